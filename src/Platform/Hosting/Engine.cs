@@ -1,0 +1,134 @@
+namespace Platform;
+
+/// <summary>One running engine: scenes, lifecycle, routines, time, clock, settings and random numbers, stepped by a host.</summary>
+public sealed class Engine
+{
+    private static Engine? current;
+    private readonly List<IFrameSystem> systems = new();
+
+    public Engine(EngineOptions options)
+    {
+        TimeState = new TimeState();
+        Lifecycle = new Lifecycle();
+        Scenes = new SceneManager();
+        Routines = new RoutineScheduler(TimeState);
+        Clock = options.Clock ?? new SystemClock();
+        Settings = new SettingsStore(Path.Combine(options.PersistentDataPath ?? Folders.PersistentData, "settings.json"));
+        Random = new Random(options.RandomSeed ?? Environment.TickCount);
+        Services = options.Services;
+    }
+
+    /// <summary>The engine the current host runs.</summary>
+    public static Engine Current => current ?? throw new InvalidOperationException("No engine is running");
+
+    public static Engine? CurrentOrNull => current;
+
+    public SceneManager Scenes { get; }
+
+    public IClock Clock { get; internal set; }
+
+    public SettingsStore Settings { get; }
+
+    public Random Random { get; }
+
+    public IHostServices Services { get; }
+
+    public bool IsPaused { get; private set; }
+
+    public bool IsQuitting { get; private set; }
+
+    internal TimeState TimeState { get; }
+
+    internal Lifecycle Lifecycle { get; }
+
+    internal RoutineScheduler Routines { get; }
+
+    /// <summary>Adds a per-frame system (input, triggers, tweens, drawing) run at its phase.</summary>
+    public void AddSystem(IFrameSystem system)
+    {
+        systems.Add(system);
+        systems.Sort(static (a, b) => a.Phase.CompareTo(b.Phase));
+    }
+
+    public T? GetSystem<T>()
+        where T : class, IFrameSystem
+    {
+        foreach (IFrameSystem system in systems)
+        {
+            if (system is T match)
+            {
+                return match;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Makes this the engine that static facades (time, settings, random) read; hosts call it.</summary>
+    public static void MakeCurrent(Engine? engine) => current = engine;
+
+    /// <summary>Runs one frame covering the given unscaled seconds.</summary>
+    public void Step(double unscaledDelta)
+    {
+        TimeState.Advance(unscaledDelta);
+        Scenes.AdvancePending();
+        RunSystems(FramePhase.Input);
+        Lifecycle.RunStarts();
+        Lifecycle.RunUpdates();
+        Routines.ResumeFrame();
+        RunSystems(FramePhase.AfterUpdate);
+        Lifecycle.RunLateUpdates();
+        RunSystems(FramePhase.AfterLateUpdate);
+        RunSystems(FramePhase.Render);
+        Routines.ResumeEndOfFrame();
+        Lifecycle.RunDestroys();
+        Settings.Save();
+    }
+
+    /// <summary>Runs the application pause step on every live component.</summary>
+    public void Pause(bool paused)
+    {
+        if (IsPaused == paused)
+        {
+            return;
+        }
+
+        IsPaused = paused;
+        Lifecycle.Broadcast(paused ? static c => c.RunOnApplicationPause(true) : static c => c.RunOnApplicationPause(false));
+        Settings.Save();
+    }
+
+    /// <summary>Runs the quit step on every component, then closes every scene.</summary>
+    public void Shutdown()
+    {
+        if (IsQuitting)
+        {
+            return;
+        }
+
+        IsQuitting = true;
+        Lifecycle.Broadcast(static c => c.RunOnApplicationQuit());
+        Settings.Save();
+        Scenes.CloseAll();
+        Lifecycle.RunDestroys();
+        Settings.Save();
+    }
+
+    private void RunSystems(FramePhase phase)
+    {
+        for (int i = 0; i < systems.Count; i++)
+        {
+            if (systems[i].Phase == phase)
+            {
+                try
+                {
+                    systems[i].Run(this);
+                }
+                catch (Exception exception)
+                {
+                    Log.Exception(exception);
+                }
+            }
+        }
+    }
+}

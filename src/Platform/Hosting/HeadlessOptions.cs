@@ -1,0 +1,14 @@
+namespace Platform;
+
+/// <summary>Set-up of a headless run.</summary>
+public sealed class HeadlessOptions
+{
+    public double FrameTime { get; init; } = 1.0 / 60.0;
+
+    /// <summary>Local time the virtual clock starts at.</summary>
+    public DateTime ClockStart { get; init; } = new(2026, 1, 1, 12, 0, 0, DateTimeKind.Local);
+
+    public string? PersistentDataPath { get; init; }
+
+    public int? RandomSeed { get; init; } = 12345;
+}

@@ -1,0 +1,77 @@
+using System.Collections;
+
+namespace Platform;
+
+/// <summary>Handle of a started routine: a stack of enumerators run on a host component.</summary>
+public sealed class Routine
+{
+    /// <summary>A handle that has already ended (returned when a routine could not start).</summary>
+    public static readonly Routine Finished = new();
+
+    private readonly Stack<IEnumerator> stack = new();
+    private RoutineScheduler? scheduler;
+
+    internal Routine(Component host, IEnumerator body, RoutineScheduler scheduler)
+    {
+        Host = host;
+        this.scheduler = scheduler;
+        stack.Push(body);
+    }
+
+    private Routine()
+    {
+        IsFinished = true;
+    }
+
+    public Component? Host { get; }
+
+    /// <summary>True once the routine has run to its end or been stopped.</summary>
+    public bool IsFinished { get; private set; }
+
+    internal Stack<IEnumerator> Stack => stack;
+
+    internal WaitKind Kind { get; set; }
+
+    internal double WakeTime { get; set; }
+
+    internal Func<bool>? Condition { get; set; }
+
+    internal Routine? Awaited { get; set; }
+
+    internal AsyncOperation? Operation { get; set; }
+
+    /// <summary>Ends the routine; it will not resume.</summary>
+    public void Stop()
+    {
+        if (IsFinished)
+        {
+            return;
+        }
+
+        End();
+    }
+
+    internal void End()
+    {
+        IsFinished = true;
+        stack.Clear();
+        Condition = null;
+        Awaited = null;
+        Operation = null;
+        Host?.ForgetRoutine(this);
+        scheduler = null;
+    }
+
+    internal bool IsWaitSatisfied()
+    {
+        return Kind switch
+        {
+            WaitKind.Condition => Condition!(),
+            WaitKind.Routine => Awaited!.IsFinished,
+            WaitKind.Operation => Operation!.IsDone,
+            _ => true,
+        };
+    }
+
+    internal bool BelongsTo(RoutineScheduler owner) => ReferenceEquals(scheduler, owner);
+}

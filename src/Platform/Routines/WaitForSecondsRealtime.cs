@@ -1,0 +1,12 @@
+namespace Platform;
+
+/// <summary>Suspends a routine for seconds of unscaled time.</summary>
+public sealed class WaitForSecondsRealtime
+{
+    public WaitForSecondsRealtime(float seconds)
+    {
+        Seconds = seconds;
+    }
+
+    public float Seconds { get; set; }
+}

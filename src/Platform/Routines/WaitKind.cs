@@ -1,0 +1,13 @@
+namespace Platform;
+
+/// <summary>What a suspended routine waits for.</summary>
+internal enum WaitKind
+{
+    NextFrame,
+    ScaledTime,
+    UnscaledTime,
+    EndOfFrame,
+    Condition,
+    Routine,
+    Operation,
+}
