@@ -25,6 +25,9 @@ public sealed class SceneObject : EngineObject
         scene?.AddRoot(this);
     }
 
+    /// <summary>Makes an object outside every scene: a template that only gets copied, never updated.</summary>
+    public static SceneObject CreateTemplate(string name) => new(name, null);
+
     public override string Name
     {
         get => name;

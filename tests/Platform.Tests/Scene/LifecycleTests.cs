@@ -94,8 +94,8 @@ public sealed class LifecycleTests
     public void A_copy_points_its_references_at_its_own_children()
     {
         using var t = new TestHost();
-        var template = new SceneObject("Panel", null);
-        var label = new SceneObject("Label", null);
+        var template = SceneObject.CreateTemplate("Panel");
+        var label = SceneObject.CreateTemplate("Label");
         label.SetParent(template);
         var holder = template.AddComponent<Holder>();
         holder.Target = label;
