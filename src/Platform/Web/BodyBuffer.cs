@@ -1,12 +1,14 @@
 namespace Platform;
 
-/// <summary>A growing byte array the transfer thread reads a reply body into.</summary>
+/// <summary>A growing byte array the transfer thread reads a reply body into; sized once when the length is known.</summary>
 internal sealed class BodyBuffer
 {
-    private const int MinimumSlice = 16 * 1024;
+    private const int SpillSize = 16 * 1024;
+    private const int MaximumSlice = 256 * 1024;
     private const int MaximumPresize = 256 * 1024 * 1024;
 
     private byte[] buffer;
+    private byte[]? spill;
     private int count;
 
     public BodyBuffer(long expectedLength)
@@ -14,19 +16,29 @@ internal sealed class BodyBuffer
         buffer = expectedLength > 0 ? new byte[Math.Min(expectedLength, MaximumPresize)] : Array.Empty<byte>();
     }
 
-    /// <summary>Room for at least one more slice, growing the array when it is full.</summary>
+    /// <summary>Room for the next read. A full array offers a small spill area instead, so the read that finds the end costs nothing.</summary>
     public Memory<byte> FreeSpace()
     {
-        if (buffer.Length - count < MinimumSlice && count == buffer.Length)
+        if (count < buffer.Length)
         {
-            long grown = Math.Max(MinimumSlice * 4L, buffer.Length * 2L);
-            Array.Resize(ref buffer, (int)Math.Min(grown, Array.MaxLength));
+            return buffer.AsMemory(count, Math.Min(MaximumSlice, buffer.Length - count));
         }
 
-        return buffer.AsMemory(count);
+        return spill ??= new byte[SpillSize];
     }
 
-    public void Commit(int bytes) => count += bytes;
+    /// <summary>Counts the bytes the last read put into <see cref="FreeSpace"/>, growing the array when they went to the spill area.</summary>
+    public void Commit(int bytes)
+    {
+        if (count == buffer.Length && bytes > 0)
+        {
+            long grown = Math.Max(SpillSize * 4L, buffer.Length * 2L);
+            Array.Resize(ref buffer, (int)Math.Min(grown, Array.MaxLength));
+            spill.AsSpan(0, bytes).CopyTo(buffer.AsSpan(count));
+        }
+
+        count += bytes;
+    }
 
     /// <summary>The received bytes, exactly; no copy when the length was known in advance.</summary>
     public byte[] ToArray()
