@@ -41,7 +41,7 @@ internal sealed class ChunkQueue
     }
 
     /// <summary>Hands every queued chunk, in order, to the sink outside the lock; returns the byte count. One drainer at a time.</summary>
-    public long Drain(Action<ReadOnlySpan<byte>> sink)
+    public long Drain<TState>(TState state, Action<TState, ReadOnlySpan<byte>> sink)
     {
         lock (gate)
         {
@@ -53,7 +53,7 @@ internal sealed class ChunkQueue
         {
             foreach (Chunk chunk in draining)
             {
-                sink(chunk.Buffer.AsSpan(0, chunk.Length));
+                sink(state, chunk.Buffer.AsSpan(0, chunk.Length));
                 total += chunk.Length;
             }
         }

@@ -67,6 +67,8 @@ public sealed class WebRequest : IDisposable
         }
     }
 
+    private ChunkQueue Chunks => chunks ?? throw new InvalidOperationException("QueueChunks is not set.");
+
     /// <summary>True once the exchange has ended, well or badly; every other field is final then.</summary>
     public bool IsDone => isDone;
 
@@ -148,11 +150,10 @@ public sealed class WebRequest : IDisposable
     }
 
     /// <summary>Hands the queued body chunks, in order, to the sink on the calling thread; returns the byte count.</summary>
-    public long DrainChunks(Action<ReadOnlySpan<byte>> sink) =>
-        (chunks ?? throw new InvalidOperationException("QueueChunks is not set.")).Drain(sink);
+    public long DrainChunks(Action<ReadOnlySpan<byte>> sink) => Chunks.Drain(sink, static (target, bytes) => target(bytes));
 
     /// <summary>Writes the queued body chunks, in order, to the stream; returns the byte count.</summary>
-    public long DrainChunks(Stream destination) => DrainChunks(destination.Write);
+    public long DrainChunks(Stream destination) => Chunks.Drain(destination, static (target, bytes) => target.Write(bytes));
 
     /// <summary>Ends the exchange as a connection error; does nothing once done.</summary>
     public void Abort()

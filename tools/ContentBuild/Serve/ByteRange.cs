@@ -20,15 +20,15 @@ public readonly record struct ByteRange(ByteRangeKind Kind, long Start, long End
             return Whole;
         }
 
-        ReadOnlySpan<char> spec = header.AsSpan(Unit.Length).Trim();
-        int dash = spec.IndexOf('-');
-        if (dash < 0 || spec.Contains(','))
+        ReadOnlySpan<char> span = header.AsSpan(Unit.Length).Trim();
+        int dash = span.IndexOf('-');
+        if (dash < 0 || span.Contains(','))
         {
             return Whole;
         }
 
-        ReadOnlySpan<char> first = spec[..dash].Trim();
-        ReadOnlySpan<char> last = spec[(dash + 1)..].Trim();
+        ReadOnlySpan<char> first = span[..dash].Trim();
+        ReadOnlySpan<char> last = span[(dash + 1)..].Trim();
         if (first.IsEmpty)
         {
             if (!TryReadNumber(last, out long suffix))
