@@ -2,6 +2,8 @@ namespace Platform.Tests.Web;
 
 public sealed class ChunkQueueTests
 {
+    private static readonly Action<Stream, ReadOnlySpan<byte>> WriteTo = static (target, bytes) => target.Write(bytes);
+
     [Fact]
     public void Chunks_come_out_in_order_across_buffer_boundaries()
     {
@@ -12,11 +14,11 @@ public sealed class ChunkQueueTests
 
         queue.Enqueue(first);
         queue.Enqueue(second);
-        long drained = queue.Drain(received, static (target, bytes) => target.Write(bytes));
+        long drained = queue.Drain(received, WriteTo);
 
         Assert.Equal(70_100, drained);
         Assert.Equal(first.Concat(second).ToArray(), received.ToArray());
-        Assert.Equal(0, queue.Drain(received, static (target, bytes) => target.Write(bytes)));
+        Assert.Equal(0, queue.Drain(received, WriteTo));
     }
 
     [Fact]
@@ -27,14 +29,14 @@ public sealed class ChunkQueueTests
         for (int i = 0; i < 3; i++)
         {
             queue.Enqueue(chunk);
-            queue.Drain(Stream.Null, static (target, bytes) => target.Write(bytes));
+            queue.Drain(Stream.Null, WriteTo);
         }
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 100; i++)
         {
             queue.Enqueue(chunk);
-            queue.Drain(Stream.Null, static (target, bytes) => target.Write(bytes));
+            queue.Drain(Stream.Null, WriteTo);
         }
 
         Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
@@ -49,6 +51,6 @@ public sealed class ChunkQueueTests
         queue.Close();
         queue.Enqueue(new byte[10]);
 
-        Assert.Equal(0, queue.Drain(Stream.Null, static (target, bytes) => target.Write(bytes)));
+        Assert.Equal(0, queue.Drain(Stream.Null, WriteTo));
     }
 }
