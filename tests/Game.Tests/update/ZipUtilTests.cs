@@ -128,7 +128,7 @@ public sealed class ZipUtilTests : IDisposable
     [Theory]
     [InlineData("../evil.txt")]
     [InlineData("sub/../../evil.txt")]
-    [InlineData("/tmp/evil.txt")]
+    [InlineData("/evil.txt")]
     [InlineData("C:/evil.txt")]
     public void Entry_leaving_the_target_is_refused_after_the_earlier_entries(string evilName)
     {
