@@ -1,0 +1,17 @@
+using System.Net;
+
+namespace Platform;
+
+/// <summary>The one HTTP client every web request goes through, so connections are pooled and reused.</summary>
+internal static class SharedHttpClient
+{
+    internal static readonly HttpClient Instance = new(new SocketsHttpHandler
+    {
+        AutomaticDecompression = DecompressionMethods.None,
+        UseCookies = false,
+        PooledConnectionLifetime = TimeSpan.FromMinutes(2),
+    })
+    {
+        Timeout = Timeout.InfiniteTimeSpan,
+    };
+}

@@ -1,0 +1,334 @@
+using System.Buffers;
+using System.Text;
+
+namespace Platform;
+
+/// <summary>
+/// One HTTP or file:// exchange run on the thread pool. The main thread polls <see cref="IsDone"/> and the
+/// progress fields, which are safe to read from any thread, and takes the body either whole when done or,
+/// with <see cref="QueueChunks"/>, chunk by chunk through <see cref="DrainChunks(Action{ReadOnlySpan{byte}})"/>.
+/// </summary>
+public sealed class WebRequest : IDisposable
+{
+    public const string MethodGet = "GET";
+    public const string MethodHead = "HEAD";
+    public const string MethodPut = "PUT";
+    public const string MethodPost = "POST";
+
+    private const string AbortedText = "Request aborted";
+    private const int ReadSize = 64 * 1024;
+
+    private readonly byte[]? uploadData;
+    private readonly string? uploadContentType;
+    private readonly List<KeyValuePair<string, string>> requestHeaders = new();
+    private readonly CancellationTokenSource cancellation = new();
+    private ChunkQueue? chunks;
+    private Dictionary<string, string>? responseHeaders;
+    private byte[] data = Array.Empty<byte>();
+    private long responseCode;
+    private long downloadedBytes;
+    private long contentLength = -1;
+    private long uploadedBytes;
+    private string? error;
+    private WebRequestResult result;
+    private int state;
+    private volatile bool isDone;
+
+    public WebRequest(string url, string method, byte[]? uploadData = null, string? uploadContentType = null)
+    {
+        Url = url;
+        Method = method;
+        this.uploadData = uploadData;
+        this.uploadContentType = uploadContentType;
+    }
+
+    public static WebRequest Get(string url) => new(url, MethodGet);
+
+    public static WebRequest Head(string url) => new(url, MethodHead);
+
+    /// <summary>A PUT of the bytes as the raw body.</summary>
+    public static WebRequest Put(string url, byte[] data) => new(url, MethodPut, data, "application/octet-stream");
+
+    /// <summary>A POST of the form's fields, URL-encoded.</summary>
+    public static WebRequest Post(string url, WebForm form) => new(url, MethodPost, form.Encode(), WebForm.ContentType);
+
+    public string Url { get; }
+
+    public string Method { get; }
+
+    /// <summary>When set before <see cref="Send"/>, the body is not kept: chunks wait in a queue for <see cref="DrainChunks(Action{ReadOnlySpan{byte}})"/>.</summary>
+    public bool QueueChunks
+    {
+        get => chunks != null;
+        set
+        {
+            ThrowIfSent();
+            chunks = value ? new ChunkQueue() : null;
+        }
+    }
+
+    private ChunkQueue Chunks => chunks ?? throw new InvalidOperationException("QueueChunks is not set.");
+
+    /// <summary>True once the exchange has ended, well or badly; every other field is final then.</summary>
+    public bool IsDone => isDone;
+
+    public WebRequestResult Result => isDone ? result : WebRequestResult.InProgress;
+
+    /// <summary>The failure text when <see cref="Result"/> is an error, otherwise null.</summary>
+    public string? Error => isDone ? error : null;
+
+    /// <summary>The HTTP status once the reply headers have arrived (200 for a readable file), otherwise 0.</summary>
+    public long ResponseCode => Interlocked.Read(ref responseCode);
+
+    /// <summary>Body bytes received so far.</summary>
+    public long DownloadedBytes => Interlocked.Read(ref downloadedBytes);
+
+    /// <summary>The reply's announced body length, or -1 while unknown.</summary>
+    public long ContentLength => Interlocked.Read(ref contentLength);
+
+    /// <summary>0 to 1 while the length is known, 0 while it is not; 1 when done.</summary>
+    public float DownloadProgress
+    {
+        get
+        {
+            if (isDone)
+            {
+                return 1f;
+            }
+
+            long length = ContentLength;
+            return length > 0 ? (float)((double)DownloadedBytes / length) : 0f;
+        }
+    }
+
+    /// <summary>Share of the request body sent so far; 1 for a request without a body once sent.</summary>
+    public float UploadProgress
+    {
+        get
+        {
+            if (uploadData == null || uploadData.Length == 0)
+            {
+                return state == 0 ? 0f : 1f;
+            }
+
+            return (float)((double)Interlocked.Read(ref uploadedBytes) / uploadData.Length);
+        }
+    }
+
+    /// <summary>The whole body once done (without <see cref="QueueChunks"/>); empty before.</summary>
+    public byte[] Data => isDone ? data : Array.Empty<byte>();
+
+    /// <summary>The whole body read as UTF-8 once done.</summary>
+    public string Text => Encoding.UTF8.GetString(Data);
+
+    /// <summary>Sets a request header; only before <see cref="Send"/>.</summary>
+    public void SetRequestHeader(string name, string value)
+    {
+        ThrowIfSent();
+        requestHeaders.Add(new KeyValuePair<string, string>(name, value));
+    }
+
+    /// <summary>A reply header by name (any case), or null; available once the reply headers have arrived.</summary>
+    public string? GetResponseHeader(string name)
+    {
+        Dictionary<string, string>? headers = Volatile.Read(ref responseHeaders);
+        return headers != null && headers.TryGetValue(name, out string? value) ? value : null;
+    }
+
+    /// <summary>All reply headers (names in any case), or null before they arrive.</summary>
+    public IReadOnlyDictionary<string, string>? ResponseHeaders => Volatile.Read(ref responseHeaders);
+
+    /// <summary>Starts the exchange on the thread pool.</summary>
+    public void Send()
+    {
+        if (Interlocked.CompareExchange(ref state, 1, 0) != 0)
+        {
+            throw new InvalidOperationException("A web request is sent only once.");
+        }
+
+        _ = Task.Run(RunAsync);
+    }
+
+    /// <summary>Hands the queued body chunks, in order, to the sink on the calling thread; returns the byte count.</summary>
+    public long DrainChunks(Action<ReadOnlySpan<byte>> sink) => Chunks.Drain(sink, static (target, bytes) => target(bytes));
+
+    /// <summary>Writes the queued body chunks, in order, to the stream; returns the byte count.</summary>
+    public long DrainChunks(Stream destination) => Chunks.Drain(destination, static (target, bytes) => target.Write(bytes));
+
+    /// <summary>Ends the exchange as a connection error; does nothing once done.</summary>
+    public void Abort()
+    {
+        if (Interlocked.CompareExchange(ref state, 2, 0) == 0)
+        {
+            Finish(WebRequestResult.ConnectionError, AbortedText);
+            return;
+        }
+
+        cancellation.Cancel();
+    }
+
+    public void Dispose()
+    {
+        Abort();
+        chunks?.Close();
+    }
+
+    private async Task RunAsync()
+    {
+        try
+        {
+            if (Url.StartsWith("file:", StringComparison.OrdinalIgnoreCase))
+            {
+                await ReadFileAsync().ConfigureAwait(false);
+            }
+            else
+            {
+                await ExchangeAsync().ConfigureAwait(false);
+            }
+        }
+        catch (OperationCanceledException) when (cancellation.IsCancellationRequested)
+        {
+            Finish(WebRequestResult.ConnectionError, AbortedText);
+        }
+        catch (Exception exception)
+        {
+            Finish(WebRequestResult.ConnectionError, exception.Message);
+        }
+    }
+
+    private async Task ExchangeAsync()
+    {
+        CancellationToken token = cancellation.Token;
+        using var request = new HttpRequestMessage(new HttpMethod(Method), Url);
+        if (uploadData != null)
+        {
+            request.Content = new UploadContent(uploadData, sent => Interlocked.Exchange(ref uploadedBytes, sent));
+            if (uploadContentType != null)
+            {
+                request.Content.Headers.TryAddWithoutValidation("Content-Type", uploadContentType);
+            }
+        }
+
+        foreach (KeyValuePair<string, string> header in requestHeaders)
+        {
+            if (!request.Headers.TryAddWithoutValidation(header.Key, header.Value))
+            {
+                request.Content ??= new ByteArrayContent(Array.Empty<byte>());
+                request.Content.Headers.Remove(header.Key);
+                request.Content.Headers.TryAddWithoutValidation(header.Key, header.Value);
+            }
+        }
+
+        using HttpResponseMessage response = await SharedHttpClient.Instance
+            .SendAsync(request, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
+        PublishHeaders(response);
+        Interlocked.Exchange(ref responseCode, (long)response.StatusCode);
+
+        using (Stream body = await response.Content.ReadAsStreamAsync(token).ConfigureAwait(false))
+        {
+            await ReceiveAsync(body, token).ConfigureAwait(false);
+        }
+
+        int status = (int)response.StatusCode;
+        if (status >= 400)
+        {
+            Finish(WebRequestResult.ProtocolError, "HTTP/" + response.Version + " " + status + " " + response.ReasonPhrase);
+        }
+        else
+        {
+            Finish(WebRequestResult.Success, null);
+        }
+    }
+
+    private async Task ReadFileAsync()
+    {
+        if (Method != MethodGet && Method != MethodHead)
+        {
+            Finish(WebRequestResult.ConnectionError, Method + " is not supported for file addresses");
+            return;
+        }
+
+        string path = new Uri(Url).LocalPath;
+        await using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1, useAsync: true);
+        var headers = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase) { ["Content-Length"] = file.Length.ToString() };
+        Interlocked.Exchange(ref contentLength, file.Length);
+        Volatile.Write(ref responseHeaders, headers);
+        Interlocked.Exchange(ref responseCode, 200);
+        if (Method == MethodGet)
+        {
+            await ReceiveAsync(file, cancellation.Token).ConfigureAwait(false);
+        }
+
+        Finish(WebRequestResult.Success, null);
+    }
+
+    private void PublishHeaders(HttpResponseMessage response)
+    {
+        var headers = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
+        foreach (KeyValuePair<string, IEnumerable<string>> header in response.Headers)
+        {
+            headers[header.Key] = string.Join(", ", header.Value);
+        }
+
+        foreach (KeyValuePair<string, IEnumerable<string>> header in response.Content.Headers)
+        {
+            headers[header.Key] = string.Join(", ", header.Value);
+        }
+
+        Interlocked.Exchange(ref contentLength, response.Content.Headers.ContentLength ?? -1);
+        Volatile.Write(ref responseHeaders, headers);
+    }
+
+    private async Task ReceiveAsync(Stream body, CancellationToken token)
+    {
+        if (chunks != null)
+        {
+            byte[] scratch = ArrayPool<byte>.Shared.Rent(ReadSize);
+            try
+            {
+                int read;
+                while ((read = await body.ReadAsync(scratch.AsMemory(0, ReadSize), token).ConfigureAwait(false)) > 0)
+                {
+                    chunks.Enqueue(scratch.AsSpan(0, read));
+                    Interlocked.Add(ref downloadedBytes, read);
+                }
+            }
+            finally
+            {
+                ArrayPool<byte>.Shared.Return(scratch);
+            }
+
+            return;
+        }
+
+        var buffer = new BodyBuffer(ContentLength);
+        int count;
+        while ((count = await body.ReadAsync(buffer.FreeSpace(), token).ConfigureAwait(false)) > 0)
+        {
+            buffer.Commit(count);
+            Interlocked.Add(ref downloadedBytes, count);
+        }
+
+        data = buffer.ToArray();
+    }
+
+    private void Finish(WebRequestResult outcome, string? text)
+    {
+        if (Interlocked.Exchange(ref state, 3) == 3)
+        {
+            return;
+        }
+
+        result = outcome;
+        error = text;
+        isDone = true;
+    }
+
+    private void ThrowIfSent()
+    {
+        if (state != 0)
+        {
+            throw new InvalidOperationException("The web request has already been sent.");
+        }
+    }
+}

@@ -1,0 +1,14 @@
+namespace Platform;
+
+/// <summary>How a web request ended, or that it has not yet.</summary>
+public enum WebRequestResult
+{
+    InProgress,
+    Success,
+
+    /// <summary>No complete reply: unreachable host, broken connection, unreadable file, abort.</summary>
+    ConnectionError,
+
+    /// <summary>A complete reply with an HTTP error status (400 and above).</summary>
+    ProtocolError,
+}

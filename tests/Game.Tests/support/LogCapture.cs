@@ -1,0 +1,24 @@
+using Platform;
+
+namespace Game.Tests.Support;
+
+/// <summary>Collects the log lines written on the test's thread while it is alive.</summary>
+public sealed class LogCapture : IDisposable
+{
+    private readonly int thread = Environment.CurrentManagedThreadId;
+    private readonly List<(LogType Type, string Text)> lines = new();
+
+    public LogCapture() => Log.MessageReceivedThreaded += OnMessage;
+
+    public IReadOnlyList<(LogType Type, string Text)> Lines => lines;
+
+    public void Dispose() => Log.MessageReceivedThreaded -= OnMessage;
+
+    private void OnMessage(string condition, string stackTrace, LogType type)
+    {
+        if (Environment.CurrentManagedThreadId == thread)
+        {
+            lines.Add((type, condition));
+        }
+    }
+}
