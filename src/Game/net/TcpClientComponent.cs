@@ -47,17 +47,19 @@ public sealed class TcpClientComponent : MonoSingleton<TcpClientComponent>
 
         AbandonAttempt();
         StopAttemptWatch();
+        // The bus is made here on the main thread, before any socket thread dispatches to it.
         _ = MsgManager.Instance;
         recvBuffer = new byte[maxBufferSize];
         dataPacker = new DataPacker();
         IPAddress ip = SocketUtil.ParseIP(address);
+        var endPoint = new IPEndPoint(ip, port);
         var socket = new Socket(ip.AddressFamily, SocketType.Stream, ProtocolType.Tcp);
         lock (gate)
         {
             attempt = socket;
         }
 
-        _ = CompleteConnect(socket, new IPEndPoint(ip, port), dataPacker, recvBuffer);
+        _ = CompleteConnect(socket, endPoint, dataPacker, recvBuffer);
         Log.Info("开始连接服务器：" + ip + " 端口：" + port);
         successWatch = UntilAction.Excute(this, IsUp, OnConnected);
         failureTimer = DelayAction.Excute(this, timeout, OnAttemptExpired);

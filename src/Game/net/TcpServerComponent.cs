@@ -43,6 +43,7 @@ public sealed class TcpServerComponent : MonoSingleton<TcpServerComponent>
             return;
         }
 
+        // The bus is made here on the main thread, before any socket thread dispatches to it.
         _ = MsgManager.Instance;
         var clients = new List<TcpRemoteClient>();
         lock (clientsLock)

@@ -45,6 +45,7 @@ public sealed class UdpClientComponent : MonoSingleton<UdpClientComponent>
         Socket? socket = null;
         try
         {
+            // The bus is made here on the main thread, before any socket thread dispatches to it.
             _ = MsgManager.Instance;
             var packer = new DataPacker();
             targetEndPoint = new IPEndPoint(SocketUtil.ParseIP(targetAddress), targetPort);
