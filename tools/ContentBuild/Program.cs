@@ -1,1 +1,3 @@
-Console.WriteLine("content build");
+using ContentBuild;
+
+return CommandLine.Run(args, Console.Out, Console.Error);
