@@ -56,7 +56,7 @@ from fontTools.ttLib import TTFont, newTable
 from fontTools.pens.cu2quPen import Cu2QuPen
 from fontTools.pens.ttGlyphPen import TTGlyphPen
 source, target = sys.argv[1], sys.argv[2]
-font = TTFont(source)
+font = TTFont(source, recalcTimestamp=False)
 glyph_set = font.getGlyphSet()
 glyphs = {}
 for name in font.getGlyphOrder():

@@ -1,3 +1,4 @@
+using Platform.Bundles;
 using SkiaSharp;
 
 namespace ContentBuild.Art;
@@ -7,7 +8,7 @@ internal static class ContactSheet
 {
     private const int Columns = 8;
     private const int CellWidth = 200;
-    private const int CellHeight = 226;
+    private const int CellHeight = 244;
     private const int Picture = 176;
     private const int TitleHeight = 56;
 
@@ -35,13 +36,22 @@ internal static class ContactSheet
             float w = sprite.Width * scale, h = sprite.Height * scale;
             var target = SKRect.Create(x + (CellWidth - w) / 2, y + 8 + (Picture - h) / 2, w, h);
             canvas.DrawImage(image, target, sampling);
-            string label = sprite.Border.IsSliced ? $"{sprite.Name} [{sprite.Border.Left},{sprite.Border.Bottom},{sprite.Border.Right},{sprite.Border.Top}]" : sprite.Name;
-            float width = labelFont.MeasureText(label);
-            canvas.DrawText(label, x + Math.Max(4, (CellWidth - width) / 2), y + Picture + 32, labelFont, text);
+            Label(canvas, sprite.Name, x, y + Picture + 32, labelFont, text);
+            if (sprite.Border.IsSliced)
+            {
+                SpriteBorder b = sprite.Border;
+                Label(canvas, $"slice L{b.Left} B{b.Bottom} R{b.Right} T{b.Top}", x, y + Picture + 50, labelFont, text);
+            }
         }
 
         canvas.Flush();
         return SpriteEncoder.Png(sheet);
+    }
+
+    private static void Label(SKCanvas canvas, string label, float cellX, float baseline, SKFont font, SKPaint paint)
+    {
+        float width = font.MeasureText(label);
+        canvas.DrawText(label, cellX + Math.Max(4, (CellWidth - width) / 2), baseline, font, paint);
     }
 
     private static void Checker(SKCanvas canvas, SKRect area)
