@@ -104,19 +104,6 @@ public sealed class BundleFile
     /// <summary>Whether an asset of that name and kind is present.</summary>
     public bool Contains(string name, AssetKind kind) => indexByName.TryGetValue(name, out int i) && entries[i].Kind == kind;
 
-    /// <summary>The entry of that name, if any.</summary>
-    public bool TryGetEntry(string name, out BundleEntry entry)
-    {
-        if (indexByName.TryGetValue(name, out int i))
-        {
-            entry = entries[i];
-            return true;
-        }
-
-        entry = default;
-        return false;
-    }
-
     /// <summary>The payload of the asset with that name and kind; false when it is absent or of another kind.</summary>
     public bool TryGetPayload(string name, AssetKind kind, out ReadOnlyMemory<byte> payload)
     {

@@ -3,7 +3,5 @@ namespace ContentBuild.Audio;
 /// <summary>Equal-tempered pitch from MIDI note numbers (60 = middle C).</summary>
 internal static class Pitch
 {
-    public const int C4 = 60;
-
     public static float Hz(int midi) => 440f * MathF.Pow(2f, (midi - 69) / 12f);
 }

@@ -12,8 +12,6 @@ internal sealed class Track
 
     public float[] Samples { get; private set; }
 
-    public float Seconds => Samples.Length / (float)SampleRate;
-
     /// <summary>Adds one note; with an end frequency it glides there exponentially over the note's length.</summary>
     public void Tone(float start, float length, float freq, Wave wave, Envelope envelope, float volume, float endFreq = 0, float vibrato = 0)
     {
@@ -97,15 +95,6 @@ internal sealed class Track
             ring[k] = 0.498f * (value + next);
             float fade = i > count - 400 ? (count - i) / 400f : 1;
             Samples[first + i] += value * volume * fade;
-        }
-    }
-
-    public void Mix(Track other, float start, float gain)
-    {
-        int first = (int)(start * SampleRate);
-        for (int i = 0; i < other.Samples.Length && first + i < Samples.Length; i++)
-        {
-            Samples[first + i] += other.Samples[i] * gain;
         }
     }
 

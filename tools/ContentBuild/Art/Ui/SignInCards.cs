@@ -8,17 +8,10 @@ internal static class SignInCards
     public const int Width = 150;
     public const int Height = 190;
 
-    public enum Look
-    {
-        Normal,
-        Today,
-        Claimed,
-    }
-
-    public static void Card(SKCanvas c, Look look)
+    public static void Card(SKCanvas c, SignInLook look)
     {
         var rect = new SKRect(6, 6, Width - 6, Height - 6);
-        if (look == Look.Today)
+        if (look == SignInLook.Today)
         {
             using var halo = Ink.RoundRect(rect, 22);
             Ink.Glow(c, halo, 6, new SKColor(0xFF, 0xE0, 0x40, 0xF0));
@@ -26,8 +19,8 @@ internal static class SignInCards
 
         Swatch body = look switch
         {
-            Look.Today => Swatch.Yellow,
-            Look.Claimed => Swatch.Grey,
+            SignInLook.Today => Swatch.Yellow,
+            SignInLook.Claimed => Swatch.Grey,
             _ => Swatch.Cream,
         };
         using var card = Ink.RoundRect(rect, 22);
@@ -37,15 +30,15 @@ internal static class SignInCards
         c.ClipPath(card, SKClipOperation.Intersect, true);
         using var band = new SKPath();
         band.AddRect(header);
-        Swatch headerColor = look == Look.Claimed ? Swatch.Grey : look == Look.Today ? Swatch.Red : Swatch.Blue;
+        Swatch headerColor = look == SignInLook.Claimed ? Swatch.Grey : look == SignInLook.Today ? Swatch.Red : Swatch.Blue;
         Ink.Fill(c, band, Ink.Vertical(header.Top, header.Bottom, headerColor.Body, headerColor.Lip));
         c.Restore();
         using var line = new SKPath();
         line.MoveTo(rect.Left, header.Bottom);
         line.LineTo(rect.Right, header.Bottom);
         Ink.Stroke(c, line, Ink.OutlineColor, 3);
-        Ink.Stroke(c, card, look == Look.Today ? new SKColor(0xE0, 0x6A, 0x00) : Ink.OutlineColor, look == Look.Today ? 6 : Glossy.Outline);
-        if (look == Look.Claimed)
+        Ink.Stroke(c, card, look == SignInLook.Today ? new SKColor(0xE0, 0x6A, 0x00) : Ink.OutlineColor, look == SignInLook.Today ? 6 : Glossy.Outline);
+        if (look == SignInLook.Claimed)
         {
             using var veil = Ink.RoundRect(rect, 22);
             Ink.Fill(c, veil, new SKColor(0x30, 0x30, 0x30, 0x50));

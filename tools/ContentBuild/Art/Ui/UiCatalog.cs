@@ -46,9 +46,9 @@ internal static class UiCatalog
         yield return Ui("icon_info.png", 80, 80, c => Icons.Info(c, 80));
         yield return Ui("icon_wheel.png", 96, 96, IconWheel(fonts));
         yield return Ui("check.png", 80, 80, c => Icons.Check(c, 40, 42, 30));
-        yield return Ui("signin_card_normal.png", SignInCards.Width, SignInCards.Height, c => SignInCards.Card(c, SignInCards.Look.Normal));
-        yield return Ui("signin_card_today.png", SignInCards.Width, SignInCards.Height, c => SignInCards.Card(c, SignInCards.Look.Today));
-        yield return Ui("signin_card_claimed.png", SignInCards.Width, SignInCards.Height, c => SignInCards.Card(c, SignInCards.Look.Claimed));
+        yield return Ui("signin_card_normal.png", SignInCards.Width, SignInCards.Height, c => SignInCards.Card(c, SignInLook.Normal));
+        yield return Ui("signin_card_today.png", SignInCards.Width, SignInCards.Height, c => SignInCards.Card(c, SignInLook.Today));
+        yield return Ui("signin_card_claimed.png", SignInCards.Width, SignInCards.Height, c => SignInCards.Card(c, SignInLook.Claimed));
         yield return Ui("wheel.png", Wheel.Size, Wheel.Size, c => Wheel.Disc(c, fonts));
         yield return Ui("wheel_pointer.png", 100, 140, c => Wheel.Pointer(c, 100, 140));
         yield return Ui("wheel_lights_on.png", Wheel.LightsSize, Wheel.LightsSize, c => Wheel.Lights(c, lit: true));
