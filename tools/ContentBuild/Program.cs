@@ -1,7 +1,3 @@
-if (args.Length > 0 && args[0] == "serve")
-{
-    return ContentBuild.Serve.ContentServer.Run(args[1..]);
-}
+using ContentBuild;
 
-Console.WriteLine("content build");
-return 0;
+return CommandLine.Run(args, Console.Out, Console.Error);

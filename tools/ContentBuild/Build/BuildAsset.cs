@@ -1,0 +1,6 @@
+using Platform.Bundles;
+
+namespace ContentBuild.Build;
+
+/// <summary>One finished asset on its way into a bundle.</summary>
+internal sealed record BuildAsset(string Bundle, string Name, AssetKind Kind, byte[] Payload);

@@ -1,0 +1,6 @@
+using Platform.Bundles;
+
+namespace ContentBuild.Build;
+
+/// <summary>A written bundle: its file name, bytes, content hash and how many assets it holds.</summary>
+internal sealed record BuiltBundle(string Name, byte[] Bytes, BundleHash Hash, int AssetCount);

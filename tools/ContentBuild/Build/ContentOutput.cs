@@ -1,0 +1,33 @@
+using ContentBuild.Art;
+using ContentBuild.Audio;
+
+namespace ContentBuild.Build;
+
+/// <summary>Lays a build out on disk: StreamingAssets/&lt;platform&gt; with the tables, and the same bundle tree for the content server.</summary>
+internal static class ContentOutput
+{
+    public const string StreamingAssets = "StreamingAssets";
+    public const string Server = "Server";
+
+    /// <summary>Every generated asset: pictures and sounds.</summary>
+    public static List<AssetRecipe> Recipes(ArtFonts fonts) => [.. ArtCatalog.Recipes(fonts), .. AudioCatalog.Recipes()];
+
+    public static BuildResult BuildInto(string contentRoot, string outDir, bool withServer)
+    {
+        BuildResult result;
+        using (ArtFonts fonts = ArtFonts.Load(contentRoot))
+        {
+            result = ContentBuilder.Build(contentRoot, Recipes(fonts));
+        }
+
+        string streaming = Path.Combine(outDir, StreamingAssets);
+        ContentBuilder.WritePlatformFolder(result, Path.Combine(streaming, ContentBuilder.PlatformFolder));
+        ContentBuilder.CopyTables(contentRoot, streaming);
+        if (withServer)
+        {
+            ContentBuilder.WritePlatformFolder(result, Path.Combine(outDir, Server, ContentBuilder.PlatformFolder));
+        }
+
+        return result;
+    }
+}
