@@ -5,6 +5,7 @@ public sealed class Engine
 {
     private static Engine? current;
     private readonly List<IFrameSystem> systems = new();
+    private readonly List<IBackgroundWork> background = new();
 
     public Engine(EngineOptions options)
     {
@@ -71,6 +72,7 @@ public sealed class Engine
     public void Step(double unscaledDelta)
     {
         TimeState.Advance(unscaledDelta);
+        FinishBackgroundWork();
         Scenes.AdvancePending();
         RunSystems(FramePhase.Input);
         Lifecycle.RunStarts();
@@ -112,6 +114,28 @@ public sealed class Engine
         Scenes.CloseAll();
         Lifecycle.RunDestroys();
         Settings.Save();
+    }
+
+    internal void Track(IBackgroundWork work)
+    {
+        lock (background)
+        {
+            background.Add(work);
+        }
+    }
+
+    private void FinishBackgroundWork()
+    {
+        lock (background)
+        {
+            for (int i = background.Count - 1; i >= 0; i--)
+            {
+                if (background[i].TryFinish())
+                {
+                    background.RemoveAt(i);
+                }
+            }
+        }
     }
 
     private void RunSystems(FramePhase phase)

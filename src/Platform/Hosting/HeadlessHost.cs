@@ -10,7 +10,12 @@ public sealed class HeadlessHost : IHostServices, IDisposable
     {
         options ??= new HeadlessOptions();
         FrameTime = options.FrameTime;
-        PersistentDataPath = options.PersistentDataPath ?? Folders.PersistentData;
+        if (options.PersistentDataPath is not null)
+        {
+            Folders.PersistentData = options.PersistentDataPath;
+        }
+
+        PersistentDataPath = Folders.PersistentData;
         Engine = new Engine(new EngineOptions
         {
             Services = this,

@@ -1,7 +1,7 @@
 namespace Platform;
 
 /// <summary>Work that finishes over several frames; a routine can wait for it.</summary>
-public abstract class AsyncOperation
+public abstract class AsyncOperation : IWaitable
 {
     private volatile bool isDone;
 

@@ -38,7 +38,7 @@ public sealed class Routine
 
     internal Routine? Awaited { get; set; }
 
-    internal AsyncOperation? Operation { get; set; }
+    internal IWaitable? Operation { get; set; }
 
     /// <summary>Ends the routine; it will not resume.</summary>
     public void Stop()

@@ -185,7 +185,7 @@ internal sealed class RoutineScheduler
                 routine.Awaited = other;
                 polled.Add(routine);
                 return true;
-            case AsyncOperation operation:
+            case IWaitable operation:
                 routine.Kind = WaitKind.Operation;
                 routine.Operation = operation;
                 polled.Add(routine);

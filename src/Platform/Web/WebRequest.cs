@@ -8,7 +8,7 @@ namespace Platform;
 /// progress fields, which are safe to read from any thread, and takes the body either whole when done or,
 /// with <see cref="QueueChunks"/>, chunk by chunk through <see cref="DrainChunks(Action{ReadOnlySpan{byte}})"/>.
 /// </summary>
-public sealed class WebRequest : IDisposable
+public sealed class WebRequest : IWaitable, IDisposable
 {
     public const string MethodGet = "GET";
     public const string MethodHead = "HEAD";

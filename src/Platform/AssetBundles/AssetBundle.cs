@@ -1,0 +1,122 @@
+using Platform.Bundles;
+
+namespace Platform;
+
+/// <summary>An open bundle: named assets loaded by name and type, each converted once and then kept.</summary>
+public sealed class AssetBundle
+{
+    private static readonly List<AssetBundle> OpenBundles = new();
+
+    private readonly BundleFile file;
+    private readonly Dictionary<string, object> loaded = new(StringComparer.Ordinal);
+
+    private AssetBundle(string name, BundleFile file)
+    {
+        Name = name;
+        this.file = file;
+    }
+
+    /// <summary>The bundles open now, in the order they were opened.</summary>
+    public static IReadOnlyList<AssetBundle> Open => OpenBundles;
+
+    public string Name { get; }
+
+    public bool IsUnloaded { get; private set; }
+
+    /// <summary>Opens a bundle file on a worker thread; the result (or null) is handed over on the main thread.</summary>
+    public static BackgroundOperation<AssetBundle?> LoadFromFileAsync(string path)
+    {
+        string name = Path.GetFileName(path);
+        return new BackgroundOperation<AssetBundle?>(() => TryOpen(name, () => BundleFile.OpenFile(path)));
+    }
+
+    /// <summary>Opens a bundle held in memory (the body of a web reply); null with an error line when it is damaged.</summary>
+    public static AssetBundle? LoadFromMemory(string name, byte[] bytes) => TryOpen(name, () => BundleFile.Open(bytes, name));
+
+    public bool Contains(string name) => !IsUnloaded && file.Contains(name);
+
+    public string[] GetAllAssetNames() => file.GetAllAssetNames();
+
+    public T? LoadAsset<T>(string name)
+        where T : class => LoadAsset(name, typeof(T)) as T;
+
+    /// <summary>The asset of that name if it converts to the type asked for; null otherwise.</summary>
+    public object? LoadAsset(string name, Type type)
+    {
+        if (IsUnloaded)
+        {
+            return null;
+        }
+
+        lock (loaded)
+        {
+            if (!loaded.TryGetValue(name, out object? asset))
+            {
+                AssetConverter? converter = ConverterFor(name);
+                if (converter is null || !type.IsAssignableFrom(converter.AssetType) && !converter.AssetType.IsAssignableFrom(type))
+                {
+                    return null;
+                }
+
+                file.TryGetPayload(name, converter.Kind, out ReadOnlyMemory<byte> payload);
+                asset = converter.Convert(name, payload);
+                loaded.Add(name, asset);
+            }
+
+            return type.IsInstanceOfType(asset) ? asset : null;
+        }
+    }
+
+    /// <summary>The manifest's bundle names and hashes; empty when this bundle holds none.</summary>
+    public ManifestEntry[] ReadManifest() => file.Contains(BundleManifest.AssetName, AssetKind.Manifest) ? BundleManifest.Read(file) : Array.Empty<ManifestEntry>();
+
+    /// <summary>Closes the bundle; with true, forgets the assets loaded from it too.</summary>
+    public void Unload(bool unloadAllLoadedObjects)
+    {
+        IsUnloaded = true;
+        lock (OpenBundles)
+        {
+            OpenBundles.Remove(this);
+        }
+
+        if (unloadAllLoadedObjects)
+        {
+            lock (loaded)
+            {
+                loaded.Clear();
+            }
+        }
+    }
+
+    private AssetConverter? ConverterFor(string name)
+    {
+        foreach (BundleEntry entry in file.Entries)
+        {
+            if (entry.Name == name)
+            {
+                return AssetConverters.For(entry.Kind);
+            }
+        }
+
+        return null;
+    }
+
+    private static AssetBundle? TryOpen(string name, Func<BundleFile> open)
+    {
+        try
+        {
+            var bundle = new AssetBundle(name, open());
+            lock (OpenBundles)
+            {
+                OpenBundles.Add(bundle);
+            }
+
+            return bundle;
+        }
+        catch (Exception exception) when (exception is BundleFormatException or IOException or UnauthorizedAccessException)
+        {
+            Log.Error("AssetBundle " + name + " could not be opened: " + exception.Message);
+            return null;
+        }
+    }
+}

@@ -1,0 +1,20 @@
+namespace Platform;
+
+/// <summary>Resolves the assets a template names by searching every open bundle in the order they were opened.</summary>
+internal sealed class LoadedBundleAssets : IAssetResolver
+{
+    public static readonly LoadedBundleAssets Instance = new();
+
+    public object? Resolve(Type type, string name)
+    {
+        foreach (AssetBundle bundle in AssetBundle.Open)
+        {
+            if (bundle.Contains(name) && bundle.LoadAsset(name, type) is { } asset)
+            {
+                return asset;
+            }
+        }
+
+        return null;
+    }
+}
