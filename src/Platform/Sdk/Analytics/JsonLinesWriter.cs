@@ -5,17 +5,25 @@ using System.Text.Json;
 namespace Platform;
 
 /// <summary>Appends records as JSON lines to a file from a background thread. Callers only queue (bounded,
-/// never waiting); a full queue drops the record. Pending lines are flushed when the process exits.</summary>
+/// never waiting); a full queue drops the record. A file that cannot be opened (locked, say) is tried again a few
+/// times before its lines are given up. Pending lines are flushed when the process exits.</summary>
 internal sealed class JsonLinesWriter
 {
     public const int DefaultCapacity = 4096;
 
     private static readonly TimeSpan ExitFlushTimeout = TimeSpan.FromSeconds(2);
+    private static readonly TimeSpan[] DefaultRetryDelays =
+    [
+        TimeSpan.FromMilliseconds(100), TimeSpan.FromMilliseconds(200), TimeSpan.FromMilliseconds(400),
+        TimeSpan.FromMilliseconds(800), TimeSpan.FromMilliseconds(1600),
+    ];
+
     private static readonly JsonWriterOptions JsonOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     private readonly Func<string> pathProvider;
     private readonly Func<string, Stream> openAppend;
     private readonly int capacity;
+    private readonly TimeSpan[] retryDelays;
     private readonly object gate = new();
     private readonly Queue<AnalyticsRecord> queue = new();
     private readonly List<AnalyticsRecord> batch = new();
@@ -28,11 +36,13 @@ internal sealed class JsonLinesWriter
     /// <param name="pathProvider">Gives the file for each batch, on the writer thread.</param>
     /// <param name="capacity">Records that may wait; beyond it records are dropped.</param>
     /// <param name="openAppend">Opens the file for appending; the default opens it on disk.</param>
-    public JsonLinesWriter(Func<string> pathProvider, int capacity = DefaultCapacity, Func<string, Stream>? openAppend = null)
+    /// <param name="retryDelays">Waits before each new try after a failed write; the default adds up to about three seconds.</param>
+    public JsonLinesWriter(Func<string> pathProvider, int capacity = DefaultCapacity, Func<string, Stream>? openAppend = null, TimeSpan[]? retryDelays = null)
     {
         this.pathProvider = pathProvider;
         this.capacity = Math.Max(1, capacity);
         this.openAppend = openAppend ?? OpenFile;
+        this.retryDelays = retryDelays ?? DefaultRetryDelays;
     }
 
     public long Dropped
@@ -91,7 +101,7 @@ internal sealed class JsonLinesWriter
         }
     }
 
-    private static Stream OpenFile(string path) => new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+    internal static Stream OpenFile(string path) => new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
 
     private static void WriteRecord(Utf8JsonWriter json, in AnalyticsRecord record)
     {
@@ -139,28 +149,38 @@ internal sealed class JsonLinesWriter
 
     private void WriteBatch()
     {
-        string path = "(unknown)";
-        try
+        buffer.ResetWrittenCount();
+        using (var json = new Utf8JsonWriter(buffer, JsonOptions))
         {
-            buffer.ResetWrittenCount();
-            using (var json = new Utf8JsonWriter(buffer, JsonOptions))
+            foreach (AnalyticsRecord record in batch)
             {
-                foreach (AnalyticsRecord record in batch)
-                {
-                    json.Reset();
-                    WriteRecord(json, record);
-                    json.Flush();
-                    buffer.Write("\n"u8);
-                }
+                json.Reset();
+                WriteRecord(json, record);
+                json.Flush();
+                buffer.Write("\n"u8);
             }
-
-            path = pathProvider();
-            using Stream stream = openAppend(path);
-            stream.Write(buffer.WrittenSpan);
         }
-        catch (Exception exception)
+
+        for (int attempt = 0; ; attempt++)
         {
-            Log.Error("Could not append " + batch.Count + " lines to " + path + ": " + exception.Message);
+            string path = "(no path)";
+            try
+            {
+                path = pathProvider();
+                using Stream stream = openAppend(path);
+                stream.Write(buffer.WrittenSpan);
+                return;
+            }
+            catch (Exception exception)
+            {
+                if (attempt >= retryDelays.Length)
+                {
+                    Log.Error("Could not append " + batch.Count + " lines to " + path + ", they are lost: " + exception.Message);
+                    return;
+                }
+
+                Thread.Sleep(retryDelays[attempt]);
+            }
         }
     }
 }

@@ -25,23 +25,12 @@ public static class TrackingSdk
     /// <summary>This device's id, made on first use and kept in the persistent folder.</summary>
     public static string GetDeviceId() => DeviceIdStore.ReadOrCreate(Folders.PersistentData);
 
-    public static void Register(string account) => RecordAccount(TrackingKinds.Register, account);
+    public static void Register(string account) => Record(TrackingKinds.Register, account, ChannelName);
 
-    public static void Login(string account) => RecordAccount(TrackingKinds.Login, account);
+    public static void Login(string account) => Record(TrackingKinds.Login, account, ChannelName);
 
     /// <summary>Waits until everything recorded so far is in the file.</summary>
     public static bool Flush() => Writer.Flush(DefaultFlushTimeout);
-
-    private static void RecordAccount(string kind, string account)
-    {
-        if (!IsInitialised)
-        {
-            Log.Error("Tracking: " + kind + " before Init is ignored");
-            return;
-        }
-
-        Record(kind, account, ChannelName);
-    }
 
     private static void Record(string kind, string? id, string? label)
     {
