@@ -1,0 +1,12 @@
+namespace Platform;
+
+/// <summary>The kinds of advertisement the ad loader can fetch.</summary>
+public enum AdKind
+{
+    RewardVideo,
+    ExpressRewardVideo,
+    FullScreenVideo,
+    ExpressFullScreenVideo,
+    Feed,
+    Banner,
+}

@@ -1,0 +1,8 @@
+namespace Platform;
+
+/// <summary>How a slot's creative is laid out on screen.</summary>
+public enum AdOrientation
+{
+    Vertical,
+    Horizontal,
+}

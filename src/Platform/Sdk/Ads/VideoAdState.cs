@@ -1,0 +1,9 @@
+namespace Platform;
+
+/// <summary>Where a video ad is in its single use.</summary>
+public enum VideoAdState
+{
+    Ready,
+    Playing,
+    Used,
+}

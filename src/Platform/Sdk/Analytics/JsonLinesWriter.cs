@@ -1,0 +1,186 @@
+using System.Buffers;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+
+namespace Platform;
+
+/// <summary>Appends records as JSON lines to a file from a background thread. Callers only queue (bounded,
+/// never waiting); a full queue drops the record. A file that cannot be opened (locked, say) is tried again a few
+/// times before its lines are given up. Pending lines are flushed when the process exits.</summary>
+internal sealed class JsonLinesWriter
+{
+    public const int DefaultCapacity = 4096;
+
+    private static readonly TimeSpan ExitFlushTimeout = TimeSpan.FromSeconds(2);
+    private static readonly TimeSpan[] DefaultRetryDelays =
+    [
+        TimeSpan.FromMilliseconds(100), TimeSpan.FromMilliseconds(200), TimeSpan.FromMilliseconds(400),
+        TimeSpan.FromMilliseconds(800), TimeSpan.FromMilliseconds(1600),
+    ];
+
+    private static readonly JsonWriterOptions JsonOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
+    private readonly Func<string> pathProvider;
+    private readonly Func<string, Stream> openAppend;
+    private readonly int capacity;
+    private readonly TimeSpan[] retryDelays;
+    private readonly object gate = new();
+    private readonly Queue<AnalyticsRecord> queue = new();
+    private readonly List<AnalyticsRecord> batch = new();
+    private readonly ArrayBufferWriter<byte> buffer = new();
+    private long accepted;
+    private long finished;
+    private long dropped;
+    private Thread? thread;
+
+    /// <param name="pathProvider">Gives the file for each batch, on the writer thread.</param>
+    /// <param name="capacity">Records that may wait; beyond it records are dropped.</param>
+    /// <param name="openAppend">Opens the file for appending; the default opens it on disk.</param>
+    /// <param name="retryDelays">Waits before each new try after a failed write; the default adds up to about three seconds.</param>
+    public JsonLinesWriter(Func<string> pathProvider, int capacity = DefaultCapacity, Func<string, Stream>? openAppend = null, TimeSpan[]? retryDelays = null)
+    {
+        this.pathProvider = pathProvider;
+        this.capacity = Math.Max(1, capacity);
+        this.openAppend = openAppend ?? OpenFile;
+        this.retryDelays = retryDelays ?? DefaultRetryDelays;
+    }
+
+    public long Dropped
+    {
+        get
+        {
+            lock (gate)
+            {
+                return dropped;
+            }
+        }
+    }
+
+    /// <summary>Queues a record and returns at once; false when the queue is full and the record was dropped.</summary>
+    public bool TryAppend(in AnalyticsRecord record)
+    {
+        lock (gate)
+        {
+            if (queue.Count >= capacity)
+            {
+                dropped++;
+                return false;
+            }
+
+            queue.Enqueue(record);
+            accepted++;
+            if (thread is null)
+            {
+                StartThread();
+            }
+
+            Monitor.PulseAll(gate);
+            return true;
+        }
+    }
+
+    /// <summary>Waits until every record queued before the call is written (or lost to a write error).</summary>
+    public bool Flush(TimeSpan timeout)
+    {
+        long deadline = Environment.TickCount64 + (long)timeout.TotalMilliseconds;
+        lock (gate)
+        {
+            long target = accepted;
+            while (finished < target)
+            {
+                long left = deadline - Environment.TickCount64;
+                if (left <= 0)
+                {
+                    return false;
+                }
+
+                Monitor.Wait(gate, TimeSpan.FromMilliseconds(left));
+            }
+
+            return true;
+        }
+    }
+
+    internal static Stream OpenFile(string path) => new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+
+    private static void WriteRecord(Utf8JsonWriter json, in AnalyticsRecord record)
+    {
+        json.WriteStartObject();
+        json.WriteString("time", record.Time);
+        json.WriteString("kind", record.Kind);
+        json.WriteString("id", record.Id);
+        json.WriteString("label", record.Label);
+        json.WriteEndObject();
+    }
+
+    private void StartThread()
+    {
+        thread = new Thread(Run) { IsBackground = true, Name = "JSON lines writer" };
+        thread.Start();
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => Flush(ExitFlushTimeout);
+    }
+
+    private void Run()
+    {
+        while (true)
+        {
+            lock (gate)
+            {
+                while (queue.Count == 0)
+                {
+                    Monitor.Wait(gate);
+                }
+
+                while (queue.TryDequeue(out AnalyticsRecord record))
+                {
+                    batch.Add(record);
+                }
+            }
+
+            WriteBatch();
+            lock (gate)
+            {
+                finished += batch.Count;
+                batch.Clear();
+                Monitor.PulseAll(gate);
+            }
+        }
+    }
+
+    private void WriteBatch()
+    {
+        buffer.ResetWrittenCount();
+        using (var json = new Utf8JsonWriter(buffer, JsonOptions))
+        {
+            foreach (AnalyticsRecord record in batch)
+            {
+                json.Reset();
+                WriteRecord(json, record);
+                json.Flush();
+                buffer.Write("\n"u8);
+            }
+        }
+
+        for (int attempt = 0; ; attempt++)
+        {
+            string path = "(no path)";
+            try
+            {
+                path = pathProvider();
+                using Stream stream = openAppend(path);
+                stream.Write(buffer.WrittenSpan);
+                return;
+            }
+            catch (Exception exception)
+            {
+                if (attempt >= retryDelays.Length)
+                {
+                    Log.Error("Could not append " + batch.Count + " lines to " + path + ", they are lost: " + exception.Message);
+                    return;
+                }
+
+                Thread.Sleep(retryDelays[attempt]);
+            }
+        }
+    }
+}

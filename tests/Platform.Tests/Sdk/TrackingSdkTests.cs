@@ -1,0 +1,53 @@
+using Platform;
+
+namespace Platform.Tests.Sdk;
+
+public sealed class TrackingSdkTests
+{
+    [Fact]
+    public void The_device_id_is_made_once_and_kept_in_the_persistent_folder()
+    {
+        using var first = new TestHost();
+        using var second = new TestHost();
+        string id = DeviceIdStore.ReadOrCreate(first.DataFolder);
+        Assert.True(DeviceIdStore.IsValid(id));
+        Assert.Equal(id, File.ReadAllText(Path.Combine(first.DataFolder, DeviceIdStore.FileName)));
+        string other = DeviceIdStore.ReadOrCreate(second.DataFolder);
+        Assert.NotEqual(id, other);
+        Assert.Equal(id, DeviceIdStore.ReadOrCreate(first.DataFolder));
+    }
+
+    [Fact]
+    public void A_damaged_device_id_file_is_replaced_with_a_warning()
+    {
+        using var t = new TestHost();
+        string path = Path.Combine(t.DataFolder, DeviceIdStore.FileName);
+        File.WriteAllText(path, "not-an-id");
+        string id = DeviceIdStore.ReadOrCreate(t.DataFolder);
+        Assert.True(DeviceIdStore.IsValid(id));
+        Assert.Equal(id, File.ReadAllText(path));
+        Assert.Contains(t.Lines, l => l.Type == LogType.Warning && l.Text.StartsWith("Tracking: the device id in ", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Initialise_register_and_login_are_recorded_with_the_device_id_as_account()
+    {
+        using var t = new TestHost();
+        Folders.PersistentData = t.DataFolder;
+        TrackingSdk.Init("0123456789abcdef0123456789abcdef", "_default_");
+        string device = TrackingSdk.GetDeviceId();
+        TrackingSdk.Register(device);
+        TrackingSdk.Login(device);
+        Assert.True(TrackingSdk.Flush());
+
+        var lines = AnalyticsSdkTests.ReadLines(Path.Combine(t.DataFolder, TrackingSdk.FileName));
+        Assert.Equal(
+            [
+                ("init", "0123456789abcdef0123456789abcdef", "_default_"),
+                ("register", device, "_default_"),
+                ("login", device, "_default_"),
+            ],
+            lines.Select(l => (l.GetProperty("kind").GetString()!, l.GetProperty("id").GetString(), l.GetProperty("label").GetString())));
+        Assert.Equal(device, TrackingSdk.GetDeviceId());
+    }
+}
