@@ -2,14 +2,13 @@ using Platform;
 
 namespace Tamarack;
 
-/// <summary>Questions about the platform the app runs on, and the platform folder name of bundles and version files.</summary>
+/// <summary>Questions about the platform the app runs on, and the folder name its bundles and version file live under.</summary>
 public static class PlatformUtil
 {
-    /// <summary>False: the app never runs inside an authoring editor.</summary>
     public static bool IsEditor() => false;
 
     /// <summary>A desktop build: Windows, macOS or Linux.</summary>
-    public static bool IsPC() => IsDesktop(Application.Platform);
+    public static bool IsPC() => IsPC(Application.Platform);
 
     public static bool IsWindows() => Application.Platform == RuntimePlatform.WindowsPlayer;
 
@@ -19,22 +18,21 @@ public static class PlatformUtil
 
     public static bool IsAndroid() => Application.Platform == RuntimePlatform.Android;
 
-    /// <summary>A phone build: iOS or Android.</summary>
     public static bool IsPhone() => IsiOS() || IsAndroid();
 
-    /// <summary>The folder level under which bundles and the version file are kept, on the device and on the content server.</summary>
-    public static string GetPlatformName() => PlatformName(Application.Platform);
+    /// <summary>The platform folder name, one level under the content folders on the device and the content server.</summary>
+    public static string GetPlatformName() => GetPlatformName(Application.Platform);
 
-    internal static bool IsDesktop(RuntimePlatform platform) =>
+    internal static bool IsPC(RuntimePlatform platform) =>
         platform is RuntimePlatform.WindowsPlayer or RuntimePlatform.OSXPlayer or RuntimePlatform.LinuxPlayer;
 
-    internal static string PlatformName(RuntimePlatform platform) => platform switch
+    internal static string GetPlatformName(RuntimePlatform platform) => platform switch
     {
         RuntimePlatform.OSXPlayer => "StandaloneOSX",
         RuntimePlatform.WindowsPlayer => "StandaloneWindows",
+        RuntimePlatform.LinuxPlayer => "StandaloneLinux64",
         RuntimePlatform.IPhonePlayer => "iOS",
         RuntimePlatform.Android => "Android",
-        RuntimePlatform.LinuxPlayer => "StandaloneLinux64",
         _ => string.Empty,
     };
 }

@@ -25,8 +25,12 @@ public sealed class HeadlessHost : IHostServices, IDisposable
         Engine.TimeState.MaximumDeltaTime = (float)Math.Max(Engine.TimeState.MaximumDeltaTime, FrameTime);
         clock = new VirtualClock(options.ClockStart, () => Engine.TimeState.UnscaledTime);
         Engine.Clock = clock;
+        InteractiveSystems.Install(Engine, Display, new SilentAudioOutput());
         Engine.MakeCurrent(Engine);
     }
+
+    /// <summary>The stand-in window; 720 by 1280 pixels unless resized, so screen and reference units agree.</summary>
+    public Display Display { get; } = new();
 
     public Engine Engine { get; }
 

@@ -1,0 +1,13 @@
+namespace Platform;
+
+/// <summary>What an animation curve drives.</summary>
+public enum AnimatedProperty
+{
+    PositionX,
+    PositionY,
+    ScaleX,
+    ScaleY,
+    Scale,
+    RotationZ,
+    Alpha,
+}

@@ -1,0 +1,18 @@
+namespace Platform;
+
+/// <summary>The backend's sound output: starts, stops and sets the volume of voices that it mixes.</summary>
+public interface IAudioOutput
+{
+    /// <summary>False on a machine without a sound device; voices are then kept but not heard.</summary>
+    bool IsAvailable { get; }
+
+    /// <summary>Starts a voice from the clip's beginning; returns its id (0 when nothing could start).</summary>
+    int Start(AudioClip clip, float volume, bool loop);
+
+    void Stop(int voice);
+
+    void SetVolume(int voice, float volume);
+
+    /// <summary>Once per frame: keeps looping voices going and frees finished ones.</summary>
+    void Update();
+}

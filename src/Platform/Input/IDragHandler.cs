@@ -1,0 +1,7 @@
+namespace Platform;
+
+/// <summary>Called when the pointer moves during a drag of the element.</summary>
+public interface IDragHandler
+{
+    void OnDrag(PointerEventData eventData);
+}

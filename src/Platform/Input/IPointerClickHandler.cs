@@ -1,0 +1,7 @@
+namespace Platform;
+
+/// <summary>Called when the pointer goes down and comes up on the element.</summary>
+public interface IPointerClickHandler
+{
+    void OnPointerClick(PointerEventData eventData);
+}

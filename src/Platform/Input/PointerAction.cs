@@ -1,0 +1,10 @@
+namespace Platform;
+
+/// <summary>Kinds of raw pointer input a host reports.</summary>
+public enum PointerAction
+{
+    Down,
+    Move,
+    Up,
+    Scroll,
+}

@@ -1,0 +1,11 @@
+namespace Platform;
+
+/// <summary>The property a tween drives.</summary>
+internal enum TweenKind
+{
+    Scale,
+    LocalMove,
+    LocalRotate,
+    GraphicAlpha,
+    GroupAlpha,
+}

@@ -1,0 +1,8 @@
+namespace Platform;
+
+/// <summary>The direction a layout group stacks its children in.</summary>
+public enum LayoutAxis
+{
+    Vertical,
+    Horizontal,
+}

@@ -1,0 +1,121 @@
+using System.Numerics;
+using Platform;
+
+namespace Platform.Tests.Ui;
+
+public sealed class LabelTests
+{
+    private static Label MakeLabel(string text, float width = 600, float height = 200, float size = 20)
+    {
+        SceneObject canvas = UiBuilder.Canvas();
+        Label label = UiBuilder.Element(canvas, "Label", Vector2.Zero, new Vector2(width, height)).AddComponent<Label>();
+        label.Font = UiBuilder.TestFont;
+        label.FontSize = size;
+        label.Text = text;
+        return label;
+    }
+
+    [Theory]
+    [InlineData("<color=#ff4200>金币</color>", 1f, 0x42 / 255f, 0f, 1f)]
+    [InlineData("<color=#00ff0080>金币</color>", 0f, 1f, 0f, 0x80 / 255f)]
+    [InlineData("<color=yellow>金币</color>", 1f, 1f, 0f, 1f)]
+    [InlineData("<color=\"red\">金币</color>", 1f, 0f, 0f, 1f)]
+    public void Colour_tags_colour_their_characters(string text, float r, float g, float b, float a)
+    {
+        using var t = new TestHost();
+        Label label = MakeLabel(text);
+        Assert.Equal("金币", label.PlainText);
+        PlacedGlyph glyph = label.LaidOutGlyphs[0];
+        Assert.True(glyph.HasColor);
+        Assert.Equal(new Color(r, g, b, a), glyph.Color);
+    }
+
+    [Fact]
+    public void Bold_nests_and_unknown_tags_stay_as_text()
+    {
+        using var t = new TestHost();
+        Label label = MakeLabel("<b>武</b>器<x>A");
+        Assert.Equal("武器<x>A", label.PlainText);
+        Assert.True(label.LaidOutGlyphs[0].Bold);
+        Assert.False(label.LaidOutGlyphs[1].Bold);
+        Assert.False(label.LaidOutGlyphs[1].HasColor);
+    }
+
+    [Fact]
+    public void Text_from_the_offline_panel_breaks_at_its_line_break_and_keeps_colours()
+    {
+        using var t = new TestHost();
+        Label label = MakeLabel("你一共离开了<color=#ff4200>2小时</color>\n共赚取了<color=#ff4200>1.5K</color>金币");
+        label.Font = null;
+        IReadOnlyList<PlacedGlyph> glyphs = label.LaidOutGlyphs;
+        float firstBaseline = glyphs[0].Baseline;
+        int secondLine = 0;
+        while (glyphs[secondLine].Baseline == firstBaseline)
+        {
+            secondLine++;
+        }
+
+        Assert.Equal('共', glyphs[secondLine].Codepoint);
+        Assert.Equal(0, glyphs[secondLine].X);
+        Assert.False(glyphs[0].HasColor);
+        Assert.True(glyphs[6].HasColor);
+    }
+
+    [Fact]
+    public void Chinese_wraps_between_characters_and_latin_at_spaces()
+    {
+        using var t = new TestHost();
+        Label chinese = MakeLabel("武器合成武器合成", width: 85, size: 20);
+        Assert.Equal(2, CountLines(chinese));
+        Assert.True(chinese.TextWidth <= 85);
+
+        Label latin = MakeLabel("abc defgh", width: 50, size: 20);
+        Assert.Equal(2, CountLines(latin));
+        Assert.Equal('d', latin.LaidOutGlyphs[3].Codepoint);
+        Assert.Equal(0, latin.LaidOutGlyphs[3].X);
+    }
+
+    [Theory]
+    [InlineData(TextAnchor.UpperLeft, 0f, 0f)]
+    [InlineData(TextAnchor.MiddleCenter, 0.5f, 0.5f)]
+    [InlineData(TextAnchor.LowerRight, 1f, 1f)]
+    public void Alignment_places_the_block_in_the_rectangle(TextAnchor anchor, float horizontal, float vertical)
+    {
+        using var t = new TestHost();
+        Label label = MakeLabel("武器", width: 200, height: 100, size: 20);
+        label.Alignment = anchor;
+        float width = label.TextWidth;
+        float height = label.TextHeight;
+        float ascent = UiBuilder.TestFont.Ascent * UiBuilder.TestFont.Scale(20);
+        Assert.Equal((200 - width) * horizontal, label.LaidOutGlyphs[0].X, 3);
+        Assert.Equal(((100 - height) * vertical) + ascent, label.LaidOutGlyphs[0].Baseline, 3);
+    }
+
+    [Fact]
+    public void Characters_the_font_lacks_are_left_out_not_drawn_as_boxes()
+    {
+        using var t = new TestHost();
+        Label label = MakeLabel("武龘器");
+        Assert.Equal(2, label.VisibleGlyphCount);
+        Assert.False(UiBuilder.TestFont.HasGlyph('龘'));
+        t.Host.Step();
+        int glyphCommands = 0;
+        foreach (DrawCommand command in UiSystem.Of(t.Engine)!.DrawList.Commands)
+        {
+            glyphCommands += command.Kind == DrawCommandKind.Glyph ? 1 : 0;
+        }
+
+        Assert.Equal(2, glyphCommands);
+    }
+
+    private static int CountLines(Label label)
+    {
+        var baselines = new HashSet<float>();
+        foreach (PlacedGlyph glyph in label.LaidOutGlyphs)
+        {
+            baselines.Add(glyph.Baseline);
+        }
+
+        return baselines.Count;
+    }
+}
