@@ -38,7 +38,7 @@ public sealed partial class Ads
             Log.Error("当前全屏广告不为空，开始播放全屏广告~~~~~");
             fullScreenCallback = callback;
             fullScreenVideoAd.ShowFullScreenVideoAd();
-            Volume?.DisableVolume();
+            Volume.DisableVolume();
             return;
         }
 
@@ -54,7 +54,7 @@ public sealed partial class Ads
             Log.Error("当前全屏广告不为空，开始播放全屏广告~~~~~");
             fullScreenCallback = callback;
             expressFullScreenVideoAd.ShowExpressFullScreenVideoAd();
-            Volume?.DisableVolume();
+            Volume.DisableVolume();
             return;
         }
 
@@ -79,6 +79,6 @@ public sealed partial class Ads
             Log.Error("，当前安卓端全屏视频是否为空：" + fullScreenVideoAd);
         }
 
-        Volume?.ResetVolume();
+        Volume.ResetVolume();
     }
 }

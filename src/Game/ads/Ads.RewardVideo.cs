@@ -38,7 +38,7 @@ public sealed partial class Ads
             Log.Error("当前激励视频广告不为空，开始播放激励视频广告~~~~~");
             rewardcallback = callback;
             rewardAd.ShowRewardVideoAd();
-            Volume?.DisableVolume();
+            Volume.DisableVolume();
             return;
         }
 
@@ -53,7 +53,7 @@ public sealed partial class Ads
             Log.Error("当前激励视频广告不为空，开始播放激励视频广告~~~~~");
             rewardcallback = callback;
             expressRewardAd.ShowExpressRewardVideoAd();
-            Volume?.DisableVolume();
+            Volume.DisableVolume();
             return;
         }
 
@@ -77,6 +77,6 @@ public sealed partial class Ads
             Log.Error("，当前安卓端激励视频是否为空：" + rewardAd);
         }
 
-        Volume?.ResetVolume();
+        Volume.ResetVolume();
     }
 }

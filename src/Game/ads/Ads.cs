@@ -28,8 +28,8 @@ public sealed partial class Ads : MonoSingleton<Ads>
 
     public bool rewardIsReady;
 
-    /// <summary>The audio muted while a video plays; none leaves the audio alone.</summary>
-    public IAdVolume? Volume { get; set; }
+    /// <summary>The audio muted while a video plays and restored when it is released.</summary>
+    public IAdVolume Volume { get; set; } = new AudioManagerVolume();
 
     private AdNative AdNative => adNative ??= AdSdk.CreateAdNative();
 
