@@ -36,6 +36,10 @@ public struct Color : IEquatable<Color>
     public readonly Color WithAlpha(float alpha) => new(R, G, B, alpha);
 
     /// <summary>A colour from bytes 0 to 255.</summary>
+    /// <summary>Reads "#rrggbb", "#rrggbbaa" or a colour name; layouts write colours this way.</summary>
+    public static Color Parse(string text) =>
+        RichTextTags.TryParseColor(text, out Color color) ? color : throw new FormatException("Not a colour: " + text);
+
     public static Color FromBytes(byte r, byte g, byte b, byte a = 255) => new(r / 255f, g / 255f, b / 255f, a / 255f);
 
     public static Color operator *(Color x, Color y) => new(x.R * y.R, x.G * y.G, x.B * y.B, x.A * y.A);
