@@ -50,6 +50,14 @@ internal sealed class TableText
             return new TableError(file, 0, "没有表头行");
         }
 
+        foreach (TableLine line in lines)
+        {
+            if (line.Text.Contains('\n') || line.Text.Contains('\r'))
+            {
+                return new TableError(file, line.Number, "有单独的换行符，行尾必须是 CR LF");
+            }
+        }
+
         string[] header = lines[0].Fields;
         for (int j = 0; j < header.Length; j++)
         {
@@ -74,11 +82,6 @@ internal sealed class TableText
     private TableError? CheckLine(string file, int index, int headerWidth)
     {
         TableLine line = lines[index];
-        if (line.Text.Contains('\n') || line.Text.Contains('\r'))
-        {
-            return new TableError(file, line.Number, "有单独的换行符，行尾必须是 CR LF");
-        }
-
         if (line.Fields.Length > headerWidth)
         {
             return new TableError(file, line.Number, "有 " + line.Fields.Length + " 个字段，多于表头的 " + headerWidth + " 个");
