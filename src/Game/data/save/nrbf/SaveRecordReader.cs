@@ -38,6 +38,6 @@ internal static class SaveRecordReader
     }
 
     private static bool IsFormatFault(Exception e) =>
-        e is SerializationException or NotSupportedException or EndOfStreamException or InvalidOperationException
+        e is SerializationException or NotSupportedException or IOException or InvalidOperationException
             or KeyNotFoundException or ArgumentException or OverflowException or FormatException or InvalidCastException;
 }
