@@ -12,6 +12,8 @@ public sealed class LogCapture : IDisposable
 
     public IReadOnlyList<(LogType Type, string Text)> Lines => lines;
 
+    public IEnumerable<string> Texts(LogType type) => lines.Where(line => line.Type == type).Select(line => line.Text);
+
     public void Dispose() => Log.MessageReceivedThreaded -= OnMessage;
 
     private void OnMessage(string condition, string stackTrace, LogType type)

@@ -11,6 +11,9 @@ public sealed class TempFolder : IDisposable
 
     public string Path { get; }
 
+    /// <summary>The folder's path followed directly by the relative part ("/player.data").</summary>
+    public string this[string relative] => Path + relative;
+
     public string Combine(string relativePath) => System.IO.Path.Combine(Path, relativePath);
 
     public string Write(string relativePath, byte[] bytes)

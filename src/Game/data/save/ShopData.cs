@@ -1,0 +1,99 @@
+using Tamarack;
+using Platform;
+
+/// <summary>The shop's memory: gold purchases and last prices of each weapon, free weapons waiting, best weapons.</summary>
+/// <remarks>The field order is the member order of "/shop.data".</remarks>
+public sealed class ShopData : BaseData
+{
+    /// <summary>Entries of the two per-weapon lists: 50 melee then 50 ranged weapons.</summary>
+    public const int WeaponSlots = 100;
+
+    public List<int> weaponBuyTimes = [];
+    public List<long> weaponNowProce = [];
+    public int dropRewardCloseNum;
+    public int dropRewardGunNum;
+    public int curMaxLevelCloseWeapon = 1001;
+    public int curMaxLevelGun = 2001;
+
+    /// <summary>The record of a new player: no purchases, the first weapon of each type as the best.</summary>
+    public static ShopData Fresh() => new()
+    {
+        weaponBuyTimes = [.. new int[WeaponSlots]],
+        weaponNowProce = [.. new long[WeaponSlots]],
+    };
+
+    /// <summary>Reads "/shop.data" from <paramref name="folder"/>, or makes a fresh record (see <see cref="SaveLoader"/>).</summary>
+    public static SaveReadResult<ShopData> Load(string folder, DateTime now) =>
+        SaveLoader.Load(folder + SaveFiles.Shop, now, Fresh);
+
+    /// <summary>The weapon's entry in the two lists: melee ids 1001–1050 give 0–49, ranged ids 2001–2050 give 50–99.</summary>
+    public static int ShopIndex(int type, int weaponId) => type == 1 ? weaponId % 1000 - 1 : weaponId % 2000 + 49;
+
+    public int GetWeaponBuyTimes(int type, int weaponId)
+    {
+        if (type is not (1 or 2))
+        {
+            return 0;
+        }
+
+        int index = ShopIndex(type, weaponId);
+        if (type == 2)
+        {
+            Log.Info("当前远程武器购买次数index为：" + index);
+        }
+
+        return weaponBuyTimes[index];
+    }
+
+    public void AddWeaponBuyTimes(int type, int weaponId)
+    {
+        if (type is not (1 or 2))
+        {
+            return;
+        }
+
+        int index = ShopIndex(type, weaponId);
+        weaponBuyTimes[index] += 1;
+        Log.Info("当前购买武器ID为：" + weaponId + "，购买次数为：" + weaponBuyTimes[index]);
+    }
+
+    public long GetWeaponNowPrice(int type, int weaponId)
+    {
+        if (type is not (1 or 2))
+        {
+            return 0;
+        }
+
+        int index = ShopIndex(type, weaponId);
+        if (type == 2)
+        {
+            Log.Info("当前远程武器购买价格index为：" + index);
+        }
+
+        return weaponNowProce[index];
+    }
+
+    public void AddWeaponNowPrice(int type, int weaponId, long nowCost)
+    {
+        if (type is not (1 or 2))
+        {
+            return;
+        }
+
+        int index = ShopIndex(type, weaponId);
+        weaponNowProce[index] = nowCost;
+        Log.Info("当前购买武器ID为：" + weaponId + "，当前价格为：" + weaponNowProce[index]);
+    }
+
+    /// <summary>Writes the record to "/shop.data" in <paramref name="folder"/>.</summary>
+    public void Save(string folder) => SerializeUtil.BinarySer(folder + SaveFiles.Shop, this);
+
+    public void SaveData() => Save(Folders.PersistentData);
+
+    /// <summary>Nothing to repair: missing lists are read as empty.</summary>
+    public void CheckNull()
+    {
+    }
+
+    void BaseData.ReadData() => throw new NotImplementedException();
+}

@@ -1,0 +1,97 @@
+namespace Game.Tests.Data;
+
+/// <summary>Builds save messages by hand, record by record, to make the ones no writer would make.</summary>
+internal sealed class Craft
+{
+    private readonly MemoryStream stream = new();
+
+    public Craft()
+    {
+        Writer = new NrbfWriter(stream);
+        Raw = new BinaryWriter(stream);
+    }
+
+    public NrbfWriter Writer { get; }
+
+    /// <summary>Writes straight into the same message, for records and values the writer would refuse.</summary>
+    public BinaryWriter Raw { get; }
+
+    public byte[] Bytes() => stream.ToArray();
+
+    /// <summary>A shop message whose buy-count list has <paramref name="size"/> as its count and the given items record.</summary>
+    public static byte[] Shop(int size, Action<Craft, int> writeBuyTimeItems)
+    {
+        var craft = new Craft();
+        NrbfWriter w = craft.Writer;
+        int root = w.NewId();
+        w.WriteHeader(root);
+        w.WriteClass(SaveLayouts.ShopData, root);
+        int buyTimes = w.NewId();
+        int prices = w.NewId();
+        w.WriteReference(buyTimes);
+        w.WriteReference(prices);
+        w.WriteInt32(0);
+        w.WriteInt32(0);
+        w.WriteInt32(1001);
+        w.WriteInt32(2001);
+        int buyTimeItems = w.NewId();
+        int priceItems = w.NewId();
+        w.WriteClass(SaveLayouts.ListOfInt32, buyTimes);
+        w.WriteReference(buyTimeItems);
+        w.WriteInt32(size);
+        w.WriteInt32(0);
+        w.WriteClass(SaveLayouts.ListOfInt64, prices);
+        w.WriteReference(priceItems);
+        w.WriteInt32(1);
+        w.WriteInt32(0);
+        writeBuyTimeItems(craft, buyTimeItems);
+        w.WriteInt64Array(priceItems, [7]);
+        w.WriteEnd();
+        return craft.Bytes();
+    }
+
+    /// <summary>
+    /// A player message whose weapon-list member is written by <paramref name="weapons"/> and whose further
+    /// records, after the player's own, by <paramref name="after"/>.
+    /// </summary>
+    public static byte[] Player(Action<Craft> weapons, Action<Craft>? after = null)
+    {
+        var craft = new Craft();
+        NrbfWriter w = craft.Writer;
+        int root = w.NewId();
+        w.WriteHeader(root);
+        w.WriteClass(SaveLayouts.PlayerData, root);
+        w.WriteInt64(1);
+        w.WriteSingle(0);
+        w.WriteSingle(0);
+        w.WriteInt32(0);
+        weapons(craft);
+        w.WriteNull();
+        w.WriteNull();
+        w.WriteNull();
+        w.WriteDateTime(default);
+        w.WriteDateTime(default);
+        after?.Invoke(craft);
+        w.WriteEnd();
+        return craft.Bytes();
+    }
+
+    /// <summary>A player message with a weapon list of count <paramref name="size"/> and the given items record.</summary>
+    public static byte[] PlayerWeapons(int size, Action<Craft, int> writeItems)
+    {
+        const int list = 3;
+        const int items = 4;
+        return Player(
+            static c => c.Writer.WriteReference(list),
+            c =>
+            {
+                c.Writer.NewId();
+                c.Writer.NewId();
+                c.Writer.WriteClass(SaveLayouts.ListOfWeaponInfo, list);
+                c.Writer.WriteReference(items);
+                c.Writer.WriteInt32(size);
+                c.Writer.WriteInt32(0);
+                writeItems(c, items);
+            });
+    }
+}

@@ -1,0 +1,79 @@
+using Game.Tests.Support;
+
+namespace Game.Tests.Data;
+
+public sealed class PlayerDataTests
+{
+    private static readonly DateTime Now = new(2025, 3, 4, 5, 6, 7, DateTimeKind.Local);
+
+    [Fact]
+    public void AFreshPlayerStartsWithTheConfiguredGold()
+    {
+        PlayerData player = PlayerData.Fresh(100, Now);
+
+        Assert.Equal(100, player.gold);
+        Assert.Equal(3f, player.redNum);
+        Assert.Equal(0f, player.p40Num);
+        Assert.Equal(1, player.turnTableTime);
+        Assert.Empty(player.weapons);
+        Assert.Equal([0, 0, 0, 0, 0, 0, 0], player.sevenDayLoginTime!);
+        Assert.Equal([1500, 5000, 10000, 25000, 50000, 100000, 250000], player.everyDayGetNum!);
+        Assert.Empty(player.everyDayLoginTime!);
+        Assert.Equal((Now, Now), (player.firstLoginTime, player.yesterdayTime));
+    }
+
+    [Fact]
+    public void FreshPlayersDoNotShareTheirLists()
+    {
+        PlayerData first = PlayerData.Fresh(1, Now);
+        first.everyDayGetNum![0] = 9;
+
+        Assert.Equal(1500, PlayerData.Fresh(1, Now).everyDayGetNum![0]);
+    }
+
+    [Fact]
+    public void ADefaultPlayerHasOnlyAnEmptyWeaponList()
+    {
+        var player = new PlayerData();
+
+        Assert.Empty(player.weapons);
+        Assert.Null(player.sevenDayLoginTime);
+        Assert.Null(player.everyDayGetNum);
+        Assert.Null(player.everyDayLoginTime);
+        Assert.Equal(DateTime.MinValue, player.firstLoginTime);
+    }
+
+    [Fact]
+    public void CheckNullGivesAMissingWeaponListAnEmptyOne()
+    {
+        var player = new PlayerData { weapons = null! };
+
+        player.CheckNull();
+
+        Assert.Empty(player.weapons);
+    }
+
+    [Fact]
+    public void TheInterfaceLoadIsNotSupported() =>
+        Assert.Throws<NotImplementedException>(() => ((BaseData)new PlayerData()).ReadData());
+
+    [Fact]
+    public void SaveDataWritesIntoThePersistentFolder()
+    {
+        using var folder = new TempFolder();
+        string previous = Platform.Folders.PersistentData;
+        Platform.Folders.PersistentData = folder.Path;
+        try
+        {
+            PlayerData.Fresh(5, Now).SaveData();
+            ShopData.Fresh().SaveData();
+        }
+        finally
+        {
+            Platform.Folders.PersistentData = previous;
+        }
+
+        Assert.Equal(5, PlayerData.Load(folder.Path, 0, Now).Record.gold);
+        Assert.Equal(SaveReadStatus.Loaded, ShopData.Load(folder.Path, Now).Status);
+    }
+}

@@ -1,0 +1,120 @@
+namespace Game.Tests.Data;
+
+/// <summary>Messages made to hurt the reader: each is refused, quickly, without allocating beyond its size.</summary>
+public sealed class SaveReaderHostileTests
+{
+    public static TheoryData<string, byte[]> Hostile => new()
+    {
+        { "a count beyond the array", Craft.Shop(101, static (c, id) => c.Writer.WriteInt32Array(id, [.. new int[100]])) },
+        { "a negative count", Craft.Shop(-1, static (c, id) => c.Writer.WriteInt32Array(id, [1])) },
+        { "an array longer than the file", Craft.Shop(1, static (c, id) => RawIntArray(c, id, int.MaxValue - 64)) },
+        { "an array of fifty million nulls", Craft.PlayerWeapons(1, static (c, items) => NullArray(c, items, 50_000_000)) },
+        { "items of the wrong kind", Craft.Shop(1, static (c, id) => c.Writer.WriteInt64Array(id, [1])) },
+        { "a list that is its own items", Craft.Shop(1, static (c, id) => c.Writer.WriteReference(3)) },
+        { "a record that holds itself", Craft.Player(static c => c.Writer.WriteReference(1)) },
+        { "a weapon that is a string", Craft.PlayerWeapons(1, static (c, items) => StringArray(c, items)) },
+        { "a weapon array of ints", Craft.PlayerWeapons(1, static (c, items) => c.Writer.WriteInt32Array(items, [1])) },
+        { "nesting a hundred thousand deep", Deep(100_000) },
+        { "a string longer than the file", Craft.Player(static c => HugeString(c)) },
+        { "a message cut short", Craft.Shop(1, static (c, id) => c.Writer.WriteInt32Array(id, [1]))[..60] },
+        { "a duplicated id", Craft.Shop(1, static (c, id) => c.Writer.WriteInt32Array(2, [1])) },
+        { "an unknown root class", Unknown() },
+        { "a player without gold", WithoutGold() },
+    };
+
+    [Theory]
+    [MemberData(nameof(Hostile))]
+    public void HostileMessagesAreRefused(string attack, byte[] bytes)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+
+        var error = Assert.Throws<InvalidDataException>(() => SaveRecordReader.Read(bytes));
+
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(allocated < 64L * bytes.Length + (1 << 20), attack + ": allocated " + allocated + " for " + bytes.Length + " bytes");
+        Assert.False(string.IsNullOrEmpty(error.Message));
+    }
+
+    [Fact]
+    public void TheCraftedShopIsReadableWhenHonest()
+    {
+        var shop = (ShopData)SaveRecordReader.Read(Craft.Shop(2, static (c, id) => c.Writer.WriteInt32Array(id, [4, 5, 6])));
+
+        Assert.Equal([4, 5], shop.weaponBuyTimes);
+        Assert.Equal([7L], shop.weaponNowProce);
+    }
+
+    [Fact]
+    public void AFileOverTheLimitIsRefusedBeforeDecoding() =>
+        Assert.Throws<InvalidDataException>(() => SaveRecordReader.Read(new byte[SaveRecordReader.MaxBytes + 1]));
+
+    private static void RawIntArray(Craft craft, int id, int length)
+    {
+        craft.Raw.Write((byte)NrbfRecordType.ArraySinglePrimitive);
+        craft.Raw.Write(id);
+        craft.Raw.Write(length);
+        craft.Raw.Write((byte)NrbfPrimitive.Int32);
+        craft.Raw.Write(new byte[64]);
+    }
+
+    private static void NullArray(Craft craft, int id, int length)
+    {
+        craft.Writer.WriteClassArray(id, length, NrbfNames.WeaponInfo);
+        craft.Raw.Write((byte)14);
+        craft.Raw.Write(length);
+    }
+
+    private static void StringArray(Craft craft, int id)
+    {
+        craft.Writer.WriteClassArray(id, 1, NrbfNames.WeaponInfo);
+        craft.Writer.WriteString("木剑");
+    }
+
+    private static byte[] Deep(int depth)
+    {
+        var craft = new Craft();
+        craft.Writer.WriteHeader(1);
+        for (int i = 0; i < depth; i++)
+        {
+            craft.Raw.Write((byte)16);
+            craft.Raw.Write(1 + i);
+            craft.Raw.Write(1);
+        }
+
+        craft.Writer.WriteNull();
+        craft.Writer.WriteEnd();
+        return craft.Bytes();
+    }
+
+    private static void HugeString(Craft craft)
+    {
+        craft.Raw.Write((byte)NrbfRecordType.BinaryObjectString);
+        craft.Raw.Write(50);
+        craft.Raw.Write7BitEncodedInt(int.MaxValue);
+        craft.Raw.Write("short"u8);
+    }
+
+    private static byte[] Unknown()
+    {
+        var craft = new Craft();
+        var layout = new NrbfClassLayout("System.Diagnostics.Process", false, [NrbfMember.Of("gold", NrbfPrimitive.Int64)]);
+        int root = craft.Writer.NewId();
+        craft.Writer.WriteHeader(root);
+        craft.Writer.WriteClass(layout, root);
+        craft.Writer.WriteInt64(1);
+        craft.Writer.WriteEnd();
+        return craft.Bytes();
+    }
+
+    private static byte[] WithoutGold()
+    {
+        var craft = new Craft();
+        var layout = new NrbfClassLayout(NrbfNames.PlayerData, false, [NrbfMember.Of("redNum", NrbfPrimitive.Single)]);
+        int root = craft.Writer.NewId();
+        craft.Writer.WriteHeader(root);
+        craft.Writer.WriteClass(layout, root);
+        craft.Writer.WriteSingle(1);
+        craft.Writer.WriteEnd();
+        return craft.Bytes();
+    }
+}

@@ -1,0 +1,54 @@
+using Tamarack;
+using Game.Tests.Support;
+
+namespace Game.Tests.Data;
+
+public sealed class SaveWriteTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    private string PlayerFile => folder[SaveFiles.Player];
+
+    [Fact]
+    public void ASaveLeavesOnlyTheSaveFile()
+    {
+        File.WriteAllText(PlayerFile + SerializeUtil.TempSuffix, "left over from a crash");
+
+        SerializeUtil.BinarySer(PlayerFile, SaveSamples.Player(weapons: 3));
+
+        Assert.Equal([PlayerFile], Directory.GetFiles(folder.Path));
+    }
+
+    [Fact]
+    public void AWriteThatFailsHalfwayLeavesTheOldSave()
+    {
+        SerializeUtil.BinarySer(PlayerFile, SaveSamples.Player(weapons: 3));
+        byte[] before = File.ReadAllBytes(PlayerFile);
+        var broken = new PlayerData { weapons = null! };
+
+        Assert.Throws<NullReferenceException>(() => SerializeUtil.BinarySer(PlayerFile, broken));
+
+        Assert.Equal(before, File.ReadAllBytes(PlayerFile));
+        Assert.Equal([PlayerFile], Directory.GetFiles(folder.Path));
+    }
+
+    [Fact]
+    public void AFileSystemErrorReachesTheCaller()
+    {
+        Directory.CreateDirectory(PlayerFile);
+
+        Assert.ThrowsAny<IOException>(() => SerializeUtil.BinarySer(PlayerFile, ShopData.Fresh()));
+
+        Assert.Empty(Directory.GetFiles(folder.Path));
+    }
+
+    [Fact]
+    public void OnlySaveRecordsCanBeWritten()
+    {
+        Assert.Throws<ArgumentException>(() => SerializeUtil.BinarySer(PlayerFile, "text"));
+
+        Assert.Empty(Directory.GetFileSystemEntries(folder.Path));
+    }
+}

@@ -1,0 +1,24 @@
+namespace Game.Tests.Data;
+
+public sealed class ValueTableTests
+{
+    [Theory]
+    [InlineData("2", 2)]
+    [InlineData("-7", -7)]
+    [InlineData(" 8 ", 8)]
+    public void MaxOfflineTimeIsTheValueCellInHours(string cell, int hours)
+    {
+        CSVData table = CSVUtil.ToCSV("键,数值\r\nInitGold,100\r\nMaxOffLineTime," + cell + "\r\n");
+
+        Assert.Equal(hours, ValueTable.MaxOfflineTime(table));
+        Assert.Equal(100, ValueTable.InitGold(table));
+    }
+
+    [Fact]
+    public void AMissingSettingFails()
+    {
+        CSVData table = CSVUtil.ToCSV("键,数值\r\nInitGold,100\r\n");
+
+        Assert.Throws<ArgumentNullException>(() => ValueTable.MaxOfflineTime(table));
+    }
+}

@@ -1,0 +1,13 @@
+namespace Nrbf.Interop.Tests.Classic;
+
+/// <summary>The shop record as the original player declared it, for the classic formatter.</summary>
+[Serializable]
+public sealed class ClassicShopData
+{
+    public List<int>? weaponBuyTimes = [];
+    public List<long>? weaponNowProce = [];
+    public int dropRewardCloseNum;
+    public int dropRewardGunNum;
+    public int curMaxLevelCloseWeapon = 1001;
+    public int curMaxLevelGun = 2001;
+}

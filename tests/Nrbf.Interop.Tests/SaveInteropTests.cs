@@ -1,0 +1,115 @@
+using System.Formats.Nrbf;
+using Nrbf.Interop.Tests.Classic;
+
+namespace Nrbf.Interop.Tests;
+
+/// <summary>Our save files read with the classic formatter, and the classic formatter's files read with ours.</summary>
+public sealed class SaveInteropTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("nrbf-interop-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Fact]
+    public void ClassicFormatterReadsOurPlayerFile()
+    {
+        PlayerData player = Samples.Player();
+        player.Save(folder);
+
+        var read = Assert.IsType<ClassicPlayerData>(ClassicFormatter.Read(folder + SaveFiles.Player));
+
+        Equivalence.Same(read, player);
+    }
+
+    [Fact]
+    public void ClassicFormatterReadsOurShopFile()
+    {
+        ShopData shop = Samples.Shop();
+        shop.Save(folder);
+
+        var read = Assert.IsType<ClassicShopData>(ClassicFormatter.Read(folder + SaveFiles.Shop));
+
+        Equivalence.Same(read, shop);
+    }
+
+    [Fact]
+    public void ClassicFormatterReadsOurFileWithAbsentLists()
+    {
+        var player = new PlayerData();
+        player.Save(folder);
+
+        var read = Assert.IsType<ClassicPlayerData>(ClassicFormatter.Read(folder + SaveFiles.Player));
+
+        Assert.Empty(read.weapons!);
+        Assert.Null(read.sevenDayLoginTime);
+        Assert.Null(read.everyDayGetNum);
+        Assert.Equal(DateTime.MinValue, read.firstLoginTime);
+    }
+
+    [Theory]
+    [InlineData(OriginalNamesBinder.OriginalLibrary)]
+    [InlineData("Game, Version=1.0.0.0, Culture=neutral, PublicKeyToken=null")]
+    public void WeReadClassicPlayerFilesWhateverTheirLibrary(string library)
+    {
+        ClassicPlayerData classic = Samples.ToClassic(Samples.Player());
+        classic.weapons!.Capacity = 16;
+        ClassicFormatter.Write(folder + SaveFiles.Player, classic, library);
+
+        SaveReadResult<PlayerData> result = PlayerData.Load(folder, 100, Samples.FirstLogin);
+
+        Assert.Equal(SaveReadStatus.Loaded, result.Status);
+        Equivalence.Same(classic, result.Record);
+    }
+
+    [Fact]
+    public void WeReadClassicShopFiles()
+    {
+        ClassicShopData classic = Samples.ToClassic(Samples.Shop());
+        ClassicFormatter.Write(folder + SaveFiles.Shop, classic);
+
+        SaveReadResult<ShopData> result = ShopData.Load(folder, Samples.FirstLogin);
+
+        Assert.Equal(SaveReadStatus.Loaded, result.Status);
+        Equivalence.Same(classic, result.Record);
+    }
+
+    [Fact]
+    public void WeReadClassicFilesWithAbsentAndEmptyLists()
+    {
+        var classic = new ClassicPlayerData { weapons = null, everyDayLoginTime = [], everyDayGetNum = [] };
+        ClassicFormatter.Write(folder + SaveFiles.Player, classic);
+
+        PlayerData read = PlayerData.Load(folder, 100, Samples.FirstLogin).Record;
+
+        Assert.Empty(read.weapons);
+        Assert.Null(read.sevenDayLoginTime);
+        Assert.Empty(read.everyDayLoginTime!);
+        Assert.Empty(read.everyDayGetNum!);
+    }
+
+    [Fact]
+    public void OurFilesNameTheSameClassesAndLibrariesAsTheClassicFormatter()
+    {
+        PlayerData player = Samples.Player();
+        player.Save(folder);
+        ClassicFormatter.Write(folder + "/classic.data", Samples.ToClassic(player));
+
+        Assert.Equal(ClassNames(folder + "/classic.data"), ClassNames(folder + SaveFiles.Player));
+    }
+
+    private static SortedSet<string> ClassNames(string path)
+    {
+        using FileStream stream = File.OpenRead(path);
+        NrbfDecoder.Decode(stream, out IReadOnlyDictionary<SerializationRecordId, SerializationRecord> records);
+        var names = new SortedSet<string>(StringComparer.Ordinal);
+        foreach (SerializationRecord record in records.Values)
+        {
+            if (record is ClassRecord or ArrayRecord)
+            {
+                names.Add(record.TypeName.AssemblyQualifiedName);
+            }
+        }
+
+        return names;
+    }
+}
