@@ -173,7 +173,7 @@ public sealed class UpdateComponentTests : IDisposable
     [Theory]
     [InlineData("../evil.bundle")]
     [InlineData("sub/evil.bundle")]
-    [InlineData("/tmp/evil.bundle")]
+    [InlineData("/evil.bundle")]
     public void Bundle_name_with_a_folder_part_fails_the_update_and_writes_nothing(string name)
     {
         ServeVersion("version:1.9\na.bundle:1\n" + name + ":2\n");
