@@ -51,15 +51,41 @@ public sealed class Routine
         End();
     }
 
+    /// <summary>True while the scheduler is inside one of this routine's steps.</summary>
+    internal bool Running { get; set; }
+
     internal void End()
     {
         IsFinished = true;
-        stack.Clear();
+        if (!Running)
+        {
+            DisposeStack();
+        }
+
         Condition = null;
         Awaited = null;
         Operation = null;
         Host?.ForgetRoutine(this);
         scheduler = null;
+    }
+
+    /// <summary>Lets the enumerators run their finally blocks (open requests, files) and forgets them.</summary>
+    internal void DisposeStack()
+    {
+        while (stack.Count > 0)
+        {
+            if (stack.Pop() is IDisposable disposable)
+            {
+                try
+                {
+                    disposable.Dispose();
+                }
+                catch (Exception exception)
+                {
+                    Log.Exception(exception);
+                }
+            }
+        }
     }
 
     internal bool IsWaitSatisfied()

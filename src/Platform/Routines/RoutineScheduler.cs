@@ -122,6 +122,7 @@ internal sealed class RoutineScheduler
         {
             IEnumerator top = stack.Peek();
             bool moved;
+            routine.Running = true;
             try
             {
                 moved = top.MoveNext();
@@ -129,12 +130,17 @@ internal sealed class RoutineScheduler
             catch (Exception exception)
             {
                 Log.Exception(exception);
+                moved = false;
                 routine.End();
-                return;
+            }
+            finally
+            {
+                routine.Running = false;
             }
 
             if (routine.IsFinished)
             {
+                routine.DisposeStack();
                 return;
             }
 

@@ -151,4 +151,70 @@ public sealed class RoutineTests
             yield return null;
         }
     }
+
+    [Fact]
+    public void Stopping_or_destroying_runs_the_finally_blocks_of_every_nested_routine()
+    {
+        using var t = new TestHost();
+        var obj = new SceneObject("Host");
+        var host = obj.AddComponent<Recorder>();
+        var cleaned = new List<string>();
+
+        IEnumerator Inner()
+        {
+            try
+            {
+                while (true)
+                {
+                    yield return null;
+                }
+            }
+            finally
+            {
+                cleaned.Add("inner");
+            }
+        }
+
+        IEnumerator Outer(string name)
+        {
+            try
+            {
+                yield return Inner();
+            }
+            finally
+            {
+                cleaned.Add(name);
+            }
+        }
+
+        IEnumerator StopsItself()
+        {
+            try
+            {
+                yield return null;
+                host.StopAllRoutines();
+                yield return null;
+            }
+            finally
+            {
+                cleaned.Add("self");
+            }
+        }
+
+        Routine stopped = host.StartRoutine(Outer("stopped"));
+        t.Host.Step();
+        host.StopRoutine(stopped);
+        Assert.Equal(new[] { "inner", "stopped" }, cleaned);
+
+        cleaned.Clear();
+        host.StartRoutine(StopsItself());
+        t.Host.StepFrames(2);
+        Assert.Equal(new[] { "self" }, cleaned);
+
+        cleaned.Clear();
+        host.StartRoutine(Outer("destroyed"));
+        SceneObject.Destroy(obj);
+        t.Host.Step();
+        Assert.Equal(new[] { "inner", "destroyed" }, cleaned);
+    }
 }
