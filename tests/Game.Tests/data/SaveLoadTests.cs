@@ -105,7 +105,7 @@ public sealed class SaveLoadTests : IDisposable
         File.WriteAllText(folder[SaveFiles.Player], "broken");
         string stamp = folder[SaveFiles.Player] + ".damaged-20250304-050607";
         File.WriteAllText(stamp, "taken");
-        for (int attempt = 2; attempt <= 100; attempt++)
+        for (int attempt = 2; attempt <= SaveLoader.MaxBackupNames; attempt++)
         {
             File.WriteAllText(stamp + "-" + attempt, "taken");
         }

@@ -8,6 +8,9 @@ using Platform;
 /// </summary>
 internal static class SaveLoader
 {
+    /// <summary>How many backup names are tried for one time stamp before giving up.</summary>
+    public const int MaxBackupNames = 100;
+
     public static SaveReadResult<T> Load<T>(string path, DateTime now, Func<T> fresh)
         where T : class, BaseData
     {
@@ -31,7 +34,7 @@ internal static class SaveLoader
         where T : class
     {
         string stamp = now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        for (int attempt = 1; attempt <= 100; attempt++)
+        for (int attempt = 1; attempt <= MaxBackupNames; attempt++)
         {
             string backup = path + ".damaged-" + stamp + (attempt == 1 ? string.Empty : "-" + attempt);
             if (File.Exists(backup))
@@ -52,10 +55,11 @@ internal static class SaveLoader
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 Log.Error("存档文件无法备份：" + e.Message);
-                return new SaveReadResult<T>(fresh, SaveReadStatus.Unreadable, e.Message);
+                return new SaveReadResult<T>(fresh, SaveReadStatus.Unreadable, error + "；" + e.Message);
             }
         }
 
-        return new SaveReadResult<T>(fresh, SaveReadStatus.Unreadable, error);
+        Log.Error("存档文件无法备份：备份文件名已用尽");
+        return new SaveReadResult<T>(fresh, SaveReadStatus.Unreadable, error + "；备份文件名已用尽");
     }
 }

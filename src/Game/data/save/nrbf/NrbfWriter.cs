@@ -6,8 +6,6 @@ using System.Text;
 /// </summary>
 internal sealed class NrbfWriter
 {
-    private const int LocalKindBits = 2;
-
     private readonly BinaryWriter output;
     private readonly Dictionary<string, int> strings = new(StringComparer.Ordinal);
     private readonly Dictionary<NrbfClassLayout, int> layouts = new(ReferenceEqualityComparer.Instance);
@@ -84,7 +82,7 @@ internal sealed class NrbfWriter
         ulong kind = value.Kind switch
         {
             DateTimeKind.Utc => 1UL,
-            DateTimeKind.Local => LocalKindBits,
+            DateTimeKind.Local => 2UL,
             _ => 0UL,
         };
         output.Write((ulong)value.Ticks | (kind << 62));
