@@ -1,3 +1,4 @@
+using Tamarack;
 using System.Text;
 using BenchmarkDotNet.Attributes;
 
