@@ -21,9 +21,10 @@ internal sealed class RichTextParser
         int i = 0;
         while (i < text.Length)
         {
-            if (text[i] == '<' && TryTag(text, i, out int end, ref boldDepth))
+            if (text[i] == '<' && TryTag(text, i, out int end, out Tag tag, out GuiColor color))
             {
                 Add(segments, start, i - start, bold || boldDepth > 0);
+                Apply(tag, color, ref boldDepth);
                 i = end;
                 start = i;
                 continue;
@@ -35,6 +36,57 @@ internal sealed class RichTextParser
         Add(segments, start, text.Length - start, bold || boldDepth > 0);
     }
 
+    private static bool TryTag(string text, int open, out int end, out Tag tag, out GuiColor color)
+    {
+        int close = text.IndexOf('>', open + 1);
+        end = close + 1;
+        color = default;
+        tag = Tag.None;
+        if (close < 0)
+        {
+            return false;
+        }
+
+        ReadOnlySpan<char> name = text.AsSpan(open + 1, close - open - 1);
+        if (name.SequenceEqual("b"))
+        {
+            tag = Tag.Bold;
+        }
+        else if (name.SequenceEqual("/b"))
+        {
+            tag = Tag.EndBold;
+        }
+        else if (name.SequenceEqual("/color"))
+        {
+            tag = Tag.EndColor;
+        }
+        else if (name.StartsWith("color=") && GuiColor.TryParse(Unquote(name[6..]), out color))
+        {
+            tag = Tag.Color;
+        }
+
+        return tag != Tag.None;
+    }
+
+    private void Apply(Tag tag, GuiColor color, ref int boldDepth)
+    {
+        switch (tag)
+        {
+            case Tag.Bold:
+                boldDepth++;
+                break;
+            case Tag.EndBold:
+                boldDepth = Math.Max(0, boldDepth - 1);
+                break;
+            case Tag.Color:
+                colors.Add(color);
+                break;
+            case Tag.EndColor when colors.Count > 0:
+                colors.RemoveAt(colors.Count - 1);
+                break;
+        }
+    }
+
     private void Add(List<TextSegment> segments, int start, int length, bool bold)
     {
         if (length > 0)
@@ -44,47 +96,15 @@ internal sealed class RichTextParser
         }
     }
 
-    private bool TryTag(string text, int open, out int end, ref int boldDepth)
-    {
-        int close = text.IndexOf('>', open + 1);
-        end = close + 1;
-        if (close < 0)
-        {
-            return false;
-        }
-
-        ReadOnlySpan<char> tag = text.AsSpan(open + 1, close - open - 1);
-        if (tag.SequenceEqual("b"))
-        {
-            boldDepth++;
-            return true;
-        }
-
-        if (tag.SequenceEqual("/b"))
-        {
-            boldDepth = Math.Max(0, boldDepth - 1);
-            return true;
-        }
-
-        if (tag.SequenceEqual("/color"))
-        {
-            if (colors.Count > 0)
-            {
-                colors.RemoveAt(colors.Count - 1);
-            }
-
-            return true;
-        }
-
-        if (tag.StartsWith("color=") && GuiColor.TryParse(Unquote(tag[6..]), out GuiColor color))
-        {
-            colors.Add(color);
-            return true;
-        }
-
-        return false;
-    }
-
     private static ReadOnlySpan<char> Unquote(ReadOnlySpan<char> value) =>
         value.Length >= 2 && value[0] == '"' && value[^1] == '"' ? value[1..^1] : value;
+
+    private enum Tag
+    {
+        None,
+        Bold,
+        EndBold,
+        Color,
+        EndColor,
+    }
 }
