@@ -10,13 +10,15 @@ internal sealed class LayoutSolver
         this.text = text;
     }
 
-    /// <summary>Lays a root group out to fill an area.</summary>
+    /// <summary>Lays a root group out to fill an area, grown where the content needs more.</summary>
     public void Solve(LayoutNode root, GuiRect area)
     {
         CalcWidth(root, true);
-        SetHorizontal(root, area.X, area.Width);
+        float width = Math.Max(area.Width, root.MinWidth);
+        SetHorizontal(root, area.X, width);
         CalcHeight(root, true);
-        SetVertical(root, area.Y, area.Height);
+        float height = Math.Max(area.Height, root.MinHeight);
+        SetVertical(root, area.Y, height);
     }
 
     private static float Gap(float previousMargin, float margin, bool first) => first ? margin : Math.Max(previousMargin, margin);
