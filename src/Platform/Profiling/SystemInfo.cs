@@ -62,11 +62,9 @@ public static class SystemInfo
                 }
             }
         }
-        catch (IOException)
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-        }
-        catch (UnauthorizedAccessException)
-        {
+            return null;
         }
 
         return null;
@@ -82,11 +80,9 @@ public static class SystemInfo
                 return text.Length > 0 ? text : null;
             }
         }
-        catch (IOException)
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-        }
-        catch (UnauthorizedAccessException)
-        {
+            return null;
         }
 
         return null;

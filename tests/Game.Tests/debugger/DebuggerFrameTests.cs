@@ -63,6 +63,20 @@ public sealed class DebuggerFrameTests
     }
 
     [Fact]
+    public void A_scene_layout_can_place_the_overlay()
+    {
+        using var t = new TestHost();
+        DebuggerLaunch.ShowAtStart = true;
+        t.Engine.Scenes.Register("Hall", scene => LayoutBuilder.BuildScene(scene, """
+            { "objects": [ { "name": "Debugger", "components": [ { "type": "DebuggerComponent", "defaultSmallWindow": false } ] } ] }
+            """, null));
+        t.Host.LoadScene("Hall");
+        t.Host.Step();
+        Assert.Equal("Debugger", DebuggerComponent.Instance.Name);
+        Assert.True(GuiSystem.Of(t.Engine).DrawList.TryFindText("Tamarack Debugger", out _));
+    }
+
+    [Fact]
     public void The_default_window_takes_half_the_screen_less_the_margin()
     {
         Assert.Equal(new GuiRect(10, 10, 350, 630), DebuggerComponent.DefaultWindowRect);
