@@ -17,6 +17,7 @@ public sealed class Engine
         Settings = new SettingsStore(Path.Combine(options.PersistentDataPath ?? Folders.PersistentData, "settings.json"));
         Random = new Random(options.RandomSeed ?? Environment.TickCount);
         Services = options.Services;
+        Objects = new ObjectRegistry(this);
     }
 
     /// <summary>The engine the current host runs.</summary>
@@ -33,6 +34,9 @@ public sealed class Engine
     public Random Random { get; }
 
     public IHostServices Services { get; }
+
+    /// <summary>Live engine objects by kind, for the memory sampler.</summary>
+    public ObjectRegistry Objects { get; }
 
     public bool IsPaused { get; private set; }
 

@@ -1,0 +1,13 @@
+namespace Platform;
+
+/// <summary>Kind tag for tools generic over a kind: textures and the sprites cut from them.</summary>
+public sealed class TextureKind : IObjectKind
+{
+    private TextureKind()
+    {
+    }
+
+    public static string TypeName => "Texture";
+
+    public static ObjectKind? Kind => ObjectKind.Texture;
+}
