@@ -110,7 +110,7 @@ public sealed partial class DebuggerComponent
                 Sample sample = samples[i];
                 sample.NameText = Highlight(sample.Name, sample.HighLight);
                 sample.TypeText = Highlight(sample.Type, sample.HighLight);
-                sample.SizeText = Highlight(ByteSizeText.ByteConvert(sample.Size), sample.HighLight);
+                sample.SizeText = Highlight(UnitConvert.ByteConvert(sample.Size), sample.HighLight);
             }
         }
 
@@ -118,7 +118,7 @@ public sealed partial class DebuggerComponent
 
         private string Summary()
         {
-            string head = "<b>" + samples.Count.ToString(CultureInfo.InvariantCulture) + " " + T.TypeName + "s(" + ByteSizeText.ByteConvert(sampleSize) +
+            string head = "<b>" + samples.Count.ToString(CultureInfo.InvariantCulture) + " " + T.TypeName + "s(" + UnitConvert.ByteConvert(sampleSize) +
                 ") obtained at " + sampleTime.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
             if (duplicateSampleCount == 0)
             {
@@ -126,7 +126,7 @@ public sealed partial class DebuggerComponent
             }
 
             return head + ", while " + duplicateSampleCount.ToString(CultureInfo.InvariantCulture) + " " + T.TypeName + "s (" +
-                ByteSizeText.ByteConvert(duplicateSampleSize) + ") might be duplicated.</b>";
+                UnitConvert.ByteConvert(duplicateSampleSize) + ") might be duplicated.</b>";
         }
 
         private void DrawSamples(GuiContext gui)

@@ -114,5 +114,5 @@ public sealed class MemoryWindowTests
     [InlineData(1536L, "1.50 KB")]
     [InlineData(1048576L, "1.00 MB")]
     [InlineData(3L << 30, "3.00 GB")]
-    public void Sizes_read_in_bytes_kilobytes_and_megabytes(long size, string text) => Assert.Equal(text, ByteSizeText.ByteConvert(size));
+    public void Sizes_read_in_bytes_kilobytes_and_megabytes(long size, string text) => Assert.Equal(text, UnitConvert.ByteConvert(size));
 }
