@@ -12,7 +12,7 @@ public static class AssetConverters
     static AssetConverters()
     {
         Register(new AssetConverter(AssetKind.Template, typeof(SceneObject), static (name, payload) =>
-            LayoutBuilder.BuildTemplate(TemplateName(name), Encoding.UTF8.GetString(payload.Span), LoadedBundleAssets.Instance)));
+            LayoutBuilder.BuildTemplate(TemplateName(name), Encoding.UTF8.GetString(payload.Span), OpenBundleAssets.Instance)));
         Register(new AssetConverter(AssetKind.Text, typeof(string), static (_, payload) => Encoding.UTF8.GetString(payload.Span)));
         Register(new AssetConverter(AssetKind.Sprite, typeof(Sprite), static (name, payload) => ToSprite(name, SpritePayload.Read(payload, name))));
         Register(new AssetConverter(AssetKind.AudioClip, typeof(AudioClip), static (name, payload) => new AudioClip(TemplateName(name), payload.ToArray())));

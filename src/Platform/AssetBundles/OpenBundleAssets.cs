@@ -1,9 +1,9 @@
 namespace Platform;
 
 /// <summary>Resolves the assets a template names by searching every open bundle in the order they were opened.</summary>
-internal sealed class LoadedBundleAssets : IAssetResolver
+public sealed class OpenBundleAssets : IAssetResolver
 {
-    public static readonly LoadedBundleAssets Instance = new();
+    public static readonly OpenBundleAssets Instance = new();
 
     public object? Resolve(Type type, string name)
     {
