@@ -1,6 +1,15 @@
-using Platform;
+using App;
+using App.Gallery;
 
-Log.ConsoleSink = true;
-using var host = new HeadlessHost();
-host.StepSeconds(1);
-Console.WriteLine("Ran the engine headless for " + Time.FrameCount + " frames.");
+bool once = args.Contains("--exit-after-first-frame");
+switch (args.Length > 0 ? args[0] : string.Empty)
+{
+    case "--gallery":
+        return GalleryApp.Run(once);
+    case "--bare-window":
+        Platform.Raylib.BareWindow.Run(once, FirstFrame.Report);
+        return 0;
+    default:
+        Console.Error.WriteLine("Usage: App --gallery | --bare-window [--exit-after-first-frame]");
+        return 2;
+}

@@ -1,0 +1,143 @@
+using System.Diagnostics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Platform.Raylib;
+
+/// <summary>Runs the engine in a native, resizable window at 60 frames a second on the real clock; pause follows minimising and focus, closing runs the quit step.</summary>
+public sealed class DesktopHost : IHostServices
+{
+    private readonly DesktopOptions options;
+    private readonly Display display = new();
+    private bool quitRequested;
+
+    public DesktopHost(DesktopOptions? options = null) => this.options = options ?? new DesktopOptions();
+
+    /// <summary>Raised once, right after the first frame has been shown.</summary>
+    public event Action? FirstFrameShown;
+
+    /// <summary>Font for labels that name none (also Font.Default when that is unset).</summary>
+    public Font? DefaultFont { get; set; }
+
+    /// <summary>Opens the window, lets the caller build its scene on the running engine, and loops until the window closes.</summary>
+    public void Run(Action<Engine> setup)
+    {
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        InitWindow(options.Width, options.Height, options.Title);
+        FitToScreen();
+        SetWindowMinSize(180, 320);
+        SetExitKey(KeyboardKey.Null);
+        SetTargetFPS(60);
+        IAudioOutput audio = OpenAudio();
+        var renderer = new RaylibRenderer { FallbackFont = DefaultFont };
+        Font.Default ??= DefaultFont;
+        var engine = new Engine(new EngineOptions { Services = this, Clock = new SystemClock(), PersistentDataPath = options.PersistentDataPath });
+        InteractiveSystems.Install(engine, display, audio);
+        Engine.MakeCurrent(engine);
+        display.Resize(GetScreenWidth(), GetScreenHeight());
+        try
+        {
+            setup(engine);
+            Loop(engine, renderer);
+            engine.Shutdown();
+        }
+        finally
+        {
+            Engine.MakeCurrent(null);
+            renderer.Dispose();
+            (audio as IDisposable)?.Dispose();
+            if (audio.IsAvailable)
+            {
+                CloseAudioDevice();
+            }
+
+            CloseWindow();
+        }
+    }
+
+    void IHostServices.OpenUrl(string url)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out Uri? uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        {
+            Log.Warning("Not opening an address that is not http or https: " + url);
+            return;
+        }
+
+        Process.Start(new ProcessStartInfo(uri.AbsoluteUri) { UseShellExecute = true });
+    }
+
+    void IHostServices.RequestQuit() => quitRequested = true;
+
+    private static IAudioOutput OpenAudio()
+    {
+        InitAudioDevice();
+        if (IsAudioDeviceReady())
+        {
+            return new RaylibAudioOutput();
+        }
+
+        Log.Warning("No sound device found: sounds play silently");
+        return new SilentAudioOutput();
+    }
+
+    private void Loop(Engine engine, RaylibRenderer renderer)
+    {
+        UiSystem ui = UiSystem.Of(engine)!;
+        EventSystem events = EventSystem.Of(engine)!;
+        var mouse = new MouseInput();
+        var clock = Stopwatch.StartNew();
+        double last = 0;
+        bool background = false;
+        bool shown = false;
+        while (!WindowShouldClose() && !quitRequested && !engine.IsQuitting)
+        {
+            bool away = IsWindowMinimized() || !IsWindowFocused();
+            if (away != background)
+            {
+                background = away;
+                engine.Pause(away);
+            }
+
+            display.Resize(GetScreenWidth(), GetScreenHeight());
+            mouse.Poll(events, display);
+            double now = clock.Elapsed.TotalSeconds;
+            engine.Step(now - last);
+            last = now;
+            BeginDrawing();
+            ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+            Rlgl.DisableBackfaceCulling();
+            renderer.Submit(ui.DrawList);
+            EndDrawing();
+            if (!shown)
+            {
+                shown = true;
+                FirstFrameShown?.Invoke();
+                if (options.ExitAfterFirstFrame)
+                {
+                    break;
+                }
+            }
+        }
+    }
+
+    /// <summary>Shrinks the window to the largest portrait size that fits the screen's work height, keeping the canvas proportions.</summary>
+    private void FitToScreen()
+    {
+        int monitor = GetCurrentMonitor();
+        int screenHeight = GetMonitorHeight(monitor);
+        int screenWidth = GetMonitorWidth(monitor);
+        if (screenHeight <= 0 || screenWidth <= 0)
+        {
+            return;
+        }
+
+        int height = Math.Min(options.Height, (int)(screenHeight * 0.9f));
+        int width = Math.Min(options.Width, height * options.Width / options.Height);
+        if (width != options.Width || height != options.Height)
+        {
+            SetWindowSize(width, height);
+            SetWindowPosition((screenWidth - width) / 2, (screenHeight - height) / 2);
+        }
+    }
+}
