@@ -22,6 +22,9 @@ public sealed class UpdateComponent : Component
     /// <summary>A download failed, or the server's version file could not be used.</summary>
     public event Action? UpdateFail;
 
+    /// <summary>Progress of the file being downloaded now, 0 to 1 (0 before the first download).</summary>
+    public float DownloadProgress => httpDownload?.progress ?? 0;
+
     /// <summary>Deletes the device's bundle folder with everything in it, so the next start downloads every bundle again.</summary>
     public void Repair()
     {
