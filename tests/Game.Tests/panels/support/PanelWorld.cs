@@ -13,6 +13,12 @@ public sealed class PanelWorld : IDisposable
 {
     public const string RewardSlot = "945123401";
 
+    /// <summary>Length of the stand-in videos in these tests.</summary>
+    public const double VideoSeconds = 2;
+
+    /// <summary>Long enough for every pop-in to settle.</summary>
+    public const double SettleSeconds = 0.9;
+
     /// <summary>A Monday noon, the default start of the clock.</summary>
     public static readonly DateTime DefaultStart = new(2026, 3, 16, 12, 0, 0, DateTimeKind.Local);
 
@@ -51,7 +57,9 @@ public sealed class PanelWorld : IDisposable
         _ = GameManager.Instance;
         Ads = Ads.Instance;
         Pointer = new PointerInjector(Host);
-        Assert.True(Host.StepUntil(() => Sdk.PendingLoadCount == 0 && Sdk.PendingNotificationCount == 0 && !Ads.isLoading));
+        Sdk.Script.VideoSeconds = VideoSeconds;
+        Host.Step();
+        Assert.True(Host.StepUntil(() => Ads.rewardIsReady && Sdk.PendingLoadCount == 0 && Sdk.PendingNotificationCount == 0));
         Host.Step();
     }
 
@@ -78,21 +86,33 @@ public sealed class PanelWorld : IDisposable
     /// <summary>Analytics event ids in the order they were sent.</summary>
     public List<string> Events { get; } = new();
 
-    /// <summary>Opens a panel by name as the hall does and steps the frame that starts it.</summary>
+    /// <summary>True while the SDK shows a feed card.</summary>
+    public bool FeedShown => Sdk.ExpressAdManager.FindCard(AdKind.Feed) is not null;
+
+    /// <summary>Opens a panel by name as the hall does and steps until its pop-in has settled.</summary>
     public T Open<T>(string name)
         where T : Component
     {
         SceneObject panel = UIManager.Instance.OpenUI(name) ?? throw new InvalidOperationException(name + " did not open");
-        Host.Step();
+        Host.StepSeconds(SettleSeconds);
         return panel.GetComponent<T>()!;
     }
 
     public SceneObject? Panel(string name) => UIManager.Instance.GetUI(name);
 
-    /// <summary>Clicks an element with the pointer, at the centre of its rectangle.</summary>
+    /// <summary>The object at a path below a panel.</summary>
+    public SceneObject At(string panel, string path) =>
+        Panel(panel)?.Find(path) ?? throw new InvalidOperationException(panel + "/" + path + " not found");
+
+    /// <summary>Clicks an element with the pointer, at the centre of its rectangle, and steps that frame.</summary>
     public void Click(SceneObject element) => Pointer.Click(element);
 
     public void Click(Component element) => Pointer.Click(element.SceneObject);
+
+    public void Click(string panel, string path) => Pointer.Click(At(panel, path));
+
+    /// <summary>The text of the label on the object at a path below a panel.</summary>
+    public string Text(string panel, string path) => At(panel, path).GetComponent<Label>()!.Text;
 
     /// <summary>Waits until the video on screen may be closed, closes it and steps the frame that reports the close.</summary>
     public void WatchVideoToClose()
