@@ -1,1 +1,4 @@
+using Bench.Support;
+
+using VirtualDisplay? display = VirtualDisplay.StartIfNeeded();
 BenchmarkDotNet.Running.BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -13,6 +13,21 @@ internal sealed class RaylibRenderer : IDisposable
     /// <summary>Font used by labels when neither they nor the app name one.</summary>
     public Font? FallbackFont { get; set; }
 
+    /// <summary>Decodes the list's new images and rasterises its new characters; needs no graphics context, so it can run while the window opens.</summary>
+    public void Prepare(DrawList list)
+    {
+        RequestGlyphs(list);
+        glyphs.Rasterise();
+        ReadOnlySpan<DrawCommand> commands = list.Commands;
+        for (int i = 0; i < commands.Length; i++)
+        {
+            if (commands[i].Kind == DrawCommandKind.Quad)
+            {
+                textures.Decode(commands[i].Sprite);
+            }
+        }
+    }
+
     public void Submit(DrawList list)
     {
         RequestGlyphs(list);
@@ -129,7 +144,7 @@ internal sealed class RaylibRenderer : IDisposable
 
         Vector2 width = right * entry.Width;
         Vector2 height = down * entry.Height;
-        const float page = 1024f;
+        float page = atlas.PageSize;
         var uv0 = new Vector2(entry.X / page, entry.Y / page);
         var uv2 = new Vector2((entry.X + entry.Width) / page, (entry.Y + entry.Height) / page);
         uint texture = atlas.PageTexture(entry.Page);
