@@ -27,7 +27,7 @@ public sealed class DesktopHost : IHostServices
         Font.Default ??= DefaultFont;
         Task<Engine>? building = options.BuildWhileWindowOpens ? Task.Run(() => Build(setup, renderer)) : null;
         SetTraceLogLevel(TraceLogLevel.Warning);
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint | ConfigFlags.AlwaysRunWindow);
         InitWindow(options.Width, options.Height, options.Title);
         Engine? engine = null;
         try
@@ -118,6 +118,14 @@ public sealed class DesktopHost : IHostServices
             double now = clock.Elapsed.TotalSeconds;
             engine.Step(now - last);
             last = now;
+            if (IsWindowMinimized())
+            {
+                // The game keeps running while minimised (so it can pause and save); nothing is drawn, a short wait keeps the frame rate.
+                PollInputEvents();
+                WaitTime(1.0 / 60);
+                continue;
+            }
+
             BeginDrawing();
             ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
             Rlgl.DisableBackfaceCulling();
