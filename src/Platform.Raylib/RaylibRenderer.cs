@@ -9,6 +9,8 @@ internal sealed class RaylibRenderer : IDisposable
 {
     private readonly TextureCache textures = new();
     private readonly GlyphCache glyphs = new();
+    private uint openTexture;
+    private bool open;
 
     /// <summary>Font used by labels when neither they nor the app name one.</summary>
     public Font? FallbackFont { get; set; }
@@ -40,6 +42,7 @@ internal sealed class RaylibRenderer : IDisposable
             if (command.Clip != clip)
             {
                 clip = command.Clip;
+                Close();
                 SetClip(list, clip);
             }
 
@@ -53,6 +56,7 @@ internal sealed class RaylibRenderer : IDisposable
             }
         }
 
+        Close();
         if (clip >= 0)
         {
             EndScissorMode();
@@ -85,17 +89,33 @@ internal sealed class RaylibRenderer : IDisposable
         Rlgl.Vertex2f(position.X, position.Y);
     }
 
-    private static void Quad(uint texture, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, Vector2 uv0, Vector2 uv1, Vector2 uv2, Vector2 uv3, Color color)
+    /// <summary>Adds a quad to the batch; quads of one texture share one begin and end.</summary>
+    private void Quad(uint texture, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, Vector2 uv0, Vector2 uv1, Vector2 uv2, Vector2 uv3, Color color)
     {
+        if (!open || texture != openTexture)
+        {
+            Close();
+            Rlgl.SetTexture(texture);
+            Rlgl.Begin((int)DrawMode.Quads);
+            openTexture = texture;
+            open = true;
+        }
+
         Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(texture);
-        Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.Color4ub(ColorBytes.Byte(color.R), ColorBytes.Byte(color.G), ColorBytes.Byte(color.B), ColorBytes.Byte(color.A));
         Vertex(p0, uv0);
         Vertex(p1, uv1);
         Vertex(p2, uv2);
         Vertex(p3, uv3);
-        Rlgl.End();
+    }
+
+    private void Close()
+    {
+        if (open)
+        {
+            Rlgl.End();
+            open = false;
+        }
     }
 
     private void RequestGlyphs(DrawList list)
