@@ -1,6 +1,6 @@
+using App;
 using Platform;
 
 Log.ConsoleSink = true;
-using var host = new HeadlessHost();
-host.StepSeconds(1);
-Console.WriteLine("Ran the engine headless for " + Time.FrameCount + " frames.");
+Folders.PersistentData = Folders.DefaultPersistentData(args);
+return HeadlessRun.Run(args);
