@@ -1,6 +1,19 @@
 using App;
+using App.Gallery;
 using Platform;
 
-Log.ConsoleSink = true;
+bool once = args.Contains("--exit-after-first-frame");
 Folders.PersistentData = Folders.DefaultPersistentData(args);
-return HeadlessRun.Run(args);
+if (args.Contains("--gallery"))
+{
+    return GalleryApp.Run(once);
+}
+
+if (args.Contains("--bare-window"))
+{
+    Platform.Raylib.BareWindow.Run(once, FirstFrame.Report);
+    return 0;
+}
+
+Log.ConsoleSink = true;
+return args.Contains(HeadlessRun.HeadlessSwitch) ? HeadlessRun.Run(args) : GameWindow.Run(once);

@@ -5,7 +5,8 @@ namespace Platform;
 /// <summary>Plays named states, each an animation clip of sprite frames and property curves, on its object and the children the clip names.</summary>
 public sealed class AnimationPlayer : Component
 {
-    private readonly Dictionary<string, AnimationClip> states = new();
+    private Dictionary<string, AnimationClip> states = new();
+    private object? statesOwner;
     private readonly List<SceneObject?> curveTargets = new();
     private AnimationClip? clip;
     private Picture? frameTarget;
@@ -22,16 +23,31 @@ public sealed class AnimationPlayer : Component
     /// <summary>True while a state plays (a clip that does not loop stops at its end).</summary>
     public bool IsPlaying { get; private set; }
 
-    public IReadOnlyCollection<string> StateNames => states.Keys;
+    public IReadOnlyCollection<string> StateNames => States.Keys;
 
-    public void AddState(string name, AnimationClip stateClip) => states[name] = stateClip;
+    /// <summary>The states of this player; a copy made from a template gets its own table with the same clips.</summary>
+    private Dictionary<string, AnimationClip> States
+    {
+        get
+        {
+            if (!ReferenceEquals(statesOwner, this))
+            {
+                states = new Dictionary<string, AnimationClip>(states);
+                statesOwner = this;
+            }
 
-    public bool HasState(string name) => states.ContainsKey(name);
+            return states;
+        }
+    }
+
+    public void AddState(string name, AnimationClip stateClip) => States[name] = stateClip;
+
+    public bool HasState(string name) => States.ContainsKey(name);
 
     /// <summary>Starts a state from its beginning; an unknown name logs a warning and changes nothing.</summary>
     public void Play(string state)
     {
-        if (!states.TryGetValue(state, out AnimationClip? next))
+        if (!States.TryGetValue(state, out AnimationClip? next))
         {
             Log.Warning("Animation state " + state + " not found on " + Name);
             return;

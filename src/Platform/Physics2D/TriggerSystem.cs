@@ -35,7 +35,7 @@ public sealed class TriggerSystem : IFrameSystem
             }
         }
 
-        next.Sort(TriggerContactOrder.Instance);
+        SortByKey(next);
         (contacts, next) = (next, contacts);
         Deliver(next, contacts);
     }
@@ -54,6 +54,23 @@ public sealed class TriggerSystem : IFrameSystem
     }
 
     internal void Remove(Collider2D collider) => colliders.Remove(collider);
+
+    /// <summary>Insertion sort: the lists are short and nearly sorted, and this allocates nothing.</summary>
+    private static void SortByKey(List<TriggerContact> list)
+    {
+        for (int i = 1; i < list.Count; i++)
+        {
+            TriggerContact moving = list[i];
+            int at = i;
+            while (at > 0 && list[at - 1].Key > moving.Key)
+            {
+                list[at] = list[at - 1];
+                at--;
+            }
+
+            list[at] = moving;
+        }
+    }
 
     private static void Deliver(List<TriggerContact> before, List<TriggerContact> now)
     {

@@ -5,7 +5,8 @@ namespace Platform;
 /// <summary>A text element: size, colour, alignment, wrapping and rich-text tags (colour, bold), laid out again only when something changed.</summary>
 public sealed class Label : Graphic
 {
-    private readonly TextLayout layout = new();
+    private TextLayout? layout;
+    private object? layoutOwner;
     private string text = string.Empty;
     private bool dirty = true;
     private float laidWidth = -1;
@@ -72,8 +73,7 @@ public sealed class Label : Graphic
     {
         get
         {
-            EnsureLayout(CurrentRect());
-            return layout.Width;
+            return EnsureLayout(CurrentRect()).Width;
         }
     }
 
@@ -81,8 +81,7 @@ public sealed class Label : Graphic
     {
         get
         {
-            EnsureLayout(CurrentRect());
-            return layout.Height;
+            return EnsureLayout(CurrentRect()).Height;
         }
     }
 
@@ -91,8 +90,7 @@ public sealed class Label : Graphic
     {
         get
         {
-            EnsureLayout(CurrentRect());
-            return layout.Glyphs.Count;
+            return EnsureLayout(CurrentRect()).Glyphs.Count;
         }
     }
 
@@ -101,8 +99,7 @@ public sealed class Label : Graphic
     {
         get
         {
-            EnsureLayout(CurrentRect());
-            return layout.PlainText();
+            return EnsureLayout(CurrentRect()).PlainText();
         }
     }
 
@@ -110,18 +107,16 @@ public sealed class Label : Graphic
     {
         get
         {
-            EnsureLayout(CurrentRect());
-            return layout.Glyphs;
+            return EnsureLayout(CurrentRect()).Glyphs;
         }
     }
 
     internal override void Emit(UiDrawContext context)
     {
         Rect rect = context.Rect;
-        EnsureLayout(rect);
+        List<PlacedGlyph> glyphs = EnsureLayout(rect).Glyphs;
         Color tint = StateTint;
         Font? drawFont = font ?? Font.Default;
-        List<PlacedGlyph> glyphs = layout.Glyphs;
         for (int i = 0; i < glyphs.Count; i++)
         {
             PlacedGlyph glyph = glyphs[i];
@@ -138,19 +133,28 @@ public sealed class Label : Graphic
 
     private Rect CurrentRect() => SceneObject.GetComponent<RectLayout>()?.Rect ?? new Rect(0, 0, 0, 0);
 
-    private void EnsureLayout(Rect rect)
+    /// <summary>The layout of the current text, made again only when an input changed; a copy of a label gets its own.</summary>
+    private TextLayout EnsureLayout(Rect rect)
     {
+        if (!ReferenceEquals(layoutOwner, this))
+        {
+            layout = new TextLayout();
+            layoutOwner = this;
+            dirty = true;
+        }
+
         Font? effective = font ?? Font.Default;
         if (!dirty && rect.Width == laidWidth && rect.Height == laidHeight && ReferenceEquals(effective, laidFont))
         {
-            return;
+            return layout!;
         }
 
-        layout.Build(text, richText, effective, fontSize, lineSpacing, rect.Width, rect.Height, alignment, wrap);
+        layout!.Build(text, richText, effective, fontSize, lineSpacing, rect.Width, rect.Height, alignment, wrap);
         dirty = false;
         laidWidth = rect.Width;
         laidHeight = rect.Height;
         laidFont = effective;
+        return layout;
     }
 
     private void Change<T>(ref T field, T value)

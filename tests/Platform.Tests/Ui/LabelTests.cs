@@ -118,4 +118,19 @@ public sealed class LabelTests
 
         return baselines.Count;
     }
+
+    [Fact]
+    public void A_copied_label_lays_out_its_own_text()
+    {
+        using var t = new TestHost();
+        Label template = MakeLabel("武器");
+        Assert.Equal(2, template.VisibleGlyphCount);
+        Label copy = SceneObject.Instantiate(template.SceneObject, template.SceneObject.Parent).GetComponent<Label>()!;
+        copy.Text = "金币合成";
+        t.Host.Step();
+
+        Assert.Equal(4, copy.VisibleGlyphCount);
+        Assert.Equal("武器", template.PlainText);
+        Assert.Equal(2, template.VisibleGlyphCount);
+    }
 }

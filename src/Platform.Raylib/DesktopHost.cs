@@ -1,0 +1,165 @@
+using System.Diagnostics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Platform.Raylib;
+
+/// <summary>Runs the engine in a native, resizable window at 60 frames a second on the real clock; pause follows minimising and focus, closing runs the quit step.</summary>
+public sealed class DesktopHost : IHostServices
+{
+    private readonly DesktopOptions options;
+    private readonly Display display = new();
+    private bool quitRequested;
+    private IAudioOutput? audio;
+
+    public DesktopHost(DesktopOptions? options = null) => this.options = options ?? new DesktopOptions();
+
+    /// <summary>Raised once, right after the first frame has been shown.</summary>
+    public event Action? FirstFrameShown;
+
+    /// <summary>Font for labels that name none (also Font.Default when that is unset).</summary>
+    public Font? DefaultFont { get; set; }
+
+    /// <summary>Opens the window, lets the caller build its scene on the running engine, and loops until the window closes.</summary>
+    public void Run(Action<Engine> setup)
+    {
+        var renderer = new RaylibRenderer { FallbackFont = DefaultFont };
+        Font.Default ??= DefaultFont;
+        Task<Engine>? building = options.BuildWhileWindowOpens ? Task.Run(() => Build(setup, renderer)) : null;
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint | ConfigFlags.AlwaysRunWindow);
+        InitWindow(options.Width, options.Height, options.Title);
+        Engine? engine = null;
+        try
+        {
+            FitToScreen();
+            SetWindowMinSize(180, 320);
+            SetExitKey(KeyboardKey.Null);
+            SetTargetFPS(60);
+            engine = building is not null ? building.GetAwaiter().GetResult() : Build(setup, renderer);
+            Engine.MakeCurrent(engine);
+            Loop(engine, renderer);
+            engine.Shutdown();
+        }
+        finally
+        {
+            building?.Wait();
+            Engine.MakeCurrent(null);
+            renderer.Dispose();
+            (audio as IDisposable)?.Dispose();
+            if (audio?.IsAvailable == true)
+            {
+                CloseAudioDevice();
+            }
+
+            CloseWindow();
+        }
+    }
+
+    void IHostServices.OpenUrl(string url)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out Uri? uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        {
+            Log.Warning("Not opening an address that is not http or https: " + url);
+            return;
+        }
+
+        Process.Start(new ProcessStartInfo(uri.AbsoluteUri) { UseShellExecute = true });
+    }
+
+    void IHostServices.RequestQuit() => quitRequested = true;
+
+    /// <summary>Makes the engine with its systems and audio, runs the caller's set-up, and prepares the first frame's images and characters.</summary>
+    private Engine Build(Action<Engine> setup, RaylibRenderer renderer)
+    {
+        audio = OpenAudio();
+        var engine = new Engine(new EngineOptions { Services = this, Clock = options.Clock ?? new SystemClock(), PersistentDataPath = options.PersistentDataPath });
+        InteractiveSystems.Install(engine, display, audio);
+        Engine.MakeCurrent(engine);
+        setup(engine);
+        UiSystem ui = UiSystem.Of(engine)!;
+        ui.Build();
+        renderer.Prepare(ui.DrawList);
+        return engine;
+    }
+
+    private static IAudioOutput OpenAudio()
+    {
+        InitAudioDevice();
+        if (IsAudioDeviceReady())
+        {
+            return new RaylibAudioOutput();
+        }
+
+        Log.Warning("No sound device found: sounds play silently");
+        return new SilentAudioOutput();
+    }
+
+    private void Loop(Engine engine, RaylibRenderer renderer)
+    {
+        UiSystem ui = UiSystem.Of(engine)!;
+        EventSystem events = EventSystem.Of(engine)!;
+        var mouse = new MouseInput();
+        var clock = Stopwatch.StartNew();
+        double last = 0;
+        bool background = false;
+        bool shown = false;
+        while (!WindowShouldClose() && !quitRequested && !engine.IsQuitting)
+        {
+            bool away = IsWindowMinimized() || !IsWindowFocused();
+            if (away != background)
+            {
+                background = away;
+                engine.Pause(away);
+            }
+
+            display.Resize(GetScreenWidth(), GetScreenHeight());
+            mouse.Poll(events, display);
+            double now = clock.Elapsed.TotalSeconds;
+            engine.Step(now - last);
+            last = now;
+            if (IsWindowMinimized())
+            {
+                // The game keeps running while minimised (so it can pause and save); nothing is drawn, a short wait keeps the frame rate.
+                PollInputEvents();
+                WaitTime(1.0 / 60);
+                continue;
+            }
+
+            BeginDrawing();
+            ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+            Rlgl.DisableBackfaceCulling();
+            renderer.Submit(ui.DrawList);
+            EndDrawing();
+            if (!shown)
+            {
+                shown = true;
+                FirstFrameShown?.Invoke();
+                if (options.ExitAfterFirstFrame)
+                {
+                    break;
+                }
+            }
+        }
+    }
+
+    /// <summary>Shrinks the window to the largest portrait size that fits the screen's work height, keeping the canvas proportions.</summary>
+    private void FitToScreen()
+    {
+        int monitor = GetCurrentMonitor();
+        int screenHeight = GetMonitorHeight(monitor);
+        int screenWidth = GetMonitorWidth(monitor);
+        if (screenHeight <= 0 || screenWidth <= 0)
+        {
+            return;
+        }
+
+        int height = Math.Min(options.Height, (int)(screenHeight * 0.9f));
+        int width = Math.Min(options.Width, height * options.Width / options.Height);
+        if (width != options.Width || height != options.Height)
+        {
+            SetWindowSize(width, height);
+            SetWindowPosition((screenWidth - width) / 2, (screenHeight - height) / 2);
+        }
+    }
+}

@@ -1,0 +1,74 @@
+using System.Diagnostics;
+
+namespace E2E.Support;
+
+/// <summary>Runs a command-line tool to its end within a time limit and returns what it printed.</summary>
+public static class Tool
+{
+    public static string Run(string file, string arguments, string? display = null, int timeoutMs = 15_000)
+    {
+        using Process process = Start(file, arguments, display);
+        Task<string> output = process.StandardOutput.ReadToEndAsync();
+        Task<string> errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(timeoutMs))
+        {
+            process.Kill(true);
+            throw new TimeoutException(file + " " + arguments + " did not finish within " + timeoutMs + " ms");
+        }
+
+        process.WaitForExit();
+        if (process.ExitCode != 0)
+        {
+            throw new InvalidOperationException(file + " " + arguments + " failed with " + process.ExitCode + ": " + errors.Result);
+        }
+
+        return output.Result;
+    }
+
+    /// <summary>Starts a tool with its output redirected; fails with the tool's name when it is not installed.</summary>
+    public static Process Start(string file, string arguments, string? display = null, bool redirect = true)
+    {
+        var info = new ProcessStartInfo(file, arguments)
+        {
+            RedirectStandardOutput = redirect,
+            RedirectStandardError = redirect,
+            RedirectStandardInput = false,
+            UseShellExecute = false,
+        };
+        if (display is not null)
+        {
+            info.Environment["DISPLAY"] = display;
+        }
+
+        try
+        {
+            return Process.Start(info) ?? throw new InvalidOperationException("Could not start " + file);
+        }
+        catch (System.ComponentModel.Win32Exception exception)
+        {
+            throw new InvalidOperationException(file + " is needed for the window tests (install xvfb, openbox, xdotool, wmctrl, x11-utils, imagemagick)", exception);
+        }
+    }
+
+    public static void Stop(Process? process)
+    {
+        if (process is null)
+        {
+            return;
+        }
+
+        try
+        {
+            if (!process.HasExited)
+            {
+                process.Kill(true);
+                process.WaitForExit(5_000);
+            }
+        }
+        catch (InvalidOperationException)
+        {
+        }
+
+        process.Dispose();
+    }
+}

@@ -1,0 +1,53 @@
+namespace E2E.Support;
+
+/// <summary>Where a window's drawing area lies on the display, and how the 720 by 1280 canvas maps into it.</summary>
+public sealed record WindowGeometry(string Id, int Left, int Top, int Width, int Height)
+{
+    public float Scale => Math.Min(Width / 720f, Height / 1280f);
+
+    /// <summary>The first window whose title matches, once it is mapped; waits up to the time limit.</summary>
+    public static WindowGeometry Find(string display, string title, int timeoutMs = 30_000)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (true)
+        {
+            try
+            {
+                string id = Tool.Run("xdotool", "search --onlyvisible --name \"" + title + "\"", display).Split('\n', StringSplitOptions.RemoveEmptyEntries)[0].Trim();
+                return Read(display, id);
+            }
+            catch (Exception) when (clock.ElapsedMilliseconds < timeoutMs)
+            {
+                Thread.Sleep(200);
+            }
+        }
+    }
+
+    /// <summary>A canvas point (units from the upper-left corner, y down) as a display pixel.</summary>
+    public (int X, int Y) ToDisplay(float canvasX, float canvasY)
+    {
+        float offsetX = (Width - (720 * Scale)) / 2;
+        float offsetY = (Height - (1280 * Scale)) / 2;
+        return ((int)MathF.Round(Left + offsetX + (canvasX * Scale)), (int)MathF.Round(Top + offsetY + (canvasY * Scale)));
+    }
+
+    private static WindowGeometry Read(string display, string id)
+    {
+        string info = Tool.Run("xwininfo", "-id " + id, display);
+        return new WindowGeometry(id, Field(info, "Absolute upper-left X:"), Field(info, "Absolute upper-left Y:"), Field(info, "Width:"), Field(info, "Height:"));
+    }
+
+    private static int Field(string info, string name)
+    {
+        foreach (string line in info.Split('\n'))
+        {
+            string trimmed = line.Trim();
+            if (trimmed.StartsWith(name, StringComparison.Ordinal))
+            {
+                return int.Parse(trimmed[name.Length..].Trim());
+            }
+        }
+
+        throw new InvalidDataException("xwininfo gave no " + name);
+    }
+}
