@@ -12,6 +12,7 @@ public sealed class HallGame : IDisposable
     public static readonly DateTime Start = new(2026, 3, 10, 9, 0, 0, DateTimeKind.Local);
 
     private readonly string previousStreaming;
+    private PointerInjector? pointer;
 
     public HallGame(BuiltGame content, DateTime? now = null)
     {
@@ -44,6 +45,57 @@ public sealed class HallGame : IDisposable
 
     public IReadOnlyList<(LogType Type, string Text)> Lines => Test.Lines;
 
+    public PointerInjector Pointer => pointer ??= new PointerInjector(Host);
+
+    /// <summary>A weapon record as a save holds it (the tables are not loaded before the start).</summary>
+    public static WeaponInfo Weapon(int id) => new() { id = id, type = id / 1000, level = id % 1000 };
+
+    /// <summary>A save of a player with these weapons and this gold, written before the start.</summary>
+    public HallGame WithWeapons(long gold, params int[] ids)
+    {
+        PlayerData player = PlayerData.Fresh(100, Host.Clock.Now);
+        player.gold = gold;
+        foreach (int id in ids)
+        {
+            player.weapons.Add(Weapon(id));
+        }
+
+        player.everyDayLoginTime = [1];
+        SavePlayer(player);
+        return this;
+    }
+
+    /// <summary>The player left at that moment with that much speed-up left (both settings as the game writes them).</summary>
+    public HallGame LeftAt(DateTime quit, float acceCoinTime = 0)
+    {
+        Settings.SetString(QuitTime.QuitTimeKey, QuitTime.Format(quit));
+        Settings.SetString(QuitTime.AccelerCoinTimeKey, acceCoinTime.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        return this;
+    }
+
+    /// <summary>Comes back from a moment ago: no offline reward, no panel over the hall.</summary>
+    public HallGame JustLeft() => LeftAt(Host.Clock.Now);
+
+    /// <summary>Goes to the background, lets the clock jump, and comes back (no frame in between: the absence is exact).</summary>
+    public void AwayFor(TimeSpan absence)
+    {
+        Host.Pause();
+        Host.Clock.Advance(absence);
+        Host.Resume();
+    }
+
+    /// <summary>Drags the weapon of slot <paramref name="from"/> with real pointer events onto a point.</summary>
+    public void DragSlotTo(int from, System.Numerics.Vector2 to)
+    {
+        System.Numerics.Vector2 start = PointerInjector.CentreOf(Slot(from).imgDrag.SceneObject);
+        Pointer.Drag(start, to, steps: 8);
+        Host.Step();
+    }
+
+    public void DragSlot(int from, int to) => DragSlotTo(from, PointerInjector.CentreOf(Slot(to).SceneObject));
+
+    public long Gold => Player.gold;
+
     /// <summary>Writes the player's save before the start.</summary>
     public void SavePlayer(PlayerData player) => player.Save(DataFolder);
 
@@ -53,7 +105,13 @@ public sealed class HallGame : IDisposable
     public HallGame StartToHall()
     {
         Host.LoadScene(GameScenes.Start);
-        Assert.True(Test.StepUntilReal(HallIsUp, 30), "the hall did not come up: " + Engine.Scenes.ActiveScene.Name + " res " + ResManager.Instance.isReady + " data " + DataManager.Instance.isReady + " slider " + Engine.Scenes.FindObject("Bar")?.GetComponent<Slider>()?.Value + "\n" + string.Join("\n", Lines));
+
+        // Tables and bundles load on worker threads: wait for them in short frames, so the game clock hardly moves.
+        double frameTime = Host.FrameTime;
+        Host.FrameTime = 0.001;
+        bool loaded = Test.StepUntilReal(static () => DataManager.Instance.isReady && ResManager.Instance.isReady || DataManager.Instance.LoadProblem is not null, 30);
+        Host.FrameTime = frameTime;
+        Assert.True(loaded && Test.StepUntilReal(HallIsUp, 30), "the hall did not come up: " + Engine.Scenes.ActiveScene.Name + " res " + ResManager.Instance.isReady + " data " + DataManager.Instance.isReady + " slider " + Engine.Scenes.FindObject("Bar")?.GetComponent<Slider>()?.Value + "\n" + string.Join("\n", Lines));
         Host.Step();
         return this;
     }
