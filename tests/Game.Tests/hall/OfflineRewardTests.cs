@@ -96,6 +96,7 @@ public sealed class OfflineRewardTests(BuiltGame content)
         game.Host.Clock.Set(Leaving);
 
         game.AwayFor(TimeSpan.FromMinutes(2));
+        game.Host.StepSeconds(1);
 
         Assert.False(game.IsShown("UIReward"));
         Assert.True(game.IsShown("UIOfflineReward"));
@@ -109,9 +110,10 @@ public sealed class OfflineRewardTests(BuiltGame content)
         game.Player.firstLoginTime = Leaving.AddDays(-1);
         game.Host.Clock.Set(Leaving);
         game.AwayFor(TimeSpan.FromMinutes(2));
-        game.Host.Step();
+        game.Host.StepSeconds(1);
 
         game.Pointer.Click(game.Shown<UIOfflineReward>("UIOfflineReward")!.btClose.SceneObject);
+        game.Host.StepSeconds(1);
 
         Assert.False(game.IsShown("UIOfflineReward"));
         Assert.True(game.IsShown("UISevenDayLoginView"));
