@@ -9,14 +9,12 @@ namespace Bench.Interface;
 [MemoryDiagnoser]
 public class RaylibSubmitBenchmark
 {
-    private VirtualDisplay display = null!;
     private HeadlessHost host = null!;
     private WindowProbe window = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        display = new VirtualDisplay();
         Font font = InterfaceScene.LoadFont();
         window = new WindowProbe(540, 960, font);
         host = new HeadlessHost(new HeadlessOptions { PersistentDataPath = Directory.CreateTempSubdirectory("bench-").FullName });
@@ -48,6 +46,5 @@ public class RaylibSubmitBenchmark
         string folder = host.PersistentDataPath;
         host.Dispose();
         Directory.Delete(folder, true);
-        display.Dispose();
     }
 }

@@ -9,13 +9,11 @@ namespace Bench.Interface;
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 2, iterationCount: 10)]
 public class StartupBenchmark
 {
-    private VirtualDisplay display = null!;
     private string app = string.Empty;
 
     [GlobalSetup]
     public void Setup()
     {
-        display = new VirtualDisplay();
         app = RepositoryPaths.AppAssembly();
     }
 
@@ -24,9 +22,6 @@ public class StartupBenchmark
 
     [Benchmark]
     public void Gallery() => RunToFirstFrame("--gallery");
-
-    [GlobalCleanup]
-    public void Cleanup() => display.Dispose();
 
     private void RunToFirstFrame(string mode)
     {

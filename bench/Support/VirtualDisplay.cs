@@ -2,7 +2,7 @@ using System.Diagnostics;
 
 namespace Bench.Support;
 
-/// <summary>A virtual X display for window benchmarks: the first free display number, used by this process and its children.</summary>
+/// <summary>A virtual X display for window benchmarks, on the first free display number; the processes this one starts use it.</summary>
 internal sealed class VirtualDisplay : IDisposable
 {
     private readonly Process server;
@@ -31,6 +31,10 @@ internal sealed class VirtualDisplay : IDisposable
     }
 
     public string Name { get; } = string.Empty;
+
+    /// <summary>Starts one when no display is set; native code reads the variable at process start, so benchmark processes must inherit it.</summary>
+    public static VirtualDisplay? StartIfNeeded() =>
+        string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ? new VirtualDisplay() : null;
 
     public void Dispose()
     {

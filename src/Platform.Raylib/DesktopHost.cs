@@ -10,6 +10,7 @@ public sealed class DesktopHost : IHostServices
     private readonly DesktopOptions options;
     private readonly Display display = new();
     private bool quitRequested;
+    private IAudioOutput? audio;
 
     public DesktopHost(DesktopOptions? options = null) => this.options = options ?? new DesktopOptions();
 
@@ -22,32 +23,31 @@ public sealed class DesktopHost : IHostServices
     /// <summary>Opens the window, lets the caller build its scene on the running engine, and loops until the window closes.</summary>
     public void Run(Action<Engine> setup)
     {
-        SetTraceLogLevel(TraceLogLevel.Warning);
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
-        InitWindow(options.Width, options.Height, options.Title);
-        FitToScreen();
-        SetWindowMinSize(180, 320);
-        SetExitKey(KeyboardKey.Null);
-        SetTargetFPS(60);
-        IAudioOutput audio = OpenAudio();
         var renderer = new RaylibRenderer { FallbackFont = DefaultFont };
         Font.Default ??= DefaultFont;
-        var engine = new Engine(new EngineOptions { Services = this, Clock = new SystemClock(), PersistentDataPath = options.PersistentDataPath });
-        InteractiveSystems.Install(engine, display, audio);
-        Engine.MakeCurrent(engine);
-        display.Resize(GetScreenWidth(), GetScreenHeight());
+        Task<Engine>? building = options.BuildWhileWindowOpens ? Task.Run(() => Build(setup, renderer)) : null;
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint | ConfigFlags.AlwaysRunWindow);
+        InitWindow(options.Width, options.Height, options.Title);
+        Engine? engine = null;
         try
         {
-            setup(engine);
+            FitToScreen();
+            SetWindowMinSize(180, 320);
+            SetExitKey(KeyboardKey.Null);
+            SetTargetFPS(60);
+            engine = building is not null ? building.GetAwaiter().GetResult() : Build(setup, renderer);
+            Engine.MakeCurrent(engine);
             Loop(engine, renderer);
             engine.Shutdown();
         }
         finally
         {
+            building?.Wait();
             Engine.MakeCurrent(null);
             renderer.Dispose();
             (audio as IDisposable)?.Dispose();
-            if (audio.IsAvailable)
+            if (audio?.IsAvailable == true)
             {
                 CloseAudioDevice();
             }
@@ -68,6 +68,20 @@ public sealed class DesktopHost : IHostServices
     }
 
     void IHostServices.RequestQuit() => quitRequested = true;
+
+    /// <summary>Makes the engine with its systems and audio, runs the caller's set-up, and prepares the first frame's images and characters.</summary>
+    private Engine Build(Action<Engine> setup, RaylibRenderer renderer)
+    {
+        audio = OpenAudio();
+        var engine = new Engine(new EngineOptions { Services = this, Clock = options.Clock ?? new SystemClock(), PersistentDataPath = options.PersistentDataPath });
+        InteractiveSystems.Install(engine, display, audio);
+        Engine.MakeCurrent(engine);
+        setup(engine);
+        UiSystem ui = UiSystem.Of(engine)!;
+        ui.Build();
+        renderer.Prepare(ui.DrawList);
+        return engine;
+    }
 
     private static IAudioOutput OpenAudio()
     {
@@ -104,6 +118,14 @@ public sealed class DesktopHost : IHostServices
             double now = clock.Elapsed.TotalSeconds;
             engine.Step(now - last);
             last = now;
+            if (IsWindowMinimized())
+            {
+                // The game keeps running while minimised (so it can pause and save); nothing is drawn, a short wait keeps the frame rate.
+                PollInputEvents();
+                WaitTime(1.0 / 60);
+                continue;
+            }
+
             BeginDrawing();
             ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
             Rlgl.DisableBackfaceCulling();

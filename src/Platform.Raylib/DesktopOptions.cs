@@ -13,6 +13,13 @@ public sealed class DesktopOptions
     /// <summary>Folder for the settings file; the user's data folder when null.</summary>
     public string? PersistentDataPath { get; init; }
 
+    /// <summary>True: the engine, the audio device and the caller's scene are made on a worker thread while the window opens, which shortens start-up;
+    /// the scene code then runs off the main thread once, strictly before the frame loop starts on the main thread.</summary>
+    public bool BuildWhileWindowOpens { get; init; }
+
+    /// <summary>The local clock the game reads; the machine's clock when null (window tests shift it).</summary>
+    public IClock? Clock { get; init; }
+
     /// <summary>Ends the run right after the first frame has been shown (start-up measurements).</summary>
     public bool ExitAfterFirstFrame { get; init; }
 }

@@ -6,23 +6,26 @@ namespace Platform.Raylib;
 /// <summary>Characters of one font rasterised at one pixel size, packed in shelves on texture pages; a character is added when it is first needed.</summary>
 internal sealed unsafe class GlyphAtlas : IDisposable
 {
-    private const int PageSize = 1024;
     private const int Padding = 1;
     private readonly Font font;
     private readonly Dictionary<int, GlyphEntry> entries = new();
     private readonly List<int> pending = new();
+    private readonly List<PendingGlyph> rasterised = new();
     private readonly List<Texture2D> pages = new();
     private int shelfX;
     private int shelfY;
     private int shelfHeight;
-    private byte[] upload = new byte[64 * 64 * 4];
 
     public GlyphAtlas(Font font, int size)
     {
         this.font = font;
         Size = size;
         Ascent = (int)(font.Ascent * font.Scale(size));
+        PageSize = Math.Clamp((int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)(size * 16)), 256, 2048);
     }
+
+    /// <summary>Width and height of each page: about sixteen characters a row, so small text needs only a small texture.</summary>
+    public int PageSize { get; }
 
     /// <summary>Pixel size the characters are rasterised at.</summary>
     public int Size { get; }
@@ -45,8 +48,15 @@ internal sealed unsafe class GlyphAtlas : IDisposable
         }
     }
 
-    /// <summary>Rasterises the requested characters in one pass and uploads them.</summary>
+    /// <summary>Rasterises and uploads the requested characters.</summary>
     public void Flush()
+    {
+        Rasterise();
+        Upload();
+    }
+
+    /// <summary>Rasterises the requested characters in one pass; needs no graphics context, so it can run before the window exists.</summary>
+    public void Rasterise()
     {
         if (pending.Count == 0)
         {
@@ -70,10 +80,21 @@ internal sealed unsafe class GlyphAtlas : IDisposable
 
         for (int i = 0; i < codepoints.Length; i++)
         {
-            Place(codepoints[i], glyphs[i]);
+            rasterised.Add(Copy(codepoints[i], glyphs[i]));
         }
 
         UnloadFontData(glyphs, codepoints.Length);
+    }
+
+    /// <summary>Packs the rasterised characters into the pages and uploads them.</summary>
+    public void Upload()
+    {
+        for (int i = 0; i < rasterised.Count; i++)
+        {
+            Place(rasterised[i]);
+        }
+
+        rasterised.Clear();
     }
 
     public void Dispose()
@@ -86,14 +107,31 @@ internal sealed unsafe class GlyphAtlas : IDisposable
         pages.Clear();
     }
 
-    private void Place(int codepoint, GlyphInfo glyph)
+    private static PendingGlyph Copy(int codepoint, GlyphInfo glyph)
     {
         Image image = glyph.Image;
-        int width = image.Width;
-        int height = image.Height;
-        if (width <= 0 || height <= 0 || image.Data == null)
+        int width = image.Data == null ? 0 : Math.Max(0, image.Width);
+        int height = image.Data == null ? 0 : Math.Max(0, image.Height);
+        var rgba = new byte[width * height * 4];
+        byte* coverage = (byte*)image.Data;
+        for (int p = 0; p < width * height; p++)
         {
-            entries[codepoint] = new GlyphEntry(-1, 0, 0, 0, 0, glyph.OffsetX, glyph.OffsetY);
+            rgba[(p * 4) + 0] = 255;
+            rgba[(p * 4) + 1] = 255;
+            rgba[(p * 4) + 2] = 255;
+            rgba[(p * 4) + 3] = coverage[p];
+        }
+
+        return new PendingGlyph(codepoint, width, height, glyph.OffsetX, glyph.OffsetY, rgba);
+    }
+
+    private void Place(PendingGlyph glyph)
+    {
+        int width = glyph.Width;
+        int height = glyph.Height;
+        if (width == 0 || height == 0)
+        {
+            entries[glyph.Codepoint] = new GlyphEntry(-1, 0, 0, 0, 0, glyph.OffsetX, glyph.OffsetY);
             return;
         }
 
@@ -113,27 +151,12 @@ internal sealed unsafe class GlyphAtlas : IDisposable
         int y = shelfY;
         shelfX += width + Padding;
         shelfHeight = Math.Max(shelfHeight, height);
-        int needed = width * height * 4;
-        if (upload.Length < needed)
-        {
-            upload = new byte[needed];
-        }
-
-        byte* coverage = (byte*)image.Data;
-        for (int p = 0; p < width * height; p++)
-        {
-            upload[(p * 4) + 0] = 255;
-            upload[(p * 4) + 1] = 255;
-            upload[(p * 4) + 2] = 255;
-            upload[(p * 4) + 3] = coverage[p];
-        }
-
-        fixed (byte* pixels = upload)
+        fixed (byte* pixels = glyph.Rgba)
         {
             UpdateTextureRec(pages[^1], new Rectangle(x, y, width, height), pixels);
         }
 
-        entries[codepoint] = new GlyphEntry(pages.Count - 1, x, y, width, height, glyph.OffsetX, glyph.OffsetY);
+        entries[glyph.Codepoint] = new GlyphEntry(pages.Count - 1, x, y, width, height, glyph.OffsetX, glyph.OffsetY);
     }
 
     private void AddPage()

@@ -33,7 +33,7 @@ internal sealed class GlyphCache : IDisposable
         return bySize[index] ??= new GlyphAtlas(font, Sizes[index]);
     }
 
-    /// <summary>Rasterises every character requested since the last flush.</summary>
+    /// <summary>Rasterises and uploads every character requested since the last flush.</summary>
     public void Flush()
     {
         foreach (GlyphAtlas?[] bySize in atlases.Values)
@@ -41,6 +41,18 @@ internal sealed class GlyphCache : IDisposable
             foreach (GlyphAtlas? atlas in bySize)
             {
                 atlas?.Flush();
+            }
+        }
+    }
+
+    /// <summary>Rasterises the requested characters without uploading them (no graphics context needed).</summary>
+    public void Rasterise()
+    {
+        foreach (GlyphAtlas?[] bySize in atlases.Values)
+        {
+            foreach (GlyphAtlas? atlas in bySize)
+            {
+                atlas?.Rasterise();
             }
         }
     }

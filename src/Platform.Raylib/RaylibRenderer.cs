@@ -9,9 +9,26 @@ internal sealed class RaylibRenderer : IDisposable
 {
     private readonly TextureCache textures = new();
     private readonly GlyphCache glyphs = new();
+    private uint openTexture;
+    private bool open;
 
     /// <summary>Font used by labels when neither they nor the app name one.</summary>
     public Font? FallbackFont { get; set; }
+
+    /// <summary>Decodes the list's new images and rasterises its new characters; needs no graphics context, so it can run while the window opens.</summary>
+    public void Prepare(DrawList list)
+    {
+        RequestGlyphs(list);
+        glyphs.Rasterise();
+        ReadOnlySpan<DrawCommand> commands = list.Commands;
+        for (int i = 0; i < commands.Length; i++)
+        {
+            if (commands[i].Kind == DrawCommandKind.Quad)
+            {
+                textures.Decode(commands[i].Sprite);
+            }
+        }
+    }
 
     public void Submit(DrawList list)
     {
@@ -25,6 +42,7 @@ internal sealed class RaylibRenderer : IDisposable
             if (command.Clip != clip)
             {
                 clip = command.Clip;
+                Close();
                 SetClip(list, clip);
             }
 
@@ -38,6 +56,7 @@ internal sealed class RaylibRenderer : IDisposable
             }
         }
 
+        Close();
         if (clip >= 0)
         {
             EndScissorMode();
@@ -70,17 +89,33 @@ internal sealed class RaylibRenderer : IDisposable
         Rlgl.Vertex2f(position.X, position.Y);
     }
 
-    private static void Quad(uint texture, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, Vector2 uv0, Vector2 uv1, Vector2 uv2, Vector2 uv3, Color color)
+    /// <summary>Adds a quad to the batch; quads of one texture share one begin and end.</summary>
+    private void Quad(uint texture, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, Vector2 uv0, Vector2 uv1, Vector2 uv2, Vector2 uv3, Color color)
     {
+        if (!open || texture != openTexture)
+        {
+            Close();
+            Rlgl.SetTexture(texture);
+            Rlgl.Begin((int)DrawMode.Quads);
+            openTexture = texture;
+            open = true;
+        }
+
         Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(texture);
-        Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.Color4ub(ColorBytes.Byte(color.R), ColorBytes.Byte(color.G), ColorBytes.Byte(color.B), ColorBytes.Byte(color.A));
         Vertex(p0, uv0);
         Vertex(p1, uv1);
         Vertex(p2, uv2);
         Vertex(p3, uv3);
-        Rlgl.End();
+    }
+
+    private void Close()
+    {
+        if (open)
+        {
+            Rlgl.End();
+            open = false;
+        }
     }
 
     private void RequestGlyphs(DrawList list)
@@ -129,7 +164,7 @@ internal sealed class RaylibRenderer : IDisposable
 
         Vector2 width = right * entry.Width;
         Vector2 height = down * entry.Height;
-        const float page = 1024f;
+        float page = atlas.PageSize;
         var uv0 = new Vector2(entry.X / page, entry.Y / page);
         var uv2 = new Vector2((entry.X + entry.Width) / page, (entry.Y + entry.Height) / page);
         uint texture = atlas.PageTexture(entry.Page);

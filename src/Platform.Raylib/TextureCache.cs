@@ -7,7 +7,17 @@ namespace Platform.Raylib;
 internal sealed class TextureCache : IDisposable
 {
     private readonly Dictionary<byte[], Texture2D> textures = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<byte[], Image> decoded = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<string> failed = new();
+
+    /// <summary>Decodes a sprite's image ahead of its upload; needs no graphics context.</summary>
+    public void Decode(Sprite? sprite)
+    {
+        if (sprite is not null && !textures.ContainsKey(sprite.Png) && !decoded.ContainsKey(sprite.Png))
+        {
+            decoded[sprite.Png] = LoadImageFromMemory(".png", sprite.Png);
+        }
+    }
 
     /// <summary>The texture id for a sprite; the white default texture for plain colour or an image that cannot be read.</summary>
     public uint Get(Sprite? sprite)
@@ -22,7 +32,11 @@ internal sealed class TextureCache : IDisposable
             return texture.Id;
         }
 
-        Image image = LoadImageFromMemory(".png", sprite.Png);
+        if (!decoded.Remove(sprite.Png, out Image image))
+        {
+            image = LoadImageFromMemory(".png", sprite.Png);
+        }
+
         if (image.Width == 0)
         {
             if (failed.Add(sprite.Name))
@@ -52,5 +66,11 @@ internal sealed class TextureCache : IDisposable
         }
 
         textures.Clear();
+        foreach (Image image in decoded.Values)
+        {
+            UnloadImage(image);
+        }
+
+        decoded.Clear();
     }
 }

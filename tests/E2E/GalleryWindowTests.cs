@@ -63,6 +63,19 @@ public sealed class GalleryWindowTests : IClassFixture<XServerFixture>
         Assert.Contains("Gallery quit", app.Output.Split('\n'));
     }
 
+    [Fact]
+    public void Minimising_pauses_and_restoring_resumes()
+    {
+        using var app = new AppProcess(display, "--gallery");
+        Assert.True(app.WaitForLine("first frame shown", 30_000), "The gallery showed no frame:\n" + app.Output);
+        WindowGeometry window = WindowGeometry.Find(display, Title);
+
+        Tool.Run("xdotool", "windowminimize --sync " + window.Id, display);
+        Assert.True(app.WaitForLine("Gallery paused: True", 10_000), "Minimising did not pause:\n" + app.Output);
+        Tool.Run("wmctrl", "-i -a " + window.Id, display);
+        Assert.True(app.WaitForLine("Gallery paused: False", 10_000), "Restoring did not resume:\n" + app.Output);
+    }
+
     private static (double X, double Y, int Count)? Magenta(Screenshot shot, int left, int top, int width, int height) =>
         shot.Centroid(left, top, width, height, static (r, g, b) => r > 200 && g < 70 && b > 200);
 }

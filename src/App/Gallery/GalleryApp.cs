@@ -10,7 +10,7 @@ internal static class GalleryApp
     public static int Run(bool exitAfterFirstFrame)
     {
         Log.ConsoleSink = true;
-        var host = new DesktopHost(new DesktopOptions { ExitAfterFirstFrame = exitAfterFirstFrame })
+        var host = new DesktopHost(new DesktopOptions { ExitAfterFirstFrame = exitAfterFirstFrame, BuildWhileWindowOpens = true })
         {
             DefaultFont = LoadFont(),
         };

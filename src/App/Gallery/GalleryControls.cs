@@ -28,7 +28,12 @@ internal static class GalleryControls
         Toggle toggle = box.SceneObject.AddComponent<Toggle>();
         toggle.Mark = mark;
         Label toggleText = Text(canvas, "ToggleText", 530, 305, 170, 60, "开关：开", 26);
-        toggle.OnValueChanged.AddListener(on => toggleText.Text = on ? "开关：开" : "开关：关");
+        AnimationPlayer lights = GalleryLights.Build(canvas, 250, 950);
+        toggle.OnValueChanged.AddListener(on =>
+        {
+            toggleText.Text = on ? "开关：开" : "开关：关";
+            lights.Play(on ? "light_1" : "light_2");
+        });
 
         Picture track = Box(canvas, "Slider", 20, 420, 420, 24, new Color(0.3f, 0.32f, 0.38f));
         Picture fill = Box(track.SceneObject, "Fill", 0, 0, 420, 24, new Color(0.95f, 0.6f, 0.1f));

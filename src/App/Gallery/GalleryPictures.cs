@@ -31,7 +31,7 @@ internal static class GalleryPictures
         disc.RaycastTarget = false;
         disc.SceneObject.TweenLocalMoveX(disc.SceneObject.LocalPosition.X + 60, 2).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
 
-        Picture spinner = Box(canvas, "Spinner", 560, 1170, 80, 80, new Color(1, 0.85f, 0.2f), GallerySprites.Card);
+        Picture spinner = Box(canvas, "Spinner", 300, 950, 40, 40, new Color(1, 0.85f, 0.2f), GallerySprites.Card);
         spinner.SceneObject.GetComponent<RectLayout>()!.Pivot = new Vector2(0.5f, 0.5f);
         spinner.SceneObject.TweenLocalRotate(new Vector3(0, 0, -30), 1).SetEase(Ease.Linear).SetLoops(-1, LoopType.Incremental);
     }

@@ -6,15 +6,17 @@ public static class Crc32
     private static readonly uint[] Table = BuildTable();
 
     /// <summary>Checksum of the whole span.</summary>
-    public static uint Compute(ReadOnlySpan<byte> data)
+    public static uint Compute(ReadOnlySpan<byte> data) => ~Update(0xFFFFFFFFu, data);
+
+    /// <summary>Runs the register over more bytes: start from 0xFFFFFFFF and invert the end result.</summary>
+    public static uint Update(uint crc, ReadOnlySpan<byte> data)
     {
-        uint crc = 0xFFFFFFFFu;
         for (int i = 0; i < data.Length; i++)
         {
             crc = Table[(crc ^ data[i]) & 0xFF] ^ (crc >> 8);
         }
 
-        return ~crc;
+        return crc;
     }
 
     private static uint[] BuildTable()

@@ -187,7 +187,8 @@ public sealed class TweenTests
             obj.TweenScale(1.1f, 0.5f).SetLoops(-1, LoopType.Yoyo);
         }
 
-        t.Host.StepFrames(10);
+        // Steady state: every loop has wrapped once (restart, yoyo turn, incremental step) before measuring.
+        t.Host.StepFrames(130);
         long before = GC.GetAllocatedBytesForCurrentThread();
         t.Host.StepFrames(300);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);

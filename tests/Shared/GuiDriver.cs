@@ -1,7 +1,7 @@
 using System.Numerics;
 using Platform;
 
-namespace Game.Tests.Debugger;
+namespace TestSupport;
 
 /// <summary>Drives the GUI of a headless host like a person would: point, press, release, drag, scroll, press keys.</summary>
 public sealed class GuiDriver

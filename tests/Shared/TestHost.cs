@@ -1,6 +1,6 @@
 using Platform;
 
-namespace Platform.Tests;
+namespace TestSupport;
 
 /// <summary>A headless host with its own data folder and a capture of every log line.</summary>
 public sealed class TestHost : IDisposable
@@ -37,6 +37,24 @@ public sealed class TestHost : IDisposable
         }
 
         return count;
+    }
+
+    /// <summary>Steps frames until the condition holds, giving real input and output up to the time limit.</summary>
+    public bool StepUntilReal(Func<bool> condition, double seconds = 10)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (clock.Elapsed.TotalSeconds > seconds)
+            {
+                return false;
+            }
+
+            Host.Step();
+            Thread.Yield();
+        }
+
+        return true;
     }
 
     public void Dispose()
