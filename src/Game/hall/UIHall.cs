@@ -67,7 +67,7 @@ public sealed class UIHall : Component
 
     public void RefreshGold() => txtGold.Text = UnitConvert.LongConvert(DataManager.Instance.playerData.gold);
 
-    public void RefreshRed() => redNumText.Text = DataManager.Instance.playerData.redNum.ToString(CultureInfo.InvariantCulture) + "元";
+    public void RefreshRed() => redNumText.Text = SingleText.Of(DataManager.Instance.playerData.redNum) + "元";
 
     /// <summary>Pops a message up for a moment; ignored while another shows.</summary>
     public void Tip(string txt)

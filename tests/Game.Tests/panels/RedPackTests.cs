@@ -37,6 +37,7 @@ public sealed class RedPackTests
                 Assert.Equal("24.1", SingleText.Of(world.Player.redNum));
                 Assert.Equal(24.099998f, world.Player.redNum);
                 Assert.Equal("5.900002", SingleText.Of(30 - world.Player.redNum));
+                Assert.Equal("24.1元", RedLabel(world));
             }
 
             drop.btnClose_1.OnClick.Invoke();
@@ -91,8 +92,7 @@ public sealed class RedPackTests
         world.Click(drop.btnVideo);
         world.WatchVideoToClose();
         Assert.Equal("3.36", drop.gotNum.Text);
-        Assert.NotEqual("3元", RedLabel(world));
-        Assert.EndsWith("元", RedLabel(world));
+        Assert.Equal("6.36元", RedLabel(world));
         world.Click(drop.btnClose_1);
         Assert.False(drop.SceneObject.ActiveSelf);
         Assert.Null(world.Panel("UIReward"));

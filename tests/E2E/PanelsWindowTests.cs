@@ -1,0 +1,244 @@
+using E2E.Support;
+
+namespace E2E;
+
+/// <summary>The reward and feature panels in the real window with real X input: every hall button's panel, a watched and a skipped video, a spin, the sign-in, a red pack, the shop.</summary>
+public sealed class PanelsWindowTests : IClassFixture<XServerFixture>, IDisposable
+{
+    private const string Title = "武器合成";
+
+    // Canvas points, units from the upper-left corner of the 720 by 1280 canvas.
+    private static readonly (float X, float Y) HallLuckyDog = (90, 185);
+    private static readonly (float X, float Y) HallSignIn = (270, 185);
+    private static readonly (float X, float Y) HallPig = (450, 185);
+    private static readonly (float X, float Y) HallRank = (630, 185);
+    private static readonly (float X, float Y) HallRedPack = (560, 45);
+    private static readonly (float X, float Y) HallShop = (105, 1160);
+    private static readonly (float X, float Y) HallSpeedUp = (615, 1160);
+    private static readonly (float X, float Y)[] Slots = [(108, 452), (276, 452)];
+    private static readonly (float X, float Y) VideoClose = (660, 50);
+    private static readonly (float X, float Y) VideoSkip = (550, 50);
+    private static readonly (float X, float Y) SignInDouble = (360, 780);
+    private static readonly (float X, float Y) SignInClose = (660, 130);
+    private static readonly (float X, float Y) Spin = (360, 815);
+    private static readonly (float X, float Y) PrizeOk = (360, 680);
+    private static readonly (float X, float Y) TurntableClose = (655, 70);
+    private static readonly (float X, float Y) FirstRowBuy = (555, 285);
+    private static readonly (float X, float Y) ShopClose = (670, 120);
+    private static readonly (float X, float Y) PackVideo = (360, 755);
+    private static readonly (float X, float Y) PackTake = (360, 755);
+    private static readonly (float X, float Y) MergeRewardTake = (225, 695);
+    private static readonly (float X, float Y) OfferClose = (620, 180);
+    private static readonly (float X, float Y) PigRules = (360, 755);
+    private static readonly (float X, float Y) PigRulesBack = (360, 710);
+    private static readonly (float X, float Y) PigClose = (630, 140);
+    private static readonly (float X, float Y) RankClose = (650, 90);
+    private static readonly (float X, float Y) FeedCloseMark = (608, 935);
+    private static readonly (float X, float Y) FeedFirstReason = (360, 996);
+    private static readonly (float X, float Y, float W, float H) Centre = (160, 400, 400, 400);
+
+    /// <summary>Texts the ad wrapper writes at error level by design; every other error line is a fault.</summary>
+    private static readonly string[] AdWrapperErrorTexts =
+    [
+        "当前", "马上执行", "安卓端", "IOS端", "执行激励视频回收方法", "执行全屏视频回收方法", "，当前安卓端", "express dislike",
+    ];
+
+    private readonly string display;
+    private readonly string dataFolder = Path.Combine(Path.GetTempPath(), "tamarack-e2e-panels-" + Guid.NewGuid().ToString("N"));
+    private readonly string artifacts = RepositoryPaths.Artifacts();
+
+    public PanelsWindowTests(XServerFixture fixture)
+    {
+        display = fixture.Server.Display;
+        Directory.CreateDirectory(dataFolder);
+    }
+
+    public void Dispose() => Directory.Delete(dataFolder, true);
+
+    [Fact]
+    public void Every_panel_opens_from_the_hall_and_pays_through_videos_spins_claims_red_packs_and_purchases()
+    {
+        using var app = new AppProcess(display, "--data-dir \"" + dataFolder + "\"");
+        Assert.True(app.WaitForLine("first frame shown", 30_000), "No frame was shown:\n" + app.Output);
+        WindowGeometry window = WindowGeometry.Find(display, Title);
+        Assert.True(app.WaitForLine("计算离线奖励", 20_000), "The hall did not start:\n" + app.Output);
+        Thread.Sleep(1500);
+        Screenshot signIn = Shot("panels-01-sign-in.png");
+
+        // The first start opens the sign-in; its video claim plays a whole rewarded video.
+        Click(window, SignInDouble);
+        Thread.Sleep(1500);
+        Screenshot video = Shot("panels-02-video.png");
+        Assert.True(Changed(window, signIn, video, Centre) > 20_000, "The video overlay did not cover the sign-in");
+        Assert.True(WaitForLine(app, "rewardVideoAd complete", timeoutMs: 20_000), "The video did not play to its end:\n" + app.Output);
+        Thread.Sleep(300);
+        Shot("panels-03-video-ended.png");
+        Click(window, VideoClose);
+        Assert.True(WaitForLine(app, "rewardVideoAd close：激励视频播放完成，即将执行加载激励视频逻辑"), "Closing the video was not reported:\n" + app.Output);
+        Thread.Sleep(500);
+        Shot("panels-04-sign-in-claimed.png");
+        Click(window, SignInClose);
+        Thread.Sleep(500);
+        Screenshot hall = Shot("panels-05-hall.png");
+
+        Click(window, HallLuckyDog);
+        Thread.Sleep(800);
+        Shot("panels-06-turntable.png");
+        Click(window, Spin);
+        Assert.True(WaitForLine(app, "当前随机数字为：1最终角度为：", prefix: true), "The wheel did not stop:\n" + app.Output);
+        Thread.Sleep(800);
+        Shot("panels-07-turntable-prize.png");
+        Click(window, PrizeOk);
+        Thread.Sleep(500);
+        Click(window, TurntableClose);
+        Thread.Sleep(500);
+
+        Click(window, HallShop);
+        Thread.Sleep(800);
+        Screenshot shop = Shot("panels-08-shop.png");
+        Assert.True(Changed(window, hall, shop, Centre) > 20_000, "The shop is not on screen");
+        Click(window, FirstRowBuy);
+        Click(window, FirstRowBuy);
+        Assert.True(WaitForLine(app, "当前购买武器ID为：1001，购买次数为：2"), "Two purchases from the shop were not made:\n" + app.Output);
+        Shot("panels-09-shop-bought.png");
+        Click(window, ShopClose);
+        Thread.Sleep(500);
+
+        // A merge of the two bought weapons brings the drop reward; its red pack opens after a skipped video.
+        Drag(window, Slots[0], Slots[1]);
+        Assert.True(WaitForLine(app, "wuqihecheng++++++++++", prefix: true), "The merge did not happen:\n" + app.Output);
+        Thread.Sleep(800);
+        Shot("panels-10-drop-reward.png");
+        Click(window, PackVideo);
+        Thread.Sleep(6000);
+        Shot("panels-11-video-skip.png");
+        Click(window, VideoSkip);
+        Thread.Sleep(400);
+        Click(window, VideoClose);
+        Assert.True(WaitForLine(app, "verify:False amount:3 name:金币"), "Skipping was not reported:\n" + app.Output);
+        Thread.Sleep(600);
+        Shot("panels-12-red-pack-opened.png");
+        Click(window, PackTake);
+        Thread.Sleep(800);
+        Shot("panels-13-merge-reward.png");
+        Click(window, MergeRewardTake);
+        Thread.Sleep(600);
+
+        OpenAndClose(window, HallSpeedUp, OfferClose, "panels-14-speed-up.png", hall);
+        Click(window, HallPig);
+        Thread.Sleep(600);
+        Shot("panels-15-pig.png");
+        Click(window, PigRules);
+        Thread.Sleep(300);
+        Shot("panels-16-pig-rules.png");
+        Click(window, PigRulesBack);
+        Click(window, PigClose);
+        Thread.Sleep(400);
+        OpenAndClose(window, HallRank, RankClose, "panels-17-rank.png", hall);
+
+        Click(window, HallRedPack);
+        Thread.Sleep(1200);
+        Shot("panels-18-red-pack.png");
+        Click(window, FeedCloseMark);
+        Thread.Sleep(300);
+        Shot("panels-19-feed-dislike.png");
+        Click(window, FeedFirstReason);
+        Assert.True(WaitForLine(app, "[Error] express dislike OnSelected:不感兴趣"), "The not-interested choice was not reported:\n" + app.Output);
+        Click(window, OfferClose);
+        Thread.Sleep(400);
+
+        Click(window, HallSignIn);
+        Thread.Sleep(800);
+        Shot("panels-20-sign-in-again.png");
+        Click(window, SignInClose);
+        Thread.Sleep(400);
+
+        Tool.Run("wmctrl", "-i -c " + window.Id, display);
+        Assert.True(app.WaitForExit(15_000), "The game did not close:\n" + app.Output);
+        string[] faults = app.Output.Split('\n').Where(IsFault).ToArray();
+        Assert.True(faults.Length == 0, "Error lines in the log:\n" + string.Join("\n", faults));
+    }
+
+    private static bool IsFault(string line)
+    {
+        if (line.StartsWith("[Exception]", StringComparison.Ordinal))
+        {
+            return true;
+        }
+
+        const string error = "[Error] ";
+        return line.StartsWith(error, StringComparison.Ordinal) && !AdWrapperErrorTexts.Any(text => line.AsSpan(error.Length).StartsWith(text, StringComparison.Ordinal));
+    }
+
+    private static bool WaitForLine(AppProcess app, string text, bool prefix = false, int timeoutMs = 10_000)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (clock.ElapsedMilliseconds < timeoutMs)
+        {
+            foreach (string line in app.Output.Split('\n'))
+            {
+                if (prefix ? line.StartsWith(text, StringComparison.Ordinal) : line == text)
+                {
+                    return true;
+                }
+            }
+
+            Thread.Sleep(100);
+        }
+
+        return false;
+    }
+
+    /// <summary>How many pixels of a canvas region differ clearly between two pictures.</summary>
+    private static int Changed(WindowGeometry window, Screenshot before, Screenshot after, (float X, float Y, float W, float H) region)
+    {
+        (int left, int top) = window.ToDisplay(region.X, region.Y);
+        (int right, int bottom) = window.ToDisplay(region.X + region.W, region.Y + region.H);
+        int count = 0;
+        for (int y = top; y < bottom; y++)
+        {
+            for (int x = left; x < right; x++)
+            {
+                (byte r, byte g, byte b) = before.At(x, y);
+                (byte r2, byte g2, byte b2) = after.At(x, y);
+                if (Math.Abs(r - r2) + Math.Abs(g - g2) + Math.Abs(b - b2) > 60)
+                {
+                    count++;
+                }
+            }
+        }
+
+        return count;
+    }
+
+    private void OpenAndClose(WindowGeometry window, (float X, float Y) open, (float X, float Y) close, string shot, Screenshot hall)
+    {
+        Click(window, open);
+        Thread.Sleep(800);
+        Screenshot panel = Shot(shot);
+        Assert.True(Changed(window, hall, panel, Centre) > 20_000, shot + ": the panel is not on screen");
+        Click(window, close);
+        Thread.Sleep(400);
+    }
+
+    private Screenshot Shot(string name) => Screenshot.Take(display, Path.Combine(artifacts, name));
+
+    private void Click(WindowGeometry window, (float X, float Y) at)
+    {
+        (int x, int y) = window.ToDisplay(at.X, at.Y);
+        Tool.Run("xdotool", "mousemove " + x + " " + y + " sleep 0.2 mousedown 1 sleep 0.15 mouseup 1 sleep 0.4", display);
+    }
+
+    private void Drag(WindowGeometry window, (float X, float Y) from, (float X, float Y) to)
+    {
+        (int startX, int startY) = window.ToDisplay(from.X, from.Y);
+        (int endX, int endY) = window.ToDisplay(to.X, to.Y);
+        string moves = string.Empty;
+        for (int step = 1; step <= 8; step++)
+        {
+            moves += " mousemove " + (startX + ((endX - startX) * step / 8)) + " " + (startY + ((endY - startY) * step / 8)) + " sleep 0.08";
+        }
+
+        Tool.Run("xdotool", "mousemove " + startX + " " + startY + " sleep 0.2 mousedown 1 sleep 0.15" + moves + " sleep 0.2 mouseup 1 sleep 0.5", display);
+    }
+}
