@@ -25,9 +25,10 @@ public sealed class UICommonGetReward : Component
 
     private bool closing;
 
-    /// <summary>Type 4 shows the nothing-won face and keeps text and action; any other type shows the prize text and stores the action.</summary>
+    /// <summary>Brings the panel in front of the panel that opened it; type 4 shows the nothing-won face and keeps text and action, any other type shows the prize text and stores the action.</summary>
     public void SetCommondRewardShow(int type, string getText, Action? callBack = null)
     {
+        SceneObject.SetAsLastSibling();
         if (type == NothingWon)
         {
             got.SetActive(false);

@@ -23,9 +23,10 @@ public sealed class UIGemOrGold : Component
     /// <summary>Gold the video pays.</summary>
     public long getMoneyNum;
 
-    /// <summary>Pops the offer in and, for gold, sizes it: from level 10 on the price of the weapon two below the best, else ten minutes of the best weapon's income.</summary>
+    /// <summary>Brings the offer in front of the other panels (it may open over the shop), pops it in and, for gold, sizes it: from level 10 on the price of the weapon two below the best, else ten minutes of the best weapon's income.</summary>
     public void ShowGetMoneyView(int moneyType)
     {
+        SceneObject.SetAsLastSibling();
         PopIn.Play(bg);
         getType = moneyType;
         if (moneyType != Gold)

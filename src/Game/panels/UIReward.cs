@@ -22,9 +22,10 @@ public sealed class UIReward : Component
     /// <summary>Set from the first close of a showing until the next showing, so one showing pays once.</summary>
     private bool closing;
 
-    /// <summary>Shows the merge reward of a weapon; a melee weapon also becomes the best melee weapon and updates the hall's next-level label.</summary>
+    /// <summary>Shows the merge reward of a weapon in front of the other panels; a melee weapon also becomes the best melee weapon and updates the hall's next-level label.</summary>
     public void SetParma(WeaponInfo info)
     {
+        SceneObject.SetAsLastSibling();
         weaponInfo = info;
         if (info.type == 1)
         {

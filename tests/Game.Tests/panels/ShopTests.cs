@@ -94,6 +94,8 @@ public sealed class ShopTests
     public void Buying_from_a_row_puts_the_weapon_on_the_board_and_raises_that_row_price()
     {
         using var world = new PanelWorld(content);
+        UIManager.Instance.OpenUI("UIGemOrGold");
+        UIManager.Instance.CloseUI("UIGemOrGold");
         long gold = world.Player.gold;
         UIShop shop = world.Open<UIShop>("UIShop");
         UIGood first = Rows(shop)[0];

@@ -18,10 +18,3 @@ public sealed class PanelContent : IDisposable
 
     public void Dispose() => folder.Dispose();
 }
-
-/// <summary>The panel tests share one build of the content.</summary>
-[CollectionDefinition(Name)]
-public sealed class PanelCollection : ICollectionFixture<PanelContent>
-{
-    public const string Name = "Panels";
-}
