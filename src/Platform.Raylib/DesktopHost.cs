@@ -4,11 +4,13 @@ using static Raylib_cs.Raylib;
 
 namespace Platform.Raylib;
 
-/// <summary>Runs the engine in a native, resizable window at 60 frames a second on the real clock; pause follows minimising and focus, closing runs the quit step.</summary>
+/// <summary>Runs the engine in a native, resizable window at 60 frames a second on the real clock; pause follows minimising and focus, closing runs the quit step.
+/// The immediate-mode GUI is drawn over the interface and takes the presses that land on its windows.</summary>
 public sealed class DesktopHost : IHostServices
 {
     private readonly DesktopOptions options;
     private readonly Display display = new();
+    private readonly GuiOverlay overlay = new();
     private bool quitRequested;
     private IAudioOutput? audio;
 
@@ -25,7 +27,7 @@ public sealed class DesktopHost : IHostServices
     {
         var renderer = new RaylibRenderer { FallbackFont = DefaultFont };
         Font.Default ??= DefaultFont;
-        Task<Engine>? building = options.BuildWhileWindowOpens ? Task.Run(() => Build(setup, renderer)) : null;
+        Task<Engine>? building = options.BuildWhileWindowOpens ? Task.Run(() => Build(setup, renderer, options.Width, options.Height)) : null;
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint | ConfigFlags.AlwaysRunWindow);
         InitWindow(options.Width, options.Height, options.Title);
@@ -36,8 +38,10 @@ public sealed class DesktopHost : IHostServices
             SetWindowMinSize(180, 320);
             SetExitKey(KeyboardKey.Null);
             SetTargetFPS(60);
-            engine = building is not null ? building.GetAwaiter().GetResult() : Build(setup, renderer);
+            SystemInfo.GraphicsDeviceName = GraphicsDeviceName.Read();
+            engine = building is not null ? building.GetAwaiter().GetResult() : Build(setup, renderer, GetScreenWidth(), GetScreenHeight());
             Engine.MakeCurrent(engine);
+            overlay.Resize(GetScreenWidth(), GetScreenHeight());
             Loop(engine, renderer);
             engine.Shutdown();
         }
@@ -70,12 +74,14 @@ public sealed class DesktopHost : IHostServices
     void IHostServices.RequestQuit() => quitRequested = true;
 
     /// <summary>Makes the engine with its systems and audio, runs the caller's set-up, and prepares the first frame's images and characters.</summary>
-    private Engine Build(Action<Engine> setup, RaylibRenderer renderer)
+    /// <remarks>The GUI gets the window's size as far as it is known; the real size follows before the first step.</remarks>
+    private Engine Build(Action<Engine> setup, RaylibRenderer renderer, int width, int height)
     {
         audio = OpenAudio();
         var engine = new Engine(new EngineOptions { Services = this, Clock = new SystemClock(), PersistentDataPath = options.PersistentDataPath });
         InteractiveSystems.Install(engine, display, audio);
         Engine.MakeCurrent(engine);
+        overlay.Install(engine, renderer.FallbackFont, width, height);
         setup(engine);
         UiSystem ui = UiSystem.Of(engine)!;
         ui.Build();
@@ -114,7 +120,8 @@ public sealed class DesktopHost : IHostServices
             }
 
             display.Resize(GetScreenWidth(), GetScreenHeight());
-            mouse.Poll(events, display);
+            overlay.BeginFrame(GetScreenWidth(), GetScreenHeight(), renderer.FallbackFont ?? Font.Default);
+            mouse.Poll(events, display, overlay.IsPointerOverGui);
             double now = clock.Elapsed.TotalSeconds;
             engine.Step(now - last);
             last = now;
@@ -130,6 +137,7 @@ public sealed class DesktopHost : IHostServices
             ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
             Rlgl.DisableBackfaceCulling();
             renderer.Submit(ui.DrawList);
+            overlay.Draw(renderer);
             EndDrawing();
             if (!shown)
             {
