@@ -37,7 +37,6 @@ public sealed class DesktopHost : IHostServices
             FitToScreen();
             SetWindowMinSize(180, 320);
             SetExitKey(KeyboardKey.Null);
-            SetTargetFPS(60);
             SystemInfo.GraphicsDeviceName = GraphicsDeviceName.Read();
             engine = building is not null ? building.GetAwaiter().GetResult() : Build(setup, renderer, GetScreenWidth(), GetScreenHeight());
             Engine.MakeCurrent(engine);
@@ -101,6 +100,8 @@ public sealed class DesktopHost : IHostServices
         return new SilentAudioOutput();
     }
 
+    private const double FrameSeconds = 1.0 / 60;
+
     private void Loop(Engine engine, RaylibRenderer renderer)
     {
         UiSystem ui = UiSystem.Of(engine)!;
@@ -112,6 +113,7 @@ public sealed class DesktopHost : IHostServices
         bool shown = false;
         while (!WindowShouldClose() && !quitRequested && !engine.IsQuitting)
         {
+            double frameStart = clock.Elapsed.TotalSeconds;
             bool away = IsWindowMinimized() || !IsWindowFocused();
             if (away != background)
             {
@@ -129,7 +131,7 @@ public sealed class DesktopHost : IHostServices
             {
                 // The game keeps running while minimised (so it can pause and save); nothing is drawn, a short wait keeps the frame rate.
                 PollInputEvents();
-                WaitTime(1.0 / 60);
+                WaitTime(FrameSeconds);
                 continue;
             }
 
@@ -138,7 +140,7 @@ public sealed class DesktopHost : IHostServices
             Rlgl.DisableBackfaceCulling();
             renderer.Submit(ui.DrawList);
             overlay.Draw(renderer);
-            EndDrawing();
+            EndFrame(clock, frameStart);
             if (!shown)
             {
                 shown = true;
@@ -149,6 +151,20 @@ public sealed class DesktopHost : IHostServices
                 }
             }
         }
+    }
+
+    /// <summary>What the backend's end of drawing does (flush, swap, keep to 60 frames a second, read input) without its built-in F12 screenshot: F12 belongs to the debugger overlay.</summary>
+    private static void EndFrame(Stopwatch clock, double frameStart)
+    {
+        Rlgl.DrawRenderBatchActive();
+        SwapScreenBuffer();
+        double elapsed = clock.Elapsed.TotalSeconds - frameStart;
+        if (elapsed < FrameSeconds)
+        {
+            WaitTime(FrameSeconds - elapsed);
+        }
+
+        PollInputEvents();
     }
 
     /// <summary>Shrinks the window to the largest portrait size that fits the screen's work height, keeping the canvas proportions.</summary>

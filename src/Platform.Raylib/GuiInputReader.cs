@@ -18,6 +18,7 @@ internal static class GuiInputReader
     };
 
     /// <summary>This frame's input; the wheel counts notches toward the end of a list (the backend counts them upwards).</summary>
+    /// <remarks>Presses come from the backend's queue of key presses, so a tap that is released within the same frame still counts.</remarks>
     public static GuiInput Read()
     {
         var input = new GuiInput
@@ -26,13 +27,13 @@ internal static class GuiInputReader
             PointerDown = IsMouseButtonDown(MouseButton.Left),
             WheelDelta = -GetMouseWheelMove(),
         };
+        for (int key = GetKeyPressed(); key != 0; key = GetKeyPressed())
+        {
+            input.KeysPressed |= ToGui((KeyboardKey)key);
+        }
+
         for (int i = 0; i < Keys.Length; i++)
         {
-            if (IsKeyPressed(Keys[i].Key))
-            {
-                input.KeysPressed |= Keys[i].Gui;
-            }
-
             if (IsKeyDown(Keys[i].Key))
             {
                 input.KeysHeld |= Keys[i].Gui;
@@ -40,5 +41,18 @@ internal static class GuiInputReader
         }
 
         return input;
+    }
+
+    private static GuiKeys ToGui(KeyboardKey key)
+    {
+        for (int i = 0; i < Keys.Length; i++)
+        {
+            if (Keys[i].Key == key)
+            {
+                return Keys[i].Gui;
+            }
+        }
+
+        return GuiKeys.None;
     }
 }
