@@ -5,7 +5,7 @@ namespace Platform.Raylib;
 /// <summary>Turns the GUI's draw list into backend draw commands: plain quads, outlines as four edges, text as glyphs of the label atlases, nested clips intersected.</summary>
 internal sealed class GuiBatch
 {
-    private readonly List<Rect> clipStack = new();
+    private readonly List<(Rect Region, int Index)> clipStack = new();
 
     /// <summary>The commands made by the last <see cref="Fill"/>, in window pixels.</summary>
     public DrawList Commands { get; } = new();
@@ -50,7 +50,7 @@ internal sealed class GuiBatch
         var region = new Rect(rect.X, rect.Y, Math.Max(0, rect.Width), Math.Max(0, rect.Height));
         if (clipStack.Count > 0)
         {
-            Rect outer = clipStack[^1];
+            Rect outer = clipStack[^1].Region;
             float left = Math.Max(outer.X, region.X);
             float top = Math.Max(outer.Y, region.Y);
             float right = Math.Min(outer.XMax, region.XMax);
@@ -58,11 +58,12 @@ internal sealed class GuiBatch
             region = new Rect(left, top, Math.Max(0, right - left), Math.Max(0, bottom - top));
         }
 
-        clipStack.Add(region);
-        return Commands.AddClip(region);
+        int index = Commands.AddClip(region);
+        clipStack.Add((region, index));
+        return index;
     }
 
-    /// <summary>Goes back to the enclosing clip; it is added again, so every command keeps one index.</summary>
+    /// <summary>Goes back to the enclosing clip and its index, so the renderer keeps its scissor.</summary>
     private int PopClip()
     {
         if (clipStack.Count == 0)
@@ -71,7 +72,7 @@ internal sealed class GuiBatch
         }
 
         clipStack.RemoveAt(clipStack.Count - 1);
-        return clipStack.Count == 0 ? -1 : Commands.AddClip(clipStack[^1]);
+        return clipStack.Count == 0 ? -1 : clipStack[^1].Index;
     }
 
     private void AddOutline(GuiRect rect, GuiColor color, int clip)

@@ -50,13 +50,22 @@ internal sealed class GuiOverlay
     /// <summary>Submits the last repaint over whatever was drawn before.</summary>
     public void Draw(RaylibRenderer renderer)
     {
+        if (Convert() is { } commands)
+        {
+            renderer.Submit(commands);
+        }
+    }
+
+    /// <summary>The last repaint as backend draw commands; null when the GUI drew nothing.</summary>
+    public DrawList? Convert()
+    {
         if (gui is null || gui.DrawList.Count == 0)
         {
-            return;
+            return null;
         }
 
         batch.Fill(gui.DrawList);
-        renderer.Submit(batch.Commands);
+        return batch.Commands;
     }
 
     private void UseFont(Font? font)
