@@ -1,15 +1,19 @@
 using App;
 using App.Gallery;
+using Platform;
 
 bool once = args.Contains("--exit-after-first-frame");
-switch (args.Length > 0 ? args[0] : string.Empty)
+Folders.PersistentData = Folders.DefaultPersistentData(args);
+if (args.Contains("--gallery"))
 {
-    case "--gallery":
-        return GalleryApp.Run(once, Tamarack.DebuggerLaunch.IsRequested(args));
-    case "--bare-window":
-        Platform.Raylib.BareWindow.Run(once, FirstFrame.Report);
-        return 0;
-    default:
-        Console.Error.WriteLine("Usage: App --gallery [--debugger] | --bare-window [--exit-after-first-frame]");
-        return 2;
+    return GalleryApp.Run(once, Tamarack.DebuggerLaunch.IsRequested(args));
 }
+
+if (args.Contains("--bare-window"))
+{
+    Platform.Raylib.BareWindow.Run(once, FirstFrame.Report);
+    return 0;
+}
+
+Log.ConsoleSink = true;
+return args.Contains(HeadlessRun.HeadlessSwitch) ? HeadlessRun.Run(args) : GameWindow.Run(once);

@@ -77,7 +77,7 @@ public sealed class DesktopHost : IHostServices
     private Engine Build(Action<Engine> setup, RaylibRenderer renderer, int width, int height)
     {
         audio = OpenAudio();
-        var engine = new Engine(new EngineOptions { Services = this, Clock = new SystemClock(), PersistentDataPath = options.PersistentDataPath });
+        var engine = new Engine(new EngineOptions { Services = this, Clock = options.Clock ?? new SystemClock(), PersistentDataPath = options.PersistentDataPath });
         InteractiveSystems.Install(engine, display, audio);
         Engine.MakeCurrent(engine);
         overlay.Install(engine, renderer.FallbackFont, width, height);

@@ -17,6 +17,9 @@ public sealed class DesktopOptions
     /// the scene code then runs off the main thread once, strictly before the frame loop starts on the main thread.</summary>
     public bool BuildWhileWindowOpens { get; init; }
 
+    /// <summary>The local clock the game reads; the machine's clock when null (window tests shift it).</summary>
+    public IClock? Clock { get; init; }
+
     /// <summary>Ends the run right after the first frame has been shown (start-up measurements).</summary>
     public bool ExitAfterFirstFrame { get; init; }
 }

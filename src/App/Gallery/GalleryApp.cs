@@ -13,9 +13,14 @@ internal static class GalleryApp
     public static int Run(bool exitAfterFirstFrame, bool withDebugger)
     {
         Log.ConsoleSink = true;
-        var host = new DesktopHost(new DesktopOptions { ExitAfterFirstFrame = exitAfterFirstFrame, BuildWhileWindowOpens = true })
+        var host = new DesktopHost(new DesktopOptions
         {
-            DefaultFont = GalleryBundles.LoadFont(),
+            PersistentDataPath = Folders.PersistentData,
+            ExitAfterFirstFrame = exitAfterFirstFrame,
+            BuildWhileWindowOpens = true,
+        })
+        {
+            DefaultFont = GameScenes.LoadDefaultFont() ?? throw new InvalidOperationException("The shipped font is missing; build the app so the content build lays the bundles out"),
         };
         host.FirstFrameShown += FirstFrame.Report;
         host.Run(engine =>

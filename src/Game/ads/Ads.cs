@@ -78,6 +78,16 @@ public sealed partial class Ads : MonoSingleton<Ads>
         return mNativeAdManager;
     }
 
+    /// <summary>The live wrapper also carries the screen that draws the SDK's videos and cards.</summary>
+    protected override void Awake()
+    {
+        base.Awake();
+        if (ReferenceEquals(mInstance, this) && SceneObject.GetComponent<AdScreen>() is null)
+        {
+            SceneObject.AddComponent<AdScreen>();
+        }
+    }
+
     protected override void Start()
     {
         LoadAllRewardVideo();

@@ -51,7 +51,8 @@ public sealed class UIManager : MonoSingleton<UIManager>
     protected override void Awake()
     {
         base.Awake();
-        m_Canvas = SceneObject.GetComponentInChildren<Canvas>();
+        // Children of a scene-placed manager are not yet active in the hierarchy while it wakes.
+        m_Canvas = SceneObject.GetComponentInChildren<Canvas>(true);
         if (m_Canvas is null)
         {
             return;

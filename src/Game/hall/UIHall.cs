@@ -53,6 +53,9 @@ public sealed class UIHall : Component
     private Action tipGone = null!;
     private int shownSeconds = -1;
 
+    /// <summary>The flying button's draw from 0 to 9: above 5 (four in ten) offers money, otherwise a drop reward.</summary>
+    public static bool FlyButtonOffersMoney(int draw) => draw > 5;
+
     /// <summary>Adds seconds of gold speed-up and shows the running look.</summary>
     public void AccelerCoin(int time)
     {
@@ -226,7 +229,7 @@ public sealed class UIHall : Component
     private void OnFlyButtonClick()
     {
         Click();
-        if (GameRandom.Range(0, 10) > 5)
+        if (FlyButtonOffersMoney(GameRandom.Range(0, 10)))
         {
             UIManager.Instance.OpenUI("UIGemOrGold")?.GetComponent<UIGemOrGold>()?.ShowGetMoneyView(1);
         }

@@ -142,7 +142,12 @@ public sealed class UIItem : Component, ITriggerHandler2D
             return;
         }
 
-        dragged.target = null;
+        // Only the slot the picture left is forgotten: the exit of the previous slot may arrive after the enter of the next one.
+        if (ReferenceEquals(dragged.target, this))
+        {
+            dragged.target = null;
+        }
+
         readyToCombine = false;
         if (weaponInfo.id == 0)
         {

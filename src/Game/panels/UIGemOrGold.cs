@@ -1,25 +1,34 @@
 using Platform;
 using Tamarack;
 
-/// <summary>The money offer: sized to the player's progress when shown; closed by its button.</summary>
+/// <summary>The money offer: a watched video pays a lump of gold sized to the best melee weapon merged so far.</summary>
 public sealed class UIGemOrGold : Component
 {
+    /// <summary>Money type of gold, the only one used.</summary>
+    public const int Gold = 1;
+
+    /// <summary>Seconds of the best weapon's income the offer pays below level 10.</summary>
+    private const int IncomeSeconds = 600;
+
     /// <summary>The panel body, the child "Bg".</summary>
     public SceneObject bg = null!;
 
+    public Button btnVideo = null!;
     public Button btnClose = null!;
+    public UIHall? hall;
 
-    /// <summary>Money type of this showing; 1 is gold.</summary>
+    /// <summary>Money type of this showing.</summary>
     public int getType;
 
-    /// <summary>Gold the offer pays.</summary>
+    /// <summary>Gold the video pays.</summary>
     public long getMoneyNum;
 
-    /// <summary>Shows the offer of a money type and, for gold, computes its amount from the best melee weapon.</summary>
+    /// <summary>Pops the offer in and, for gold, sizes it: from level 10 on the price of the weapon two below the best, else ten minutes of the best weapon's income.</summary>
     public void ShowGetMoneyView(int moneyType)
     {
+        PopIn.Play(bg);
         getType = moneyType;
-        if (moneyType != 1)
+        if (moneyType != Gold)
         {
             return;
         }
@@ -27,19 +36,46 @@ public sealed class UIGemOrGold : Component
         DataManager data = DataManager.Instance;
         int best = data.shopData.curMaxLevelCloseWeapon;
         WeaponInfo weapon = data.GetWeaponInfo(best);
-        getMoneyNum = weapon.level >= 10 ? data.GetWeaponInfo(best - 2).costGold : weapon.incomeGold * 600;
+        getMoneyNum = weapon.level >= 10 ? data.GetWeaponInfo(best - 2).costGold : weapon.incomeGold * IncomeSeconds;
     }
 
     protected override void Awake()
     {
         bg = SceneObject.FindChild("Bg")!;
+        btnVideo = bg.FindChild("BtnVideo")!.GetComponent<Button>()!;
         btnClose = bg.FindChild("BtnClose")!.GetComponent<Button>()!;
+        hall = UIManager.Instance.GetUI("UIHall")?.GetComponent<UIHall>();
+        btnVideo.OnClick.AddListener(OnVideo);
         btnClose.OnClick.AddListener(OnClose);
+    }
+
+    protected override void OnEnable() => Ads.Instance.ShowExpressFeedAd();
+
+    private void OnVideo()
+    {
+        ClickSound.Play();
+        Ads ads = Ads.Instance;
+        ads.DisposeFeedAd();
+        ads.ShowAllRewardVideo(OnVideoClosed);
+    }
+
+    private void OnVideoClosed()
+    {
+        if (getType != Gold)
+        {
+            return;
+        }
+
+        DataStatistics.GetGoldVideo();
+        DataManager.Instance.playerData.gold += getMoneyNum;
+        hall?.RefreshGold();
+        SceneObject.SetActive(false);
     }
 
     private void OnClose()
     {
-        AudioManager.Instance.PlaySound("Assets/Audios/音效wav/开始按键音效.wav");
+        ClickSound.Play();
+        Ads.Instance.DisposeFeedAd();
         SceneObject.SetActive(false);
     }
 }

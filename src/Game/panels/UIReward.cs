@@ -1,31 +1,105 @@
+using System.Globalization;
 using Platform;
 using Tamarack;
 
-/// <summary>The merge reward panel: credits the reward of the weapon it shows when it closes.</summary>
+/// <summary>The merge reward panel: shows the gold a newly reached weapon level pays and credits it when the panel closes.</summary>
 public sealed class UIReward : Component
 {
+    private const string AwardSound = "Assets/Audios/音效wav/Award.wav";
+
     public Button btSimpleGet = null!;
 
-    /// <summary>The weapon whose merge reward is shown.</summary>
+    /// <summary>Looks different, takes the same reward as the simple button.</summary>
+    public Button btDoubleGet = null!;
+
+    public Label txtDiamond = null!;
+
+    /// <summary>The weapon whose merge reward is shown; each close credits it.</summary>
     public WeaponInfo weaponInfo;
 
     public UIHall? uIHall;
 
-    /// <summary>Credits the reward and closes the panel.</summary>
-    public void Close()
+    /// <summary>Set from the first close of a showing until the next showing, so one showing pays once.</summary>
+    private bool closing;
+
+    /// <summary>Shows the merge reward of a weapon; a melee weapon also becomes the best melee weapon and updates the hall's next-level label.</summary>
+    public void SetParma(WeaponInfo info)
     {
-        DataManager.Instance.playerData.gold += weaponInfo.rewardDiamond;
-        uIHall?.RefreshGold();
-        SceneObject.SetActive(false);
+        weaponInfo = info;
+        if (info.type == 1)
+        {
+            DataManager data = DataManager.Instance;
+            data.shopData.curMaxLevelCloseWeapon = info.id;
+            if (uIHall is not null)
+            {
+                uIHall.getRedLevel.Text = NextLevelText(data, info.id + 1);
+            }
+
+            Log.Info("当前最高等级的近战武器ID为：" + data.shopData.curMaxLevelCloseWeapon);
+        }
+
+        txtDiamond.Text = UnitConvert.LongConvert(info.rewardDiamond);
     }
 
-    protected override void Awake() => uIHall = UIManager.Instance.GetUI("UIHall")?.GetComponent<UIHall>();
+    /// <summary>Removes the feed ad, credits the reward and closes the panel.</summary>
+    public void DefaultClose()
+    {
+        if (closing)
+        {
+            return;
+        }
 
-    protected override void Start() => btSimpleGet.OnClick.AddListener(OnTake);
+        Ads.Instance.DisposeFeedAd();
+        Close();
+    }
+
+    /// <summary>Credits the reward and closes the panel, leaving the feed ad alone.</summary>
+    public void Close()
+    {
+        if (closing)
+        {
+            return;
+        }
+
+        closing = true;
+        DataManager.Instance.playerData.gold += weaponInfo.rewardDiamond;
+        uIHall?.RefreshGold();
+        SceneObject.GetComponent<AnimPopPanel2>()!.Close();
+    }
+
+    protected override void Awake()
+    {
+        uIHall = UIManager.Instance.GetUI("UIHall")?.GetComponent<UIHall>();
+        btSimpleGet.OnClick.AddListener(OnTake);
+        btDoubleGet.OnClick.AddListener(OnTake);
+    }
+
+    protected override void OnEnable()
+    {
+        closing = false;
+        AudioManager.Instance.PlaySound(AwardSound);
+        Ads.Instance.ShowExpressFeedAd();
+    }
+
+    /// <summary>The level of the weapon after the best melee weapon and "级可领"; "已满级" after the last one.</summary>
+    private static string NextLevelText(DataManager data, int nextId)
+    {
+        if (!data.weaponConfig.data.ContainsKey(nextId.ToString(CultureInfo.InvariantCulture)))
+        {
+            return "已满级";
+        }
+
+        return data.GetWeaponInfo(nextId).level.ToString(CultureInfo.InvariantCulture) + "级可领";
+    }
 
     private void OnTake()
     {
-        AudioManager.Instance.PlaySound("Assets/Audios/音效wav/开始按键音效.wav");
-        Close();
+        if (closing)
+        {
+            return;
+        }
+
+        ClickSound.Play();
+        DefaultClose();
     }
 }

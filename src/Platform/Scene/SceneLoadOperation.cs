@@ -20,7 +20,8 @@ public sealed class SceneLoadOperation : AsyncOperation
     /// <summary>False holds the loaded scene back at 0.9 progress.</summary>
     public bool AllowSceneActivation { get; set; } = true;
 
-    public override float Progress => IsDone ? 1f : framesNeeded == 0 ? 0.9f : 0.9f * framesDone / framesNeeded;
+    /// <summary>Up to 0.9 while loading, exactly 0.9 once loaded and held (callers wait with "progress below 0.9"), 1 when done.</summary>
+    public override float Progress => IsDone ? 1f : framesDone >= framesNeeded ? 0.9f : 0.9f * framesDone / framesNeeded;
 
     /// <summary>Moves the load one frame on; true when the scene should be activated now.</summary>
     internal bool Advance()

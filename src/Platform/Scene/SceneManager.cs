@@ -235,9 +235,11 @@ public sealed class SceneManager
         }
 
         scene.IsBuilt = true;
-        for (int i = 0; i < scene.RootList.Count; i++)
+        // A root may leave the scene as it comes alive (a manager kept across scene changes), so walk a copy.
+        SceneObject[] roots = scene.RootList.ToArray();
+        foreach (SceneObject root in roots)
         {
-            scene.RootList[i].InitialiseAfterBuild();
+            root.InitialiseAfterBuild();
         }
 
         operation.Finish();

@@ -8,9 +8,9 @@ public sealed class AppProcess : IDisposable
     private readonly Process process;
     private readonly List<string> lines = new();
 
-    public AppProcess(string display, string arguments)
+    public AppProcess(string display, string arguments, IReadOnlyDictionary<string, string>? environment = null)
     {
-        process = Tool.Start("dotnet", "\"" + RepositoryPaths.AppAssembly() + "\" " + arguments, display);
+        process = Tool.Start("dotnet", "\"" + RepositoryPaths.AppAssembly() + "\" " + arguments, display, environment: environment);
         process.OutputDataReceived += (_, e) => Keep(e.Data);
         process.ErrorDataReceived += (_, e) => Keep(e.Data);
         process.BeginOutputReadLine();

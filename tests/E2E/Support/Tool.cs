@@ -26,7 +26,7 @@ public static class Tool
     }
 
     /// <summary>Starts a tool with its output redirected; fails with the tool's name when it is not installed.</summary>
-    public static Process Start(string file, string arguments, string? display = null, bool redirect = true)
+    public static Process Start(string file, string arguments, string? display = null, bool redirect = true, IReadOnlyDictionary<string, string>? environment = null)
     {
         var info = new ProcessStartInfo(file, arguments)
         {
@@ -38,6 +38,11 @@ public static class Tool
         if (display is not null)
         {
             info.Environment["DISPLAY"] = display;
+        }
+
+        foreach ((string name, string value) in environment ?? new Dictionary<string, string>())
+        {
+            info.Environment[name] = value;
         }
 
         try

@@ -36,6 +36,20 @@ public sealed class BuiltContentTests : IClassFixture<BuiltContentTests.BuiltCon
         "Assets/Audios/音乐wav/Fighting2.wav", "Assets/Audios/音乐wav/Hw.wav",
     };
 
+    public static TheoryData<string> NamedTemplates() => new()
+    {
+        "Assets/Effects/prefab/wuqihecheng.prefab", "UIShop", "UIDropRewardView", "UIGemOrGold", "UISevenDayLoginView",
+        "UIOfflineReward", "UIReward",
+    };
+
+    [Theory]
+    [MemberData(nameof(NamedTemplates))]
+    public void Every_named_template_builds_with_its_references(string path)
+    {
+        SceneObject template = Load<SceneObject>(path)!;
+        Assert.Equal(path.Contains("prefab", StringComparison.Ordinal) ? "wuqihecheng" : path, template.Name);
+    }
+
     [Theory]
     [MemberData(nameof(NamedSprites))]
     public void Every_weapon_picture_loads_as_a_sprite(string path) => Assert.NotNull(Load<Sprite>(path));

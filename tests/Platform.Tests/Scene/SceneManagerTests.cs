@@ -44,7 +44,7 @@ public sealed class SceneManagerTests
         SceneLoadOperation operation = t.Engine.Scenes.LoadSceneAsync("Hall");
         operation.AllowSceneActivation = false;
         t.Host.StepFrames(30);
-        Assert.Equal(0.9f, operation.Progress, 3);
+        Assert.Equal(0.9f, operation.Progress);
         Assert.False(operation.IsDone);
         Assert.Null(t.Engine.Scenes.FindObject("Board"));
 

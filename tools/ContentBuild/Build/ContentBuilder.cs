@@ -14,6 +14,14 @@ internal static class ContentBuilder
     /// <summary>The bundle that holds only the "AssetBundleManifest" asset.</summary>
     public const string ManifestBundle = "manifest";
 
+    /// <summary>Folder of the scene layouts in content/.</summary>
+    public const string AuthoredScenesFolder = "scenes";
+
+    /// <summary>Folder of the scene layouts in StreamingAssets.</summary>
+    public const string ScenesFolder = "Scenes";
+
+    public const string AppConfigFile = "app-config.json";
+
     /// <summary>Collects every asset (authored and generated) and packs them into bundles.</summary>
     public static BuildResult Build(string contentRoot, IReadOnlyList<AssetRecipe> recipes)
     {
@@ -84,6 +92,39 @@ internal static class ContentBuilder
         foreach (string file in AuthoredContent.SortedFiles(source, "*.csv", SearchOption.TopDirectoryOnly))
         {
             WriteIfChanged(Path.Combine(target, Path.GetFileName(file)), File.ReadAllBytes(file));
+        }
+    }
+
+    /// <summary>Copies the scene layouts (content/scenes/*.json) into the Scenes folder, removing scenes no longer authored.</summary>
+    public static void CopyScenes(string contentRoot, string streamingAssets)
+    {
+        string source = Path.Combine(contentRoot, AuthoredScenesFolder);
+        string target = Path.Combine(streamingAssets, ScenesFolder);
+        string[] scenes = Directory.Exists(source) ? AuthoredContent.SortedFiles(source, "*.json", SearchOption.TopDirectoryOnly) : [];
+        Directory.CreateDirectory(target);
+        var keep = new HashSet<string>(StringComparer.Ordinal);
+        foreach (string file in scenes)
+        {
+            keep.Add(Path.GetFileName(file));
+            WriteIfChanged(Path.Combine(target, Path.GetFileName(file)), File.ReadAllBytes(file));
+        }
+
+        foreach (string stale in Directory.GetFiles(target, "*.json"))
+        {
+            if (!keep.Contains(Path.GetFileName(stale)))
+            {
+                File.Delete(stale);
+            }
+        }
+    }
+
+    /// <summary>Copies the per-build configuration values ("app-config.json") next to the tables.</summary>
+    public static void CopyAppConfig(string contentRoot, string streamingAssets)
+    {
+        string source = Path.Combine(contentRoot, AppConfigFile);
+        if (File.Exists(source))
+        {
+            WriteIfChanged(Path.Combine(streamingAssets, AppConfigFile), File.ReadAllBytes(source));
         }
     }
 

@@ -3,7 +3,7 @@ using ContentBuild.Audio;
 
 namespace ContentBuild.Build;
 
-/// <summary>Lays a build out on disk: StreamingAssets/&lt;platform&gt; with the tables, and the same bundle tree for the content server.</summary>
+/// <summary>Lays a build out on disk: StreamingAssets/&lt;platform&gt; with the tables, scenes and configuration values, and the same bundle tree for the content server.</summary>
 internal static class ContentOutput
 {
     public const string StreamingAssets = "StreamingAssets";
@@ -23,6 +23,8 @@ internal static class ContentOutput
         string streaming = Path.Combine(outDir, StreamingAssets);
         ContentBuilder.WritePlatformFolder(result, Path.Combine(streaming, ContentBuilder.PlatformFolder));
         ContentBuilder.CopyTables(contentRoot, streaming);
+        ContentBuilder.CopyScenes(contentRoot, streaming);
+        ContentBuilder.CopyAppConfig(contentRoot, streaming);
         if (withServer)
         {
             ContentBuilder.WritePlatformFolder(result, Path.Combine(outDir, Server, ContentBuilder.PlatformFolder));

@@ -1,0 +1,60 @@
+using Platform;
+using Tamarack;
+
+/// <summary>The game's scenes, built from the scene layouts shipped in StreamingAssets/Scenes, and the shipped text font.</summary>
+public static class GameScenes
+{
+    /// <summary>The start-up scene: managers and the loading screen.</summary>
+    public const string Start = "Start";
+
+    /// <summary>The hall scene; the music for it is chosen by this name.</summary>
+    public const string Hall = "Hall";
+
+    public const string ScenesFolder = "Scenes";
+
+    public const string FontBundle = "fonts";
+
+    public const string DefaultFontName = "NotoSansCJKsc-Regular.ttf";
+
+    /// <summary>Registers every "*.json" scene layout of the folder under its file name; returns how many.</summary>
+    /// <remarks>Each layout is read once here and built again at every load; assets resolve from the bundles open at that time.</remarks>
+    public static int Register(SceneManager scenes, string? folder = null)
+    {
+        folder ??= Path.Combine(Folders.StreamingAssets, ScenesFolder);
+        string[] files = Directory.GetFiles(folder, "*.json");
+        Array.Sort(files, StringComparer.Ordinal);
+        foreach (string file in files)
+        {
+            string json = File.ReadAllText(file);
+            scenes.Register(Path.GetFileNameWithoutExtension(file), scene => LayoutBuilder.BuildScene(scene, json, OpenBundleAssets.Instance));
+        }
+
+        return files.Length;
+    }
+
+    /// <summary>The regular font from the shipped fonts bundle, read before any bundle is open; null with an error line when missing.</summary>
+    public static Font? LoadDefaultFont()
+    {
+        string path = Path.Combine(Folders.StreamingAssets, PlatformUtil.GetPlatformName(), FontBundle);
+        if (!File.Exists(path))
+        {
+            Log.Error("字体资源不存在：" + path);
+            return null;
+        }
+
+        AssetBundle? bundle = AssetBundle.LoadFromMemory(FontBundle, File.ReadAllBytes(path));
+        if (bundle is null)
+        {
+            return null;
+        }
+
+        Font? font = bundle.LoadAsset<Font>(DefaultFontName);
+        bundle.Unload(false);
+        if (font is null)
+        {
+            Log.Error("字体资源不存在：" + DefaultFontName);
+        }
+
+        return font;
+    }
+}

@@ -1,0 +1,169 @@
+using E2E.Support;
+
+namespace E2E;
+
+/// <summary>A whole first session in the real window: loading screen, hall, buying, merging, recycling, time away, closing.</summary>
+public sealed class HallPlaythroughTests : IClassFixture<XServerFixture>, IDisposable
+{
+    private const string Title = "武器合成";
+    private const string ClockVariable = "TAMARACK_TEST_CLOCK_OFFSET_FILE";
+
+    // Canvas points, units from the upper-left corner of the 720 by 1280 canvas.
+    private static readonly (float X, float Y) SignInClose = (630, 420);
+    private static readonly (float X, float Y) BuyButton = (360, 1160);
+    private static readonly (float X, float Y) DropRewardClose = (550, 380);
+    private static readonly (float X, float Y) Bin = (610, 960);
+    private static readonly (float X, float Y)[] Slots = [(108, 452), (276, 452), (444, 452), (612, 452)];
+    private static readonly (float X, float Y, float W, float H) GoldLabel = (200, 20, 180, 50);
+    private static readonly (float X, float Y, float W, float H) SecondSlotBadge = (212, 350, 90, 40);
+    private static readonly (float X, float Y, float W, float H) PanelSheet = (160, 560, 400, 200);
+
+    private readonly string display;
+    private readonly string dataFolder = Path.Combine(Path.GetTempPath(), "tamarack-e2e-" + Guid.NewGuid().ToString("N"));
+    private readonly string clockFile;
+    private readonly string artifacts = RepositoryPaths.Artifacts();
+
+    public HallPlaythroughTests(XServerFixture fixture)
+    {
+        display = fixture.Server.Display;
+        Directory.CreateDirectory(dataFolder);
+        clockFile = Path.Combine(dataFolder, "..", Path.GetFileName(dataFolder) + ".clock");
+    }
+
+    public void Dispose()
+    {
+        Directory.Delete(dataFolder, true);
+        File.Delete(clockFile);
+    }
+
+    [Fact]
+    public void A_fresh_save_plays_through_buying_merging_recycling_time_away_and_closing()
+    {
+        using var app = new AppProcess(display, "--data-dir \"" + dataFolder + "\"", new Dictionary<string, string> { [ClockVariable] = clockFile });
+        Assert.True(app.WaitForLine("first frame shown", 30_000), "No frame was shown:\n" + app.Output);
+        WindowGeometry window = WindowGeometry.Find(display, Title);
+        Screenshot loading = Shot("hall-1-loading.png");
+        (int loadX, int loadY) = window.ToDisplay(360, 200);
+        Assert.Equal(((byte)0x5c, (byte)0xc4, (byte)0xf2), loading.At(loadX, loadY));
+
+        Assert.True(app.WaitForLine("计算离线奖励", 20_000), "The hall did not start:\n" + app.Output);
+        Thread.Sleep(800);
+        Shot("hall-2-sign-in.png");
+        Click(window, SignInClose);
+        Screenshot hall = Shot("hall-3-hall.png");
+
+        for (int i = 0; i < 6; i++)
+        {
+            Click(window, BuyButton);
+        }
+
+        Assert.True(WaitForLine(app, "当前购买武器ID为：1001，购买次数为：6"), "Six purchases were not made:\n" + app.Output);
+        Screenshot bought = Shot("hall-4-six-bought.png");
+        Assert.True(Changed(window, hall, bought, GoldLabel) > 20, "The gold label did not change after buying");
+
+        Drag(window, Slots[0], Slots[1]);
+        Assert.True(WaitForLine(app, "wuqihecheng++++++++++", prefix: true), "The merge did not happen:\n" + app.Output);
+        Screenshot merged = Shot("hall-5-merged.png");
+        Assert.True(Changed(window, bought, merged, SecondSlotBadge) > 20, "The merged slot's level badge did not change");
+        Click(window, DropRewardClose);
+        Screenshot beforeRecycle = Shot("hall-6-before-recycle.png");
+
+        Drag(window, Slots[2], Bin);
+        Assert.True(WaitForLine(app, "价值：10回收：1"), "The weapon was not recycled:\n" + app.Output);
+        Thread.Sleep(300);
+        Screenshot recycled = Shot("hall-7-recycled.png");
+        Assert.True(Changed(window, beforeRecycle, recycled, GoldLabel) > 20, "The gold label did not change after recycling");
+
+        Tool.Run("xdotool", "windowminimize --sync " + window.Id, display);
+        Assert.True(WaitForLine(app, "游戏进入后台：", prefix: true), "Minimising did not send the game to the background:\n" + app.Output);
+        Assert.True(File.Exists(Path.Combine(dataFolder, "player.data")), "Going to the background did not save");
+        File.WriteAllText(clockFile, "3600");
+        Thread.Sleep(1200);
+        Tool.Run("wmctrl", "-i -a " + window.Id, display);
+        Assert.True(WaitForLine(app, "游戏进入前台：", prefix: true), "Restoring did not bring the game back:\n" + app.Output);
+        Assert.True(WaitForLine(app, "共获得：", prefix: true), "No offline reward after an hour away:\n" + app.Output);
+        Thread.Sleep(1000);
+        Screenshot away = Shot("hall-8-offline-reward.png");
+        Assert.True(Changed(window, recycled, away, PanelSheet) > 2000, "The offline panel is not on screen");
+
+        Tool.Run("wmctrl", "-i -c " + window.Id, display);
+        Assert.True(app.WaitForExit(15_000), "The game did not close:\n" + app.Output);
+        Assert.Contains(app.Output.Split('\n'), l => l.StartsWith("玩家退出游戏:", StringComparison.Ordinal));
+        AssertSave(Path.Combine(dataFolder, "player.data"));
+        AssertSave(Path.Combine(dataFolder, "shop.data"));
+        string settings = File.ReadAllText(Path.Combine(dataFolder, "settings.json"));
+        Assert.Contains("\"QuitTime\"", settings);
+        Assert.Contains("\"AccelerCoinTime\"", settings);
+    }
+
+    /// <summary>A save file in the binary serialization format: it starts with its header record.</summary>
+    private static void AssertSave(string path)
+    {
+        byte[] bytes = File.ReadAllBytes(path);
+        Assert.True(bytes.Length > 17, path + " is too short");
+        Assert.Equal(0, bytes[0]);
+        Assert.Equal(11, bytes[^1]);
+    }
+
+    private static bool WaitForLine(AppProcess app, string text, bool prefix = false, int timeoutMs = 10_000)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (clock.ElapsedMilliseconds < timeoutMs)
+        {
+            foreach (string line in app.Output.Split('\n'))
+            {
+                if (prefix ? line.StartsWith(text, StringComparison.Ordinal) : line == text)
+                {
+                    return true;
+                }
+            }
+
+            Thread.Sleep(100);
+        }
+
+        return false;
+    }
+
+    /// <summary>How many pixels of a canvas region differ clearly between two pictures.</summary>
+    private static int Changed(WindowGeometry window, Screenshot before, Screenshot after, (float X, float Y, float W, float H) region)
+    {
+        (int left, int top) = window.ToDisplay(region.X, region.Y);
+        (int right, int bottom) = window.ToDisplay(region.X + region.W, region.Y + region.H);
+        int count = 0;
+        for (int y = top; y < bottom; y++)
+        {
+            for (int x = left; x < right; x++)
+            {
+                (byte r, byte g, byte b) = before.At(x, y);
+                (byte r2, byte g2, byte b2) = after.At(x, y);
+                if (Math.Abs(r - r2) + Math.Abs(g - g2) + Math.Abs(b - b2) > 60)
+                {
+                    count++;
+                }
+            }
+        }
+
+        return count;
+    }
+
+    private Screenshot Shot(string name) => Screenshot.Take(display, Path.Combine(artifacts, name));
+
+    private void Click(WindowGeometry window, (float X, float Y) at)
+    {
+        (int x, int y) = window.ToDisplay(at.X, at.Y);
+        Tool.Run("xdotool", "mousemove " + x + " " + y + " sleep 0.2 mousedown 1 sleep 0.15 mouseup 1 sleep 0.4", display);
+    }
+
+    private void Drag(WindowGeometry window, (float X, float Y) from, (float X, float Y) to)
+    {
+        (int startX, int startY) = window.ToDisplay(from.X, from.Y);
+        (int endX, int endY) = window.ToDisplay(to.X, to.Y);
+        string moves = string.Empty;
+        for (int step = 1; step <= 8; step++)
+        {
+            moves += " mousemove " + (startX + ((endX - startX) * step / 8)) + " " + (startY + ((endY - startY) * step / 8)) + " sleep 0.08";
+        }
+
+        Tool.Run("xdotool", "mousemove " + startX + " " + startY + " sleep 0.2 mousedown 1 sleep 0.15" + moves + " sleep 0.2 mouseup 1 sleep 0.5", display);
+    }
+}

@@ -1,0 +1,134 @@
+using ContentBuild.Serve;
+using Game.Tests.Support;
+using Platform;
+using Tamarack;
+
+namespace Game.Tests.Hall;
+
+[Collection(HallCollection.Name)]
+public sealed class LoadingScreenTests(BuiltGame content)
+{
+    [Fact]
+    public void The_bar_follows_the_background_load_then_fills_from_there_at_one_bar_a_second_before_the_hall_shows()
+    {
+        using var game = new HallGame(content);
+        game.Host.LoadScene(GameScenes.Start);
+        Slider bar = game.Engine.Scenes.FindObject("Bar")!.GetComponent<Slider>()!;
+        Label rate = game.Engine.Scenes.FindObject("Rate")!.GetComponent<Label>()!;
+        Assert.True(game.Test.StepUntilReal(() => ResManager.Instance.isReady && DataManager.Instance.isReady));
+
+        var frames = new List<(float Bar, string Text, string Scene)>();
+        while (game.Engine.Scenes.ActiveScene.Name != GameScenes.Hall && frames.Count < 100)
+        {
+            game.Host.Step();
+            frames.Add(bar == null ? (1, "100%", game.Engine.Scenes.ActiveScene.Name) : (bar.Value, rate.Text, game.Engine.Scenes.ActiveScene.Name));
+        }
+
+        List<(float Bar, string Text, string Scene)> loading = frames.FindAll(f => f.Text.Length == 0);
+        Assert.Equal([0f, 0.15f, 0.3f, 0.45f, 0.6f, 0.75f], loading.ConvertAll(f => MathF.Round(f.Bar, 2)).Distinct());
+        List<(float Bar, string Text, string Scene)> filling = frames.FindAll(f => f.Text.Length > 0 && f.Scene == GameScenes.Start);
+        Assert.Equal(0.75f + (1 / 60f), filling[0].Bar, 4);
+        Assert.Equal(1 / 60f, filling[1].Bar - filling[0].Bar, 4);
+        Assert.InRange(filling.Count, 15, 17);
+        Assert.Equal("100%", filling[^1].Text);
+        Assert.Equal(1f, filling[^1].Bar);
+        Assert.Equal(GameScenes.Hall, frames[^1].Scene);
+    }
+
+    [Fact]
+    public void A_broken_table_is_told_in_chinese_with_the_file_and_line_and_the_game_waits()
+    {
+        using var copy = CopyOfContent();
+        string table = Path.Combine(copy.Path, "Config", "WeaponConfig.csv");
+        string[] lines = File.ReadAllText(table).Split("\r\n");
+        lines[2] = lines[2].Replace(",21,", ",二十一,", StringComparison.Ordinal);
+        File.WriteAllText(table, string.Join("\r\n", lines));
+        using var game = new HallGame(new BuiltGameFolder(copy.Path));
+
+        game.Host.LoadScene(GameScenes.Start);
+        Assert.True(game.Test.StepUntilReal(() => DataManager.Instance.LoadProblem is not null));
+        game.Host.StepFrames(120);
+
+        Label text = game.Engine.Scenes.FindObject("Problem")!.FindChild("Text")!.GetComponent<Label>()!;
+        Assert.StartsWith("配置表 /Config/WeaponConfig.csv 第 3 行：", text.Text);
+        Assert.False(game.Engine.Scenes.FindObject("Problem")!.FindChild("FreshStart")!.ActiveSelf);
+        Assert.Equal(0, game.Engine.Scenes.FindObject("Bar")!.GetComponent<Slider>()!.Value);
+        Assert.Equal(GameScenes.Start, game.Engine.Scenes.ActiveScene.Name);
+    }
+
+    [Fact]
+    public void A_damaged_save_asks_and_a_fresh_start_goes_on_to_the_hall()
+    {
+        using var game = new HallGame(content);
+        File.WriteAllBytes(Path.Combine(game.DataFolder, "player.data"), [1, 2, 3, 4, 5]);
+
+        game.Host.LoadScene(GameScenes.Start);
+        Assert.True(game.Test.StepUntilReal(() => DataManager.Instance.AwaitsFreshStart));
+        game.Host.Step();
+        SceneObject problem = game.Engine.Scenes.FindObject("Problem")!;
+        Assert.StartsWith("存档文件损坏，已备份为 player.data.damaged-", problem.FindChild("Text")!.GetComponent<Label>()!.Text);
+        Assert.EndsWith("，是否以新存档开始？", problem.FindChild("Text")!.GetComponent<Label>()!.Text);
+        SceneObject button = problem.FindChild("FreshStart")!;
+        Assert.True(button.ActiveInHierarchy);
+        Assert.Equal("以新存档开始", button.GetComponentInChildren<Label>()!.Text);
+
+        game.Pointer.Click(button);
+
+        Assert.True(DataManager.Instance.isReady);
+        Assert.False(problem.ActiveSelf);
+        Assert.True(game.Test.StepUntilReal(() => game.Engine.Scenes.ActiveScene.Name == GameScenes.Hall));
+    }
+
+    [Fact]
+    public void With_a_content_server_the_bundles_are_updated_and_opened_from_the_persistent_folder()
+    {
+        using RunningContentServer server = ContentServer.Start(content.StreamingAssets);
+        using var game = new HallGame(content);
+        URLConfig.ResUrl = server.BaseAddress;
+        try
+        {
+            game.StartToHall();
+        }
+        finally
+        {
+            URLConfig.ResUrl = string.Empty;
+        }
+
+        Assert.False(ResManager.Instance.isLocal);
+        string platform = Path.Combine(game.DataFolder, PlatformUtil.GetPlatformName());
+        Assert.True(File.Exists(Path.Combine(platform, "config.txt")));
+        Assert.True(File.Exists(Path.Combine(platform, "ui")));
+        Assert.Contains((LogType.Log, "更新完成"), game.Lines);
+        Assert.Contains(AssetBundle.Open, b => b.Name == "ui");
+    }
+
+    [Fact]
+    public void When_the_update_fails_the_shipped_bundles_are_opened()
+    {
+        using var game = new HallGame(content);
+        URLConfig.ResUrl = "http://127.0.0.1:9";
+        try
+        {
+            game.StartToHall();
+        }
+        finally
+        {
+            URLConfig.ResUrl = string.Empty;
+        }
+
+        Assert.True(ResManager.Instance.isLocal);
+        Assert.Contains((LogType.Warning, "资源更新失败，使用安装包自带的资源"), game.Lines);
+        Assert.Equal(GameScenes.Hall, game.Engine.Scenes.ActiveScene.Name);
+    }
+
+    private TempFolder CopyOfContent()
+    {
+        var copy = new TempFolder();
+        foreach (string file in Directory.GetFiles(content.StreamingAssets, "*", SearchOption.AllDirectories))
+        {
+            copy.Write(Path.GetRelativePath(content.StreamingAssets, file), File.ReadAllBytes(file));
+        }
+
+        return copy;
+    }
+}

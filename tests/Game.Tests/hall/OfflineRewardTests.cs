@@ -1,0 +1,122 @@
+using Platform;
+using Tamarack;
+
+namespace Game.Tests.Hall;
+
+[Collection(HallCollection.Name)]
+public sealed class OfflineRewardTests(BuiltGame content)
+{
+    private static readonly DateTime Leaving = new(2026, 3, 10, 12, 0, 0, DateTimeKind.Local);
+
+    [Fact]
+    public void The_first_start_opens_the_sign_in_instead_of_the_offline_panel_and_starts_the_services()
+    {
+        using var game = new HallGame(content).StartToHall();
+
+        Assert.True(game.IsShown("UISevenDayLoginView"));
+        Assert.False(game.IsShown("UIOfflineReward"));
+        Assert.Equal([1], game.Player.everyDayLoginTime);
+        Assert.Equal(1, game.Test.Count("计算离线奖励"));
+        Assert.Equal(AppConfig.Get("analytics.appKey"), AnalyticsSdk.AppKey);
+        Assert.Equal("_default_", TrackingSdk.ChannelName);
+        Assert.True(TrackingSdk.Flush());
+        string deviceId = TrackingSdk.GetDeviceId();
+        string[] tracking = File.ReadAllLines(Path.Combine(game.DataFolder, TrackingSdk.FileName));
+        Assert.Equal(3, tracking.Length);
+        Assert.Contains(deviceId, tracking[1]);
+        Assert.Contains(deviceId, tracking[2]);
+    }
+
+    [Theory]
+    [InlineData(59, 0)]
+    [InlineData(60, 60 * 2)]
+    public void Under_a_minute_away_pays_nothing_and_a_minute_pays_a_minute_of_income(int seconds, long paid)
+    {
+        using var game = new HallGame(content).WithWeapons(0, 1001, 1001).JustLeft().StartToHall();
+        long before = game.Gold;
+        game.Host.Clock.Set(Leaving);
+
+        game.AwayFor(TimeSpan.FromSeconds(seconds));
+
+        Assert.Equal(before + paid, game.Gold);
+        Assert.Equal(paid > 0, game.IsShown("UIOfflineReward"));
+        Assert.Equal(paid > 0 ? 1 : 0, game.Test.Count("共获得：" + paid));
+    }
+
+    [Fact]
+    public void A_long_absence_is_paid_up_to_the_cap_while_the_text_tells_the_real_time()
+    {
+        using var game = new HallGame(content).WithWeapons(0, 1001, 1001).JustLeft().StartToHall();
+        DataManager.Instance.valueConfig[ConfigFiles.MaxOffLineTimeKey][ConfigFiles.ValueColumn] = "2";
+        long before = game.Gold;
+        game.Host.Clock.Set(Leaving);
+
+        game.AwayFor(new TimeSpan(5, 7, 0));
+
+        UIOfflineReward panel = game.Shown<UIOfflineReward>("UIOfflineReward")!;
+        Assert.Equal(2 * 7200, panel.rewardGold);
+        Assert.Equal(before + (2 * 7200), game.Gold);
+        Assert.Equal("你一共离开了<color=#ff4200>5小时7分钟</color>\n共赚取了<color=#ff4200>14.4K</color>金币", panel.txtContent.Text);
+        Assert.Equal(UnitConvert.LongConvert(game.Gold), game.Hall.txtGold.Text);
+    }
+
+    [Fact]
+    public void Without_weapons_an_hour_away_still_opens_the_panel_with_nothing_earned()
+    {
+        using var game = new HallGame(content).WithWeapons(0).JustLeft().StartToHall();
+        game.Host.Clock.Set(Leaving);
+
+        game.AwayFor(TimeSpan.FromHours(1));
+
+        UIOfflineReward panel = game.Shown<UIOfflineReward>("UIOfflineReward")!;
+        Assert.Equal(0, panel.rewardGold);
+        Assert.Equal(0, game.Gold);
+        Assert.Contains("1小时0分钟", panel.txtContent.Text);
+    }
+
+    [Fact]
+    public void A_running_speed_up_carries_over_the_time_away()
+    {
+        using var game = new HallGame(content).WithWeapons(0).JustLeft().StartToHall();
+        GameManager.Instance.acceCoinTime = 300;
+        game.Host.Clock.Set(Leaving);
+
+        game.AwayFor(TimeSpan.FromSeconds(100));
+
+        Assert.True(GameManager.Instance.canAccelerCoin);
+        Assert.Equal(200f, GameManager.Instance.acceCoinTime);
+    }
+
+    [Fact]
+    public void A_showing_merge_reward_is_paid_and_closed_before_the_offline_panel_opens()
+    {
+        using var game = new HallGame(content).WithWeapons(0).JustLeft().StartToHall();
+        UIReward reward = UIManager.Instance.OpenUI("UIReward")!.GetComponent<UIReward>()!;
+        reward.weaponInfo = new WeaponInfo { id = 1003, rewardDiamond = 21 };
+        game.Host.Clock.Set(Leaving);
+
+        game.AwayFor(TimeSpan.FromMinutes(2));
+        game.Host.StepSeconds(1);
+
+        Assert.False(game.IsShown("UIReward"));
+        Assert.True(game.IsShown("UIOfflineReward"));
+        Assert.Equal(21, game.Gold);
+    }
+
+    [Fact]
+    public void Closing_the_offline_panel_may_open_the_daily_sign_in()
+    {
+        using var game = new HallGame(content).WithWeapons(0).JustLeft().StartToHall();
+        game.Player.firstLoginTime = Leaving.AddDays(-1);
+        game.Host.Clock.Set(Leaving);
+        game.AwayFor(TimeSpan.FromMinutes(2));
+        game.Host.StepSeconds(1);
+
+        game.Pointer.Click(game.Shown<UIOfflineReward>("UIOfflineReward")!.btClose.SceneObject);
+        game.Host.StepSeconds(1);
+
+        Assert.False(game.IsShown("UIOfflineReward"));
+        Assert.True(game.IsShown("UISevenDayLoginView"));
+        Assert.Equal([1, 1], game.Player.everyDayLoginTime);
+    }
+}
