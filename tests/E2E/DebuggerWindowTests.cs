@@ -3,7 +3,7 @@ using E2E.Support;
 namespace E2E;
 
 /// <summary>The debugger overlay in the real window: drawn over the scene, toggled by F12, driven by the mouse.</summary>
-public sealed class DebuggerWindowTests : IClassFixture<XServerFixture>
+public sealed class DebuggerWindowTests : IClassFixture<XServerFixture>, IDisposable
 {
     private const string Title = "武器合成";
 
@@ -21,40 +21,65 @@ public sealed class DebuggerWindowTests : IClassFixture<XServerFixture>
     private static readonly (int Left, int Top, int Right, int Bottom) ConsoleRows = (22, 115, 400, 200);
 
     private readonly string display;
+    private readonly string dataFolder = Path.Combine(Path.GetTempPath(), "tamarack-e2e-" + Guid.NewGuid().ToString("N"));
 
     public DebuggerWindowTests(XServerFixture fixture) => display = fixture.Server.Display;
+
+    public void Dispose()
+    {
+        if (Directory.Exists(dataFolder))
+        {
+            Directory.Delete(dataFolder, true);
+        }
+    }
 
     [Fact]
     public void Over_the_gallery_F12_hides_and_shows_the_overlay_and_its_tabs_take_clicks()
     {
-        using var app = new AppProcess(display, "--gallery --debugger");
+        using var app = new AppProcess(display, "--gallery --debugger --data-dir \"" + dataFolder + "\"");
         Assert.True(app.WaitForLine("first frame shown", 30_000), "The gallery showed no frame:\n" + app.Output);
-        WindowGeometry window = WindowGeometry.Find(display, Title);
         Thread.Sleep(1000);
+        DriveOverlay("debugger-gallery");
+    }
 
-        Screenshot small = Take("debugger-gallery-small.png");
+    [Fact]
+    public void Over_the_hall_of_a_fresh_game_the_overlay_toggles_and_opens_on_its_console()
+    {
+        using var app = new AppProcess(display, "--debugger --data-dir \"" + dataFolder + "\"");
+        Assert.True(app.WaitForLine("first frame shown", 30_000), "The game showed no frame:\n" + app.Output);
+        Assert.True(app.WaitForLine("计算离线奖励", 30_000), "The hall did not start:\n" + app.Output);
+        Thread.Sleep(1500);
+        DriveOverlay("debugger-hall");
+    }
+
+    /// <summary>Small window, F12 off and on, the large window from its button, the Memory tab and back to the Console tab; screenshots named by the prefix.</summary>
+    private void DriveOverlay(string prefix)
+    {
+        WindowGeometry window = WindowGeometry.Find(display, Title);
+        Screenshot small = Take(prefix + "-small.png");
         PressF12();
-        Screenshot hidden = Take("debugger-gallery-hidden.png");
+        Screenshot hidden = Take(prefix + "-hidden.png");
         AssertWindowDrawn(small, hidden, window, SmallWindowPadding);
         PressF12();
-        AssertWindowDrawn(Take("debugger-gallery-shown-again.png"), hidden, window, SmallWindowPadding);
+        AssertWindowDrawn(Take(prefix + "-shown-again.png"), hidden, window, SmallWindowPadding);
 
         Click(window, FpsButton.X, FpsButton.Y);
-        List<Tab> tabs = Tabs(Take("debugger-gallery-open.png"), window);
+        List<Tab> tabs = Tabs(Take(prefix + "-open.png"), window);
         Assert.True(tabs.Count >= 3, "Fewer than three tabs found in the tab bar: " + tabs.Count);
         Assert.True(tabs[0].Selected, "The large window did not open on the Console tab");
 
         Click(window, tabs[2].Centre, TabRow + 10);
-        List<Tab> afterMemory = Tabs(Take("debugger-gallery-memory.png"), window);
+        List<Tab> afterMemory = Tabs(Take(prefix + "-memory.png"), window);
         Assert.True(afterMemory[2].Selected && !afterMemory[0].Selected, "Clicking the Memory tab did not select it");
 
         Click(window, tabs[0].Centre, TabRow + 10);
-        Screenshot console = Take("debugger-gallery-console.png");
+        Screenshot console = Take(prefix + "-console.png");
         List<Tab> afterConsole = Tabs(console, window);
         Assert.True(afterConsole[0].Selected && !afterConsole[2].Selected, "Clicking the Console tab did not select it");
-        AssertWindowDrawn(console, hidden, window, LargeWindowPadding);
         int ink = Count(console, window, ConsoleRows, static (r, g, b) => r >= 200 && g >= 200 && b >= 200);
         Assert.True(ink > 40, "Too little text in the console rows: " + ink + " pixels");
+        PressF12();
+        AssertWindowDrawn(console, Take(prefix + "-console-hidden.png"), window, LargeWindowPadding);
     }
 
     private static void AssertWindowDrawn(Screenshot shown, Screenshot hidden, WindowGeometry window, (int Left, int Top, int Right, int Bottom) area)
