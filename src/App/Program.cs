@@ -16,4 +16,4 @@ if (args.Contains("--bare-window"))
 }
 
 Log.ConsoleSink = true;
-return args.Contains(HeadlessRun.HeadlessSwitch) ? HeadlessRun.Run(args) : GameWindow.Run(once);
+return args.Contains(HeadlessRun.HeadlessSwitch) ? HeadlessRun.Run(args) : GameWindow.Run(once, args.Contains(GameWindow.ExitWhenHallShown));
