@@ -64,17 +64,17 @@ public sealed class DebuggerWindowTests : IClassFixture<XServerFixture>, IDispos
         AssertWindowDrawn(Take(prefix + "-shown-again.png"), hidden, window, SmallWindowPadding);
 
         Click(window, FpsButton.X, FpsButton.Y);
-        List<Tab> tabs = Tabs(Take(prefix + "-open.png"), window);
+        List<(int Centre, bool Selected)> tabs = Tabs(Take(prefix + "-open.png"), window);
         Assert.True(tabs.Count >= 3, "Fewer than three tabs found in the tab bar: " + tabs.Count);
         Assert.True(tabs[0].Selected, "The large window did not open on the Console tab");
 
         Click(window, tabs[2].Centre, TabRow + 10);
-        List<Tab> afterMemory = Tabs(Take(prefix + "-memory.png"), window);
+        List<(int Centre, bool Selected)> afterMemory = Tabs(Take(prefix + "-memory.png"), window);
         Assert.True(afterMemory[2].Selected && !afterMemory[0].Selected, "Clicking the Memory tab did not select it");
 
         Click(window, tabs[0].Centre, TabRow + 10);
         Screenshot console = Take(prefix + "-console.png");
-        List<Tab> afterConsole = Tabs(console, window);
+        List<(int Centre, bool Selected)> afterConsole = Tabs(console, window);
         Assert.True(afterConsole[0].Selected && !afterConsole[2].Selected, "Clicking the Console tab did not select it");
         int ink = Count(console, window, ConsoleRows, static (r, g, b) => r >= 200 && g >= 200 && b >= 200);
         Assert.True(ink > 40, "Too little text in the console rows: " + ink + " pixels");
@@ -115,9 +115,9 @@ public sealed class DebuggerWindowTests : IClassFixture<XServerFixture>, IDispos
     private static bool Near(byte value, double expected) => Math.Abs(value - expected) <= 3;
 
     /// <summary>The tabs along the bar's upper row: runs of face colour between their borders.</summary>
-    private static List<Tab> Tabs(Screenshot shot, WindowGeometry window)
+    private static List<(int Centre, bool Selected)> Tabs(Screenshot shot, WindowGeometry window)
     {
-        var tabs = new List<Tab>();
+        var tabs = new List<(int Centre, bool Selected)>();
         int start = -1;
         bool selected = false;
         for (int x = 18; x <= window.Width; x++)
@@ -135,7 +135,7 @@ public sealed class DebuggerWindowTests : IClassFixture<XServerFixture>, IDispos
             {
                 if (x - start >= 20)
                 {
-                    tabs.Add(new Tab((start + x) / 2, selected));
+                    tabs.Add(((start + x) / 2, selected));
                 }
 
                 start = -1;
@@ -162,6 +162,4 @@ public sealed class DebuggerWindowTests : IClassFixture<XServerFixture>, IDispos
     /// <summary>Presses and releases over window pixels, holding long enough for the frame loop to see both.</summary>
     private void Click(WindowGeometry window, int x, int y) =>
         Tool.Run("xdotool", "mousemove " + (window.Left + x) + " " + (window.Top + y) + " sleep 0.2 mousedown 1 sleep 0.12 mouseup 1", display);
-
-    private readonly record struct Tab(int Centre, bool Selected);
 }
