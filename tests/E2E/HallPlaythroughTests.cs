@@ -9,9 +9,10 @@ public sealed class HallPlaythroughTests : IClassFixture<XServerFixture>, IDispo
     private const string ClockVariable = "TAMARACK_TEST_CLOCK_OFFSET_FILE";
 
     // Canvas points, units from the upper-left corner of the 720 by 1280 canvas.
-    private static readonly (float X, float Y) SignInClose = (630, 420);
+    private static readonly (float X, float Y) SignInClose = (660, 130);
     private static readonly (float X, float Y) BuyButton = (360, 1160);
-    private static readonly (float X, float Y) DropRewardClose = (550, 380);
+    private static readonly (float X, float Y) DropRewardClose = (550, 320);
+    private static readonly (float X, float Y) MergeRewardTake = (225, 695);
     private static readonly (float X, float Y) Bin = (610, 960);
     private static readonly (float X, float Y)[] Slots = [(108, 452), (276, 452), (444, 452), (612, 452)];
     private static readonly (float X, float Y, float W, float H) GoldLabel = (200, 20, 180, 50);
@@ -66,6 +67,8 @@ public sealed class HallPlaythroughTests : IClassFixture<XServerFixture>, IDispo
         Screenshot merged = Shot("hall-5-merged.png");
         Assert.True(Changed(window, bought, merged, SecondSlotBadge) > 20, "The merged slot's level badge did not change");
         Click(window, DropRewardClose);
+        Thread.Sleep(500);
+        Click(window, MergeRewardTake);
         Screenshot beforeRecycle = Shot("hall-6-before-recycle.png");
 
         Drag(window, Slots[2], Bin);

@@ -21,7 +21,7 @@ public static class ShopPrice
         return ToSignificantDigits((long)Math.Floor(raised));
     }
 
-    /// <summary>Rounds half away from zero to 7 significant digits.</summary>
+    /// <summary>Rounds to 7 significant digits, a tie to the even last digit, as the single-precision text does.</summary>
     public static long ToSignificantDigits(long value)
     {
         long magnitude = Math.Abs(value);
@@ -36,7 +36,15 @@ public static class ShopPrice
             return value;
         }
 
-        long rounded = (magnitude + (divisor / 2)) / divisor * divisor;
+        long kept = magnitude / divisor;
+        long rest = magnitude % divisor;
+        long half = divisor / 2;
+        if (rest > half || (rest == half && kept % 2 == 1))
+        {
+            kept++;
+        }
+
+        long rounded = kept * divisor;
         return value < 0 ? -rounded : rounded;
     }
 }

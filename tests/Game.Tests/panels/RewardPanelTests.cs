@@ -29,7 +29,7 @@ public sealed class RewardPanelTests
         Assert.Equal(gold + weapon.rewardDiamond, world.Player.gold);
         Assert.Equal(UnitConvert.LongConvert(world.Player.gold), world.Hall.txtGold.Text);
         Assert.False(world.FeedShown);
-        Assert.Equal(1, world.Test.Count("马上执行信息流广告回收逻辑" + "ExpressAd#2(945123405)"));
+        Assert.Equal(1, FeedDisposals(world));
     }
 
     [Fact]
@@ -91,7 +91,7 @@ public sealed class RewardPanelTests
         world.Host.StepSeconds(0.5);
         Assert.Equal(gold + 91, world.Player.gold);
         Assert.True(world.FeedShown);
-        Assert.Equal(0, world.Test.Count("马上执行信息流广告回收逻辑ExpressAd#2(945123405)"));
+        Assert.Equal(0, FeedDisposals(world));
     }
 
     [Fact]
@@ -165,4 +165,8 @@ public sealed class RewardPanelTests
         Assert.False(offline.SceneObject.ActiveSelf);
         Assert.Equal(new[] { "OfflineGet2Reward" }, world.Events.Where(e => e == "OfflineGet2Reward"));
     }
+
+    /// <summary>How often a held feed ad was released.</summary>
+    private static int FeedDisposals(PanelWorld world) =>
+        world.Test.Lines.Count(l => l.Text.StartsWith("马上执行信息流广告回收逻辑ExpressAd#", StringComparison.Ordinal));
 }

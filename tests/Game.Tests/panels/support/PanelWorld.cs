@@ -38,8 +38,6 @@ public sealed class PanelWorld : IDisposable
         AnalyticsSdk.Recorded += OnRecorded;
         beforeLoad?.Invoke(Test.DataFolder);
 
-        // A stored leaving moment of just now: the hall's offline reward at start pays nothing and opens no panel.
-        QuitTime.Store(0);
         Sdk = AdRuntime.Of(Engine);
         var resources = new SceneObject("ResManager").AddComponent<ResManager>();
         resources.isLocal = true;
@@ -53,6 +51,9 @@ public sealed class PanelWorld : IDisposable
         Canvas = canvas.SceneObject;
         Hall = TestHall.Build(Canvas).GetComponent<UIHall>()!;
         root.AddComponent<UIManager>();
+
+        // A stored leaving moment of just now: the hall's offline reward at start pays nothing and opens no panel.
+        QuitTime.Store(0);
         _ = AudioManager.Instance;
         _ = GameManager.Instance;
         Ads = Ads.Instance;
@@ -61,6 +62,7 @@ public sealed class PanelWorld : IDisposable
         Host.Step();
         Assert.True(Host.StepUntil(() => Ads.rewardIsReady && Sdk.PendingLoadCount == 0 && Sdk.PendingNotificationCount == 0));
         Host.Step();
+        Assert.Null(UIManager.Instance.GetUI("UIOfflineReward"));
     }
 
     public TestHost Test { get; }
