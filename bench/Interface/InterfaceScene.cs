@@ -10,7 +10,7 @@ internal static class InterfaceScene
     public const int Tweens = 50;
     public const int Glyphs = 2000;
 
-    public static Font LoadFont() => new("GalleryFont", File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "GalleryFont.ttf")));
+    public static Font LoadFont() => new("NotoSansCJKsc-Regular", File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "NotoSansCJKsc-Regular.ttf")));
 
     public static void Build(Font font)
     {

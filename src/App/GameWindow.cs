@@ -6,7 +6,13 @@ namespace App;
 /// <summary>Runs the game in the desktop window: the shipped font, both scenes from StreamingAssets, then the start-up scene.</summary>
 internal static class GameWindow
 {
-    public static int Run(bool exitAfterFirstFrame)
+    /// <summary>Printed when the hall has come alive, for start-up measurements and window tests.</summary>
+    public const string HallLine = "hall shown";
+
+    /// <summary>Ends the run once the hall has come alive (start-up measurements).</summary>
+    public const string ExitWhenHallShown = "--exit-when-hall-shown";
+
+    public static int Run(bool exitAfterFirstFrame, bool exitWhenHallShown)
     {
         var host = new DesktopHost(new DesktopOptions
         {
@@ -19,9 +25,21 @@ internal static class GameWindow
             DefaultFont = GameScenes.LoadDefaultFont(),
         };
         host.FirstFrameShown += FirstFrame.Report;
-        host.Run(static engine =>
+        host.Run(engine =>
         {
             GameScenes.Register(engine.Scenes);
+            engine.Scenes.SceneLoaded += (scene, _) =>
+            {
+                if (scene.Name == GameScenes.Hall)
+                {
+                    Console.Out.WriteLine(HallLine);
+                    Console.Out.Flush();
+                    if (exitWhenHallShown)
+                    {
+                        engine.Services.RequestQuit();
+                    }
+                }
+            };
             engine.Scenes.LoadScene(GameScenes.Start);
         });
         return 0;

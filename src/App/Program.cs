@@ -6,7 +6,7 @@ bool once = args.Contains("--exit-after-first-frame");
 Folders.PersistentData = Folders.DefaultPersistentData(args);
 if (args.Contains("--gallery"))
 {
-    return GalleryApp.Run(once);
+    return GalleryApp.Run(once, Tamarack.DebuggerLaunch.IsRequested(args));
 }
 
 if (args.Contains("--bare-window"))
@@ -16,4 +16,4 @@ if (args.Contains("--bare-window"))
 }
 
 Log.ConsoleSink = true;
-return args.Contains(HeadlessRun.HeadlessSwitch) ? HeadlessRun.Run(args) : GameWindow.Run(once);
+return args.Contains(HeadlessRun.HeadlessSwitch) ? HeadlessRun.Run(args) : GameWindow.Run(once, args.Contains(GameWindow.ExitWhenHallShown));

@@ -4,11 +4,13 @@ using static Raylib_cs.Raylib;
 
 namespace Platform.Raylib;
 
-/// <summary>Runs the engine in a native, resizable window at 60 frames a second on the real clock; pause follows minimising and focus, closing runs the quit step.</summary>
+/// <summary>Runs the engine in a native, resizable window at 60 frames a second on the real clock; pause follows minimising and focus, closing runs the quit step.
+/// The immediate-mode GUI is drawn over the interface and takes the presses that land on its windows.</summary>
 public sealed class DesktopHost : IHostServices
 {
     private readonly DesktopOptions options;
     private readonly Display display = new();
+    private readonly GuiOverlay overlay = new();
     private bool quitRequested;
     private IAudioOutput? audio;
 
@@ -25,7 +27,7 @@ public sealed class DesktopHost : IHostServices
     {
         var renderer = new RaylibRenderer { FallbackFont = DefaultFont };
         Font.Default ??= DefaultFont;
-        Task<Engine>? building = options.BuildWhileWindowOpens ? Task.Run(() => Build(setup, renderer)) : null;
+        Task<Engine>? building = options.BuildWhileWindowOpens ? Task.Run(() => Build(setup, renderer, options.Width, options.Height)) : null;
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint | ConfigFlags.AlwaysRunWindow);
         InitWindow(options.Width, options.Height, options.Title);
@@ -35,9 +37,10 @@ public sealed class DesktopHost : IHostServices
             FitToScreen();
             SetWindowMinSize(180, 320);
             SetExitKey(KeyboardKey.Null);
-            SetTargetFPS(60);
-            engine = building is not null ? building.GetAwaiter().GetResult() : Build(setup, renderer);
+            SystemInfo.GraphicsDeviceName = GraphicsDeviceName.Read();
+            engine = building is not null ? building.GetAwaiter().GetResult() : Build(setup, renderer, GetScreenWidth(), GetScreenHeight());
             Engine.MakeCurrent(engine);
+            overlay.Resize(GetScreenWidth(), GetScreenHeight());
             Loop(engine, renderer);
             engine.Shutdown();
         }
@@ -70,12 +73,14 @@ public sealed class DesktopHost : IHostServices
     void IHostServices.RequestQuit() => quitRequested = true;
 
     /// <summary>Makes the engine with its systems and audio, runs the caller's set-up, and prepares the first frame's images and characters.</summary>
-    private Engine Build(Action<Engine> setup, RaylibRenderer renderer)
+    /// <remarks>The GUI gets the window's size as far as it is known; the real size follows before the first step.</remarks>
+    private Engine Build(Action<Engine> setup, RaylibRenderer renderer, int width, int height)
     {
         audio = OpenAudio();
         var engine = new Engine(new EngineOptions { Services = this, Clock = options.Clock ?? new SystemClock(), PersistentDataPath = options.PersistentDataPath });
         InteractiveSystems.Install(engine, display, audio);
         Engine.MakeCurrent(engine);
+        overlay.Install(engine, renderer.FallbackFont, width, height);
         setup(engine);
         UiSystem ui = UiSystem.Of(engine)!;
         ui.Build();
@@ -95,6 +100,8 @@ public sealed class DesktopHost : IHostServices
         return new SilentAudioOutput();
     }
 
+    private const double FrameSeconds = 1.0 / 60;
+
     private void Loop(Engine engine, RaylibRenderer renderer)
     {
         UiSystem ui = UiSystem.Of(engine)!;
@@ -106,6 +113,7 @@ public sealed class DesktopHost : IHostServices
         bool shown = false;
         while (!WindowShouldClose() && !quitRequested && !engine.IsQuitting)
         {
+            double frameStart = clock.Elapsed.TotalSeconds;
             bool away = IsWindowMinimized() || !IsWindowFocused();
             if (away != background)
             {
@@ -114,7 +122,8 @@ public sealed class DesktopHost : IHostServices
             }
 
             display.Resize(GetScreenWidth(), GetScreenHeight());
-            mouse.Poll(events, display);
+            overlay.BeginFrame(GetScreenWidth(), GetScreenHeight(), renderer.FallbackFont ?? Font.Default);
+            mouse.Poll(events, display, overlay.IsPointerOverGui);
             double now = clock.Elapsed.TotalSeconds;
             engine.Step(now - last);
             last = now;
@@ -122,7 +131,7 @@ public sealed class DesktopHost : IHostServices
             {
                 // The game keeps running while minimised (so it can pause and save); nothing is drawn, a short wait keeps the frame rate.
                 PollInputEvents();
-                WaitTime(1.0 / 60);
+                WaitTime(FrameSeconds);
                 continue;
             }
 
@@ -130,7 +139,8 @@ public sealed class DesktopHost : IHostServices
             ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
             Rlgl.DisableBackfaceCulling();
             renderer.Submit(ui.DrawList);
-            EndDrawing();
+            overlay.Draw(renderer);
+            EndFrame(clock, frameStart);
             if (!shown)
             {
                 shown = true;
@@ -141,6 +151,20 @@ public sealed class DesktopHost : IHostServices
                 }
             }
         }
+    }
+
+    /// <summary>What the backend's end of drawing does (flush, swap, keep to 60 frames a second, read input) without its built-in F12 screenshot: F12 belongs to the debugger overlay.</summary>
+    private static void EndFrame(Stopwatch clock, double frameStart)
+    {
+        Rlgl.DrawRenderBatchActive();
+        SwapScreenBuffer();
+        double elapsed = clock.Elapsed.TotalSeconds - frameStart;
+        if (elapsed < FrameSeconds)
+        {
+            WaitTime(FrameSeconds - elapsed);
+        }
+
+        PollInputEvents();
     }
 
     /// <summary>Shrinks the window to the largest portrait size that fits the screen's work height, keeping the canvas proportions.</summary>

@@ -1,30 +1,37 @@
-using System.Reflection;
 using Platform;
 using Platform.Raylib;
+using Tamarack;
 
 namespace App.Gallery;
 
-/// <summary>Opens the gallery in the desktop window.</summary>
+/// <summary>Opens the gallery in the desktop window, with the shipped font and, on request, the debugger overlay.</summary>
 internal static class GalleryApp
 {
-    public static int Run(bool exitAfterFirstFrame)
+    /// <summary>The additive scene that holds the overlay, so it is made once the window's size is known.</summary>
+    public const string DebuggerScene = "GalleryDebugger";
+
+    public static int Run(bool exitAfterFirstFrame, bool withDebugger)
     {
         Log.ConsoleSink = true;
-        var host = new DesktopHost(new DesktopOptions { ExitAfterFirstFrame = exitAfterFirstFrame, BuildWhileWindowOpens = true })
+        var host = new DesktopHost(new DesktopOptions
         {
-            DefaultFont = LoadFont(),
+            PersistentDataPath = Folders.PersistentData,
+            ExitAfterFirstFrame = exitAfterFirstFrame,
+            BuildWhileWindowOpens = true,
+        })
+        {
+            DefaultFont = GameScenes.LoadDefaultFont() ?? throw new InvalidOperationException("The shipped font is missing; build the app so the content build lays the bundles out"),
         };
         host.FirstFrameShown += FirstFrame.Report;
-        host.Run(static _ => GalleryScene.Build());
+        host.Run(engine =>
+        {
+            GalleryScene.Build();
+            if (withDebugger)
+            {
+                engine.Scenes.Register(DebuggerScene, static _ => new SceneObject("Debugger").AddComponent<DebuggerComponent>());
+                engine.Scenes.LoadScene(DebuggerScene, LoadSceneMode.Additive);
+            }
+        });
         return 0;
-    }
-
-    private static Font LoadFont()
-    {
-        using Stream stream = Assembly.GetExecutingAssembly().GetManifestResourceStream("App.Gallery.GalleryFont.ttf")
-            ?? throw new InvalidOperationException("The gallery font is missing from the build");
-        using var bytes = new MemoryStream();
-        stream.CopyTo(bytes);
-        return new Font("GalleryFont", bytes.ToArray());
     }
 }

@@ -3,7 +3,7 @@ using static App.Gallery.GalleryLayout;
 
 namespace App.Gallery;
 
-/// <summary>A scene that shows every interface element, easing and rich-text tag, with a draggable element, to check the look by eye.</summary>
+/// <summary>A scene that shows every interface element, easing and rich-text tag, with a draggable element, and a page of every built sprite, to check the look by eye.</summary>
 internal static class GalleryScene
 {
     /// <summary>Canvas rectangle (from the upper-left, y down) of the label that shows Chinese text.</summary>
@@ -32,5 +32,6 @@ internal static class GalleryScene
         drag.SceneObject.AddComponent<Tamarack.UIDrag>();
         Caption(drag.SceneObject, "拖我", 30);
         Text(canvas, "Hint", 20, 1180, 330, 80, "拖动洋红色方块；\n滚动列表；点击按钮。", 22, TextAnchor.UpperLeft).Color = new Color(0.7f, 0.7f, 0.75f);
+        GallerySpritePage.Build(canvas);
     }
 }

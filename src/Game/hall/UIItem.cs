@@ -57,6 +57,8 @@ public sealed class UIItem : Component, ITriggerHandler2D
     public UIItems uiItemParent = null!;
 
     private BoxCollider2D dragCollider = null!;
+    private long shownYield = -1;
+    private string yieldText = string.Empty;
 
     /// <summary>The slot that owns an object: the first slot on it or its parents.</summary>
     public static UIItem? Owner(SceneObject? obj)
@@ -70,6 +72,18 @@ public sealed class UIItem : Component, ITriggerHandler2D
         }
 
         return null;
+    }
+
+    /// <summary>"+" and the unpaid earnings in short form, built again only when the amount changed.</summary>
+    public string YieldText()
+    {
+        if (yieldTotal != shownYield)
+        {
+            shownYield = yieldTotal;
+            yieldText = "+" + UnitConvert.LongConvert(yieldTotal);
+        }
+
+        return yieldText;
     }
 
     /// <summary>Empties the slot.</summary>

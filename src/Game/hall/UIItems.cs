@@ -30,6 +30,7 @@ public sealed class UIItems : Component
     public SceneObject btnBuy = null!;
 
     private int tickCount;
+    private long shownTotalYield;
 
     /// <summary>Rebuilds the melee and other lists from the saved weapon list.</summary>
     public void GetWeaponByType()
@@ -115,6 +116,7 @@ public sealed class UIItems : Component
     public void ShowYield()
     {
         tickCount = 0;
+        shownTotalYield = 0;
         txtTotalYield.Text = "0/S";
         RepeatAction.Excute(this, 1, 1, -1, Tick);
     }
@@ -148,6 +150,7 @@ public sealed class UIItems : Component
         DataManager data = DataManager.Instance;
         PlayerData player = data.playerData;
         int boost = game.canAccelerCoin ? 2 : 1;
+        bool paid = false;
         foreach (UIItem item in items)
         {
             if (item.weaponInfo.id == 0)
@@ -155,14 +158,20 @@ public sealed class UIItems : Component
                 continue;
             }
 
-            item.yieldTotal += data.GetWeaponInfo(item.weaponInfo.id).incomeGold * boost;
+            item.yieldTotal += WeaponIncome.Of(data.weaponConfig, item.weaponInfo.id) * boost;
             if (paying)
             {
-                RiseLabel(item.txtYield, "+" + UnitConvert.LongConvert(item.yieldTotal));
+                RiseLabel(item.txtYield, item.YieldText());
                 player.gold += item.yieldTotal;
-                uIHall.RefreshGold();
                 item.yieldTotal = 0;
+                paid = true;
             }
+        }
+
+        // One refresh after the slots paid: the label only ever shows the sum.
+        if (paid)
+        {
+            uIHall.RefreshGold();
         }
 
         if (paying && player.weapons.Count > 0 && !game.isP40View)
@@ -172,7 +181,7 @@ public sealed class UIItems : Component
 
         if (player.weapons.Count == 0)
         {
-            txtTotalYield.Text = "0/S";
+            ShowTotalYield();
             return;
         }
 
@@ -180,11 +189,21 @@ public sealed class UIItems : Component
         {
             if (weapon.id != 0)
             {
-                totalYield += data.GetWeaponInfo(weapon.id).incomeGold * boost;
+                totalYield += WeaponIncome.Of(data.weaponConfig, weapon.id) * boost;
             }
         }
 
-        txtTotalYield.Text = UnitConvert.LongConvert(totalYield) + "/S";
+        ShowTotalYield();
+    }
+
+    /// <summary>The income per second followed by "/S", built again only when the figure changed.</summary>
+    private void ShowTotalYield()
+    {
+        if (totalYield != shownTotalYield)
+        {
+            shownTotalYield = totalYield;
+            txtTotalYield.Text = UnitConvert.LongConvert(totalYield) + "/S";
+        }
     }
 
     /// <summary>Shows the label opaque at its resting place, then fades it out while it rises 100 over 1.5 s.</summary>

@@ -26,6 +26,3 @@ public class BuiltGame : IDisposable
         GC.SuppressFinalize(this);
     }
 }
-
-/// <summary>A changed copy of the built streaming assets, owned by its test.</summary>
-public sealed class BuiltGameFolder(string streamingAssets) : BuiltGame(streamingAssets);

@@ -62,5 +62,19 @@ public sealed class IncomeTickTests(BuiltGame content)
         Assert.Equal([1001, 1002, 2001, 2002], game.Player.weapons.Select(w => w.id));
     }
 
+    [Fact]
+    public void A_full_board_earning_and_paying_builds_no_new_text_but_the_gold()
+    {
+        using var game = new HallGame(content).WithWeapons(1_000_000, 1001, 1001, 1002, 1002, 1003, 1003, 1004, 1004, 1005, 1005, 1006, 1006).JustLeft().StartToHall();
+        game.Hall.AccelerCoin(100_000);
+        game.Host.StepSeconds(30);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        game.Host.StepSeconds(10);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.InRange(allocated, 0, 2048);
+    }
+
     private static bool CoinSoundPlays() => AudioManager.Instance.SceneObject.FindChild("SoundSource")!.GetComponent<Platform.AudioSource>()!.VoiceCount > 0;
 }
