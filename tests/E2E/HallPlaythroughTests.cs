@@ -1,3 +1,4 @@
+using System.Text.Json;
 using E2E.Support;
 
 namespace E2E;
@@ -9,15 +10,11 @@ public sealed class HallPlaythroughTests : IClassFixture<XServerFixture>, IDispo
     private const string ClockVariable = "TAMARACK_TEST_CLOCK_OFFSET_FILE";
 
     // Canvas points, units from the upper-left corner of the 720 by 1280 canvas.
-    private static readonly (float X, float Y) SignInClose = (660, 130);
     private static readonly (float X, float Y) BuyButton = (360, 1160);
-    private static readonly (float X, float Y) DropRewardClose = (550, 320);
-    private static readonly (float X, float Y) MergeRewardTake = (225, 695);
     private static readonly (float X, float Y) Bin = (610, 960);
     private static readonly (float X, float Y)[] Slots = [(108, 452), (276, 452), (444, 452), (612, 452)];
     private static readonly (float X, float Y, float W, float H) GoldLabel = (200, 20, 180, 50);
     private static readonly (float X, float Y, float W, float H) SecondSlotBadge = (212, 350, 90, 40);
-    private static readonly (float X, float Y, float W, float H) PanelSheet = (160, 560, 400, 200);
 
     private readonly string display;
     private readonly string dataFolder = Path.Combine(Path.GetTempPath(), "tamarack-e2e-" + Guid.NewGuid().ToString("N"));
@@ -50,7 +47,8 @@ public sealed class HallPlaythroughTests : IClassFixture<XServerFixture>, IDispo
         Assert.True(app.WaitForLine("计算离线奖励", 20_000), "The hall did not start:\n" + app.Output);
         Thread.Sleep(800);
         Shot("hall-2-sign-in.png");
-        Click(window, SignInClose);
+        Click(window, LayoutPoint("UISevenDayLoginView", "Main", "BtnClose"));
+        Thread.Sleep(500);
         Screenshot hall = Shot("hall-3-hall.png");
 
         for (int i = 0; i < 6; i++)
@@ -66,15 +64,18 @@ public sealed class HallPlaythroughTests : IClassFixture<XServerFixture>, IDispo
         Assert.True(WaitForLine(app, "wuqihecheng++++++++++", prefix: true), "The merge did not happen:\n" + app.Output);
         Screenshot merged = Shot("hall-5-merged.png");
         Assert.True(Changed(window, bought, merged, SecondSlotBadge) > 20, "The merged slot's level badge did not change");
-        Click(window, DropRewardClose);
-        Thread.Sleep(500);
-        Click(window, MergeRewardTake);
-        Screenshot beforeRecycle = Shot("hall-6-before-recycle.png");
+        Thread.Sleep(800);
+        Click(window, LayoutPoint("UIDropRewardView", "Main", "Red", "ButtonClose"));
+        Thread.Sleep(800);
+        Shot("hall-6-merge-reward.png");
+        Click(window, LayoutPoint("UIReward", "Main", "BtSimpleGet"));
+        Thread.Sleep(800);
+        Screenshot beforeRecycle = Shot("hall-7-before-recycle.png");
 
         Drag(window, Slots[2], Bin);
         Assert.True(WaitForLine(app, "价值：10回收：1"), "The weapon was not recycled:\n" + app.Output);
         Thread.Sleep(300);
-        Screenshot recycled = Shot("hall-7-recycled.png");
+        Screenshot recycled = Shot("hall-8-recycled.png");
         Assert.True(Changed(window, beforeRecycle, recycled, GoldLabel) > 20, "The gold label did not change after recycling");
 
         Tool.Run("xdotool", "windowminimize --sync " + window.Id, display);
@@ -86,8 +87,9 @@ public sealed class HallPlaythroughTests : IClassFixture<XServerFixture>, IDispo
         Assert.True(WaitForLine(app, "游戏进入前台：", prefix: true), "Restoring did not bring the game back:\n" + app.Output);
         Assert.True(WaitForLine(app, "共获得：", prefix: true), "No offline reward after an hour away:\n" + app.Output);
         Thread.Sleep(1000);
-        Screenshot away = Shot("hall-8-offline-reward.png");
-        Assert.True(Changed(window, recycled, away, PanelSheet) > 2000, "The offline panel is not on screen");
+        Screenshot away = Shot("hall-9-offline-reward.png");
+        (float sheetX, float sheetY) = LayoutPoint("UIOfflineReward", "Main");
+        Assert.True(Changed(window, recycled, away, (sheetX - 200, sheetY - 100, 400, 200)) > 2000, "The offline panel is not on screen");
 
         Tool.Run("wmctrl", "-i -c " + window.Id, display);
         Assert.True(app.WaitForExit(15_000), "The game did not close:\n" + app.Output);
@@ -97,6 +99,26 @@ public sealed class HallPlaythroughTests : IClassFixture<XServerFixture>, IDispo
         string settings = File.ReadAllText(Path.Combine(dataFolder, "settings.json"));
         Assert.Contains("\"QuitTime\"", settings);
         Assert.Contains("\"AccelerCoinTime\"", settings);
+    }
+
+    /// <summary>Where a panel's child sits on the canvas (units from the upper-left corner), read from the panel's layout in content/layouts.</summary>
+    private static (float X, float Y) LayoutPoint(string panel, params string[] path)
+    {
+        using JsonDocument layout = JsonDocument.Parse(File.ReadAllText(Path.Combine(RepositoryPaths.Root(), "content", "layouts", panel + ".json")));
+        JsonElement node = layout.RootElement;
+        float x = 0;
+        float y = 0;
+        foreach (string name in path)
+        {
+            node = node.GetProperty("children").EnumerateArray().First(child => child.GetProperty("name").GetString() == name);
+            if (node.TryGetProperty("position", out JsonElement position))
+            {
+                x += position[0].GetSingle();
+                y += position[1].GetSingle();
+            }
+        }
+
+        return (360 + x, 640 - y);
     }
 
     /// <summary>A save file in the binary serialization format: it starts with its header record.</summary>
