@@ -56,14 +56,14 @@ public sealed class HallPlaythroughTests : IClassFixture<XServerFixture>, IDispo
             Click(window, BuyButton);
         }
 
-        Assert.True(WaitForLine(app, "当前购买武器ID为：1001，购买次数为：6"), "Six purchases were not made:\n" + app.Output);
+        Assert.True(WindowDriver.WaitForLine(app, "当前购买武器ID为：1001，购买次数为：6"), "Six purchases were not made:\n" + app.Output);
         Screenshot bought = Shot("hall-4-six-bought.png");
-        Assert.True(Changed(window, hall, bought, GoldLabel) > 20, "The gold label did not change after buying");
+        Assert.True(WindowDriver.Changed(window, hall, bought, GoldLabel) > 20, "The gold label did not change after buying");
 
         Drag(window, Slots[0], Slots[1]);
-        Assert.True(WaitForLine(app, "wuqihecheng++++++++++", prefix: true), "The merge did not happen:\n" + app.Output);
+        Assert.True(WindowDriver.WaitForLine(app, "wuqihecheng++++++++++", prefix: true), "The merge did not happen:\n" + app.Output);
         Screenshot merged = Shot("hall-5-merged.png");
-        Assert.True(Changed(window, bought, merged, SecondSlotBadge) > 20, "The merged slot's level badge did not change");
+        Assert.True(WindowDriver.Changed(window, bought, merged, SecondSlotBadge) > 20, "The merged slot's level badge did not change");
         Thread.Sleep(800);
         Click(window, LayoutPoint("UIDropRewardView", "Main", "Red", "ButtonClose"));
         Thread.Sleep(800);
@@ -73,23 +73,23 @@ public sealed class HallPlaythroughTests : IClassFixture<XServerFixture>, IDispo
         Screenshot beforeRecycle = Shot("hall-7-before-recycle.png");
 
         Drag(window, Slots[2], Bin);
-        Assert.True(WaitForLine(app, "价值：10回收：1"), "The weapon was not recycled:\n" + app.Output);
+        Assert.True(WindowDriver.WaitForLine(app, "价值：10回收：1"), "The weapon was not recycled:\n" + app.Output);
         Thread.Sleep(300);
         Screenshot recycled = Shot("hall-8-recycled.png");
-        Assert.True(Changed(window, beforeRecycle, recycled, GoldLabel) > 20, "The gold label did not change after recycling");
+        Assert.True(WindowDriver.Changed(window, beforeRecycle, recycled, GoldLabel) > 20, "The gold label did not change after recycling");
 
         Tool.Run("xdotool", "windowminimize --sync " + window.Id, display);
-        Assert.True(WaitForLine(app, "游戏进入后台：", prefix: true), "Minimising did not send the game to the background:\n" + app.Output);
+        Assert.True(WindowDriver.WaitForLine(app, "游戏进入后台：", prefix: true), "Minimising did not send the game to the background:\n" + app.Output);
         Assert.True(File.Exists(Path.Combine(dataFolder, "player.data")), "Going to the background did not save");
         File.WriteAllText(clockFile, "3600");
         Thread.Sleep(1200);
         Tool.Run("wmctrl", "-i -a " + window.Id, display);
-        Assert.True(WaitForLine(app, "游戏进入前台：", prefix: true), "Restoring did not bring the game back:\n" + app.Output);
-        Assert.True(WaitForLine(app, "共获得：", prefix: true), "No offline reward after an hour away:\n" + app.Output);
+        Assert.True(WindowDriver.WaitForLine(app, "游戏进入前台：", prefix: true), "Restoring did not bring the game back:\n" + app.Output);
+        Assert.True(WindowDriver.WaitForLine(app, "共获得：", prefix: true), "No offline reward after an hour away:\n" + app.Output);
         Thread.Sleep(1000);
         Screenshot away = Shot("hall-9-offline-reward.png");
         (float sheetX, float sheetY) = LayoutPoint("UIOfflineReward", "Main");
-        Assert.True(Changed(window, recycled, away, (sheetX - 200, sheetY - 100, 400, 200)) > 2000, "The offline panel is not on screen");
+        Assert.True(WindowDriver.Changed(window, recycled, away, (sheetX - 200, sheetY - 100, 400, 200)) > 2000, "The offline panel is not on screen");
 
         Tool.Run("wmctrl", "-i -c " + window.Id, display);
         Assert.True(app.WaitForExit(15_000), "The game did not close:\n" + app.Output);
@@ -130,65 +130,9 @@ public sealed class HallPlaythroughTests : IClassFixture<XServerFixture>, IDispo
         Assert.Equal(11, bytes[^1]);
     }
 
-    private static bool WaitForLine(AppProcess app, string text, bool prefix = false, int timeoutMs = 10_000)
-    {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (clock.ElapsedMilliseconds < timeoutMs)
-        {
-            foreach (string line in app.Output.Split('\n'))
-            {
-                if (prefix ? line.StartsWith(text, StringComparison.Ordinal) : line == text)
-                {
-                    return true;
-                }
-            }
-
-            Thread.Sleep(100);
-        }
-
-        return false;
-    }
-
-    /// <summary>How many pixels of a canvas region differ clearly between two pictures.</summary>
-    private static int Changed(WindowGeometry window, Screenshot before, Screenshot after, (float X, float Y, float W, float H) region)
-    {
-        (int left, int top) = window.ToDisplay(region.X, region.Y);
-        (int right, int bottom) = window.ToDisplay(region.X + region.W, region.Y + region.H);
-        int count = 0;
-        for (int y = top; y < bottom; y++)
-        {
-            for (int x = left; x < right; x++)
-            {
-                (byte r, byte g, byte b) = before.At(x, y);
-                (byte r2, byte g2, byte b2) = after.At(x, y);
-                if (Math.Abs(r - r2) + Math.Abs(g - g2) + Math.Abs(b - b2) > 60)
-                {
-                    count++;
-                }
-            }
-        }
-
-        return count;
-    }
-
     private Screenshot Shot(string name) => Screenshot.Take(display, Path.Combine(artifacts, name));
 
-    private void Click(WindowGeometry window, (float X, float Y) at)
-    {
-        (int x, int y) = window.ToDisplay(at.X, at.Y);
-        Tool.Run("xdotool", "mousemove " + x + " " + y + " sleep 0.2 mousedown 1 sleep 0.15 mouseup 1 sleep 0.4", display);
-    }
+    private void Click(WindowGeometry window, (float X, float Y) at) => WindowDriver.Click(display, window, at);
 
-    private void Drag(WindowGeometry window, (float X, float Y) from, (float X, float Y) to)
-    {
-        (int startX, int startY) = window.ToDisplay(from.X, from.Y);
-        (int endX, int endY) = window.ToDisplay(to.X, to.Y);
-        string moves = string.Empty;
-        for (int step = 1; step <= 8; step++)
-        {
-            moves += " mousemove " + (startX + ((endX - startX) * step / 8)) + " " + (startY + ((endY - startY) * step / 8)) + " sleep 0.08";
-        }
-
-        Tool.Run("xdotool", "mousemove " + startX + " " + startY + " sleep 0.2 mousedown 1 sleep 0.15" + moves + " sleep 0.2 mouseup 1 sleep 0.5", display);
-    }
+    private void Drag(WindowGeometry window, (float X, float Y) from, (float X, float Y) to) => WindowDriver.Drag(display, window, from, to);
 }

@@ -69,12 +69,12 @@ public sealed class PanelsWindowTests : IClassFixture<XServerFixture>, IDisposab
         Click(window, SignInDouble);
         Thread.Sleep(1500);
         Screenshot video = Shot("panels-02-video.png");
-        Assert.True(Changed(window, signIn, video, Centre) > 20_000, "The video overlay did not cover the sign-in");
-        Assert.True(WaitForLine(app, "rewardVideoAd complete", timeoutMs: 20_000), "The video did not play to its end:\n" + app.Output);
+        Assert.True(WindowDriver.Changed(window, signIn, video, Centre) > 20_000, "The video overlay did not cover the sign-in");
+        Assert.True(WindowDriver.WaitForLine(app, "rewardVideoAd complete", timeoutMs: 20_000), "The video did not play to its end:\n" + app.Output);
         Thread.Sleep(300);
         Shot("panels-03-video-ended.png");
         Click(window, VideoClose);
-        Assert.True(WaitForLine(app, "rewardVideoAd close：激励视频播放完成，即将执行加载激励视频逻辑"), "Closing the video was not reported:\n" + app.Output);
+        Assert.True(WindowDriver.WaitForLine(app, "rewardVideoAd close：激励视频播放完成，即将执行加载激励视频逻辑"), "Closing the video was not reported:\n" + app.Output);
         Thread.Sleep(500);
         Shot("panels-04-sign-in-claimed.png");
         Click(window, SignInClose);
@@ -85,7 +85,7 @@ public sealed class PanelsWindowTests : IClassFixture<XServerFixture>, IDisposab
         Thread.Sleep(800);
         Shot("panels-06-turntable.png");
         Click(window, Spin);
-        Assert.True(WaitForLine(app, "当前随机数字为：1最终角度为：", prefix: true), "The wheel did not stop:\n" + app.Output);
+        Assert.True(WindowDriver.WaitForLine(app, "当前随机数字为：1最终角度为：", prefix: true), "The wheel did not stop:\n" + app.Output);
         Thread.Sleep(800);
         Shot("panels-07-turntable-prize.png");
         Click(window, PrizeOk);
@@ -96,17 +96,17 @@ public sealed class PanelsWindowTests : IClassFixture<XServerFixture>, IDisposab
         Click(window, HallShop);
         Thread.Sleep(800);
         Screenshot shop = Shot("panels-08-shop.png");
-        Assert.True(Changed(window, hall, shop, Centre) > 20_000, "The shop is not on screen");
+        Assert.True(WindowDriver.Changed(window, hall, shop, Centre) > 20_000, "The shop is not on screen");
         Click(window, FirstRowBuy);
         Click(window, FirstRowBuy);
-        Assert.True(WaitForLine(app, "当前购买武器ID为：1001，购买次数为：2"), "Two purchases from the shop were not made:\n" + app.Output);
+        Assert.True(WindowDriver.WaitForLine(app, "当前购买武器ID为：1001，购买次数为：2"), "Two purchases from the shop were not made:\n" + app.Output);
         Shot("panels-09-shop-bought.png");
         Click(window, ShopClose);
         Thread.Sleep(500);
 
         // A merge of the two bought weapons brings the drop reward; its red pack opens after a skipped video.
         Drag(window, Slots[0], Slots[1]);
-        Assert.True(WaitForLine(app, "wuqihecheng++++++++++", prefix: true), "The merge did not happen:\n" + app.Output);
+        Assert.True(WindowDriver.WaitForLine(app, "wuqihecheng++++++++++", prefix: true), "The merge did not happen:\n" + app.Output);
         Thread.Sleep(800);
         Shot("panels-10-drop-reward.png");
         Click(window, PackVideo);
@@ -115,7 +115,7 @@ public sealed class PanelsWindowTests : IClassFixture<XServerFixture>, IDisposab
         Click(window, VideoSkip);
         Thread.Sleep(400);
         Click(window, VideoClose);
-        Assert.True(WaitForLine(app, "verify:False amount:3 name:金币"), "Skipping was not reported:\n" + app.Output);
+        Assert.True(WindowDriver.WaitForLine(app, "verify:False amount:3 name:金币"), "Skipping was not reported:\n" + app.Output);
         Thread.Sleep(600);
         Shot("panels-12-red-pack-opened.png");
         Click(window, PackTake);
@@ -143,7 +143,7 @@ public sealed class PanelsWindowTests : IClassFixture<XServerFixture>, IDisposab
         Thread.Sleep(300);
         Shot("panels-19-feed-dislike.png");
         Click(window, FeedFirstReason);
-        Assert.True(WaitForLine(app, "[Error] express dislike OnSelected:不感兴趣"), "The not-interested choice was not reported:\n" + app.Output);
+        Assert.True(WindowDriver.WaitForLine(app, "[Error] express dislike OnSelected:不感兴趣"), "The not-interested choice was not reported:\n" + app.Output);
         Click(window, OfferClose);
         Thread.Sleep(400);
 
@@ -170,75 +170,19 @@ public sealed class PanelsWindowTests : IClassFixture<XServerFixture>, IDisposab
         return line.StartsWith(error, StringComparison.Ordinal) && !AdWrapperErrorTexts.Any(text => line.AsSpan(error.Length).StartsWith(text, StringComparison.Ordinal));
     }
 
-    private static bool WaitForLine(AppProcess app, string text, bool prefix = false, int timeoutMs = 10_000)
-    {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (clock.ElapsedMilliseconds < timeoutMs)
-        {
-            foreach (string line in app.Output.Split('\n'))
-            {
-                if (prefix ? line.StartsWith(text, StringComparison.Ordinal) : line == text)
-                {
-                    return true;
-                }
-            }
+    private Screenshot Shot(string name) => Screenshot.Take(display, Path.Combine(artifacts, name));
 
-            Thread.Sleep(100);
-        }
-
-        return false;
-    }
-
-    /// <summary>How many pixels of a canvas region differ clearly between two pictures.</summary>
-    private static int Changed(WindowGeometry window, Screenshot before, Screenshot after, (float X, float Y, float W, float H) region)
-    {
-        (int left, int top) = window.ToDisplay(region.X, region.Y);
-        (int right, int bottom) = window.ToDisplay(region.X + region.W, region.Y + region.H);
-        int count = 0;
-        for (int y = top; y < bottom; y++)
-        {
-            for (int x = left; x < right; x++)
-            {
-                (byte r, byte g, byte b) = before.At(x, y);
-                (byte r2, byte g2, byte b2) = after.At(x, y);
-                if (Math.Abs(r - r2) + Math.Abs(g - g2) + Math.Abs(b - b2) > 60)
-                {
-                    count++;
-                }
-            }
-        }
-
-        return count;
-    }
+    private void Click(WindowGeometry window, (float X, float Y) at) => WindowDriver.Click(display, window, at);
 
     private void OpenAndClose(WindowGeometry window, (float X, float Y) open, (float X, float Y) close, string shot, Screenshot hall)
     {
         Click(window, open);
         Thread.Sleep(800);
         Screenshot panel = Shot(shot);
-        Assert.True(Changed(window, hall, panel, Centre) > 20_000, shot + ": the panel is not on screen");
+        Assert.True(WindowDriver.Changed(window, hall, panel, Centre) > 20_000, shot + ": the panel is not on screen");
         Click(window, close);
         Thread.Sleep(400);
     }
 
-    private Screenshot Shot(string name) => Screenshot.Take(display, Path.Combine(artifacts, name));
-
-    private void Click(WindowGeometry window, (float X, float Y) at)
-    {
-        (int x, int y) = window.ToDisplay(at.X, at.Y);
-        Tool.Run("xdotool", "mousemove " + x + " " + y + " sleep 0.2 mousedown 1 sleep 0.15 mouseup 1 sleep 0.4", display);
-    }
-
-    private void Drag(WindowGeometry window, (float X, float Y) from, (float X, float Y) to)
-    {
-        (int startX, int startY) = window.ToDisplay(from.X, from.Y);
-        (int endX, int endY) = window.ToDisplay(to.X, to.Y);
-        string moves = string.Empty;
-        for (int step = 1; step <= 8; step++)
-        {
-            moves += " mousemove " + (startX + ((endX - startX) * step / 8)) + " " + (startY + ((endY - startY) * step / 8)) + " sleep 0.08";
-        }
-
-        Tool.Run("xdotool", "mousemove " + startX + " " + startY + " sleep 0.2 mousedown 1 sleep 0.15" + moves + " sleep 0.2 mouseup 1 sleep 0.5", display);
-    }
+    private void Drag(WindowGeometry window, (float X, float Y) from, (float X, float Y) to) => WindowDriver.Drag(display, window, from, to);
 }

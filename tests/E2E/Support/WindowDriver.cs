@@ -1,0 +1,65 @@
+namespace E2E.Support;
+
+/// <summary>What the game's window tests do to a running app: wait for its log, compare pictures, click and drag with real X input.</summary>
+public static class WindowDriver
+{
+    public static bool WaitForLine(AppProcess app, string text, bool prefix = false, int timeoutMs = 10_000)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (clock.ElapsedMilliseconds < timeoutMs)
+        {
+            foreach (string line in app.Output.Split('\n'))
+            {
+                if (prefix ? line.StartsWith(text, StringComparison.Ordinal) : line == text)
+                {
+                    return true;
+                }
+            }
+
+            Thread.Sleep(100);
+        }
+
+        return false;
+    }
+
+    /// <summary>How many pixels of a canvas region differ clearly between two pictures.</summary>
+    public static int Changed(WindowGeometry window, Screenshot before, Screenshot after, (float X, float Y, float W, float H) region)
+    {
+        (int left, int top) = window.ToDisplay(region.X, region.Y);
+        (int right, int bottom) = window.ToDisplay(region.X + region.W, region.Y + region.H);
+        int count = 0;
+        for (int y = top; y < bottom; y++)
+        {
+            for (int x = left; x < right; x++)
+            {
+                (byte r, byte g, byte b) = before.At(x, y);
+                (byte r2, byte g2, byte b2) = after.At(x, y);
+                if (Math.Abs(r - r2) + Math.Abs(g - g2) + Math.Abs(b - b2) > 60)
+                {
+                    count++;
+                }
+            }
+        }
+
+        return count;
+    }
+
+    public static void Click(string display, WindowGeometry window, (float X, float Y) at)
+    {
+        (int x, int y) = window.ToDisplay(at.X, at.Y);
+        Tool.Run("xdotool", "mousemove " + x + " " + y + " sleep 0.2 mousedown 1 sleep 0.15 mouseup 1 sleep 0.4", display);
+    }
+
+    public static void Drag(string display, WindowGeometry window, (float X, float Y) from, (float X, float Y) to)
+    {
+        (int startX, int startY) = window.ToDisplay(from.X, from.Y);
+        (int endX, int endY) = window.ToDisplay(to.X, to.Y);
+        string moves = string.Empty;
+        for (int step = 1; step <= 8; step++)
+        {
+            moves += " mousemove " + (startX + ((endX - startX) * step / 8)) + " " + (startY + ((endY - startY) * step / 8)) + " sleep 0.08";
+        }
+
+        Tool.Run("xdotool", "mousemove " + startX + " " + startY + " sleep 0.2 mousedown 1 sleep 0.15" + moves + " sleep 0.2 mouseup 1 sleep 0.5", display);
+    }
+}
