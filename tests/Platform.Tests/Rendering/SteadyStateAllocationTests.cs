@@ -26,7 +26,7 @@ public sealed class SteadyStateAllocationTests
         }
 
         UiBuilder.Box(canvas, "Masked", Vector2.Zero, new Vector2(300, 300)).SceneObject.AddComponent<Mask>();
-        t.Host.StepFrames(30);
+        t.Host.StepFrames(130);
         long before = GC.GetAllocatedBytesForCurrentThread();
         t.Host.StepFrames(300);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);

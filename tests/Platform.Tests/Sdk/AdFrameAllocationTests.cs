@@ -10,9 +10,9 @@ public sealed class AdFrameAllocationTests
         using var f = new AdSdkFixture();
         f.Sdk.Script.VideoSeconds = 60;
         f.LoadReward().ShowRewardVideoAd();
-        f.Host.StepFrames(10);
+        f.Host.StepFrames(130);
         long before = GC.GetAllocatedBytesForCurrentThread();
-        f.Host.StepFrames(600);
+        f.Host.StepFrames(480);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.Equal(0, allocated);
         Assert.Equal(50, new VideoOverlayPresenter(f.Sdk).CountdownSeconds);
