@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
 using Bench.Support;
@@ -30,27 +29,5 @@ public class HallStartupBenchmark
     public void Cleanup() => Directory.Delete(data, true);
 
     [Benchmark]
-    public void StartToHall()
-    {
-        var info = new ProcessStartInfo("dotnet", "\"" + app + "\" --exit-when-hall-shown --data-dir \"" + data + "\"")
-        {
-            UseShellExecute = false,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        using Process process = Process.Start(info)!;
-        process.ErrorDataReceived += static (_, _) => { };
-        process.BeginErrorReadLine();
-        string? line;
-        while ((line = process.StandardOutput.ReadLine()) is not null && line != "hall shown")
-        {
-        }
-
-        if (line is null)
-        {
-            throw new InvalidOperationException("The app ended without showing the hall");
-        }
-
-        process.WaitForExit(10_000);
-    }
+    public void StartToHall() => AppRun.UntilLine(app, "--exit-when-hall-shown --data-dir \"" + data + "\"", "hall shown");
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
 using Bench.Support;
@@ -23,27 +22,5 @@ public class StartupBenchmark
     [Benchmark]
     public void Gallery() => RunToFirstFrame("--gallery");
 
-    private void RunToFirstFrame(string mode)
-    {
-        var info = new ProcessStartInfo("dotnet", "\"" + app + "\" " + mode + " --exit-after-first-frame")
-        {
-            UseShellExecute = false,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        using Process process = Process.Start(info)!;
-        process.ErrorDataReceived += static (_, _) => { };
-        process.BeginErrorReadLine();
-        string? line;
-        while ((line = process.StandardOutput.ReadLine()) is not null && line != "first frame shown")
-        {
-        }
-
-        if (line is null)
-        {
-            throw new InvalidOperationException(mode + " ended without showing a frame");
-        }
-
-        process.WaitForExit(10_000);
-    }
+    private void RunToFirstFrame(string mode) => AppRun.UntilLine(app, mode + " --exit-after-first-frame", "first frame shown");
 }
