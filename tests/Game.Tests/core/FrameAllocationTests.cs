@@ -17,11 +17,7 @@ public sealed class FrameAllocationTests
         }
 
         t.Host.StepFrames(180);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        t.Host.StepFrames(600);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.Equal(0, allocated);
+        Assert.Equal(0, SteadyAllocation.Bytes(() => t.Host.StepFrames(150)));
         // Started in the first frame, each ticks twice a second for 12 of the 13 seconds stepped.
         Assert.All(tickers, ticker => Assert.Equal(24, ticker.Ticks));
     }

@@ -21,9 +21,7 @@ public sealed class DebuggerAllocationTests
         }
 
         f.Test.Host.StepFrames(120);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        f.Test.Host.StepFrames(300);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, SteadyAllocation.Bytes(() => f.Test.Host.StepFrames(75)));
         Assert.Equal(open ? 20 : 0, f.Rows().Count);
     }
 }

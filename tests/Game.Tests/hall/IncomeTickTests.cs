@@ -69,11 +69,7 @@ public sealed class IncomeTickTests(BuiltGame content)
         game.Hall.AccelerCoin(100_000);
         game.Host.StepSeconds(30);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        game.Host.StepSeconds(10);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.InRange(allocated, 0, 2048);
+        Assert.InRange(SteadyAllocation.Bytes(() => game.Host.StepSeconds(10)), 0, 2048);
     }
 
     private static bool CoinSoundPlays() => AudioManager.Instance.SceneObject.FindChild("SoundSource")!.GetComponent<Platform.AudioSource>()!.VoiceCount > 0;

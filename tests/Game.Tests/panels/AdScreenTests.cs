@@ -136,17 +136,13 @@ public sealed class AdScreenTests
         world.Hall.canShowFlyButton = true;
         world.Open<UIRedPack>("UIRedPack");
         world.Host.StepFrames(30);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        world.Host.StepFrames(120);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, SteadyAllocation.Bytes(() => world.Host.StepFrames(30)));
 
         // One whole round of the advert first: each scene comes alive once.
         world.Ads.ShowAllRewardVideo(static () => { });
         world.Host.StepSeconds(16);
         Assert.True(Overlay(world, "Close").ActiveSelf);
-        before = GC.GetAllocatedBytesForCurrentThread();
-        world.Host.StepFrames(300);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, SteadyAllocation.Bytes(() => world.Host.StepFrames(75)));
     }
 
     private static SceneObject Overlay(PanelWorld world, string path) =>

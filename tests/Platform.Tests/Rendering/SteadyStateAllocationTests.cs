@@ -27,9 +27,7 @@ public sealed class SteadyStateAllocationTests
 
         UiBuilder.Box(canvas, "Masked", Vector2.Zero, new Vector2(300, 300)).SceneObject.AddComponent<Mask>();
         t.Host.StepFrames(130);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        t.Host.StepFrames(300);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, SteadyAllocation.Bytes(() => t.Host.StepFrames(75)));
         Assert.True(TriggerSystem.Of(t.Engine)!.ContactCount > 0);
     }
 }

@@ -11,10 +11,7 @@ public sealed class AdFrameAllocationTests
         f.Sdk.Script.VideoSeconds = 60;
         f.LoadReward().ShowRewardVideoAd();
         f.Host.StepFrames(130);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        f.Host.StepFrames(480);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.Equal(0, allocated);
+        Assert.Equal(0, SteadyAllocation.Bytes(() => f.Host.StepFrames(120)));
         Assert.Equal(50, new VideoOverlayPresenter(f.Sdk).CountdownSeconds);
     }
 }

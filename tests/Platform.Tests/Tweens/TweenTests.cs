@@ -189,8 +189,6 @@ public sealed class TweenTests
 
         // Steady state: every loop has wrapped once (restart, yoyo turn, incremental step) before measuring.
         t.Host.StepFrames(130);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        t.Host.StepFrames(300);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, SteadyAllocation.Bytes(() => t.Host.StepFrames(75)));
     }
 }

@@ -32,14 +32,14 @@ public sealed class ChunkQueueTests
             queue.Drain(Stream.Null, WriteTo);
         }
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++)
+        Assert.Equal(0, SteadyAllocation.Bytes(() =>
         {
-            queue.Enqueue(chunk);
-            queue.Drain(Stream.Null, WriteTo);
-        }
-
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+            for (int i = 0; i < 25; i++)
+            {
+                queue.Enqueue(chunk);
+                queue.Drain(Stream.Null, WriteTo);
+            }
+        }));
     }
 
     [Fact]
