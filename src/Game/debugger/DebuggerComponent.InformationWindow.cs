@@ -107,7 +107,7 @@ public sealed partial class DebuggerComponent
         {
             GuiContext gui = Gui.Current;
             titleStyle ??= new GuiStyle(gui.Skin.Label) { WordWrap = false };
-            contentStyle ??= new GuiStyle(titleStyle) { Alignment = GuiAlignment.MiddleRight };
+            contentStyle ??= new GuiStyle(titleStyle) { Alignment = TextAnchor.MiddleRight };
             gui.BeginHorizontal();
             gui.Label(title, titleStyle);
             gui.Label(content, contentStyle);

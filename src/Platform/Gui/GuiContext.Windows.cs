@@ -98,7 +98,7 @@ public sealed partial class GuiContext
         {
             painter.Box(rect, style, style.Background);
             var titleBox = new GuiRect(rect.X + style.Padding.Left, rect.Y, Math.Max(0, rect.Width - style.Padding.Horizontal), style.Padding.Top);
-            painter.Text(titleBox, call.Title, style, style.TextColor, GuiAlignment.MiddleCenter);
+            painter.Text(titleBox, call.Title, style, style.TextColor, TextAnchor.MiddleCenter);
             painter.PushClip(rect);
             windowScreenRects.Add(painter.ToScreen(rect));
         }

@@ -47,7 +47,7 @@ internal sealed class GuiPainter
     public void Outline(GuiRect rect, GuiColor color) => list.Outline(ToScreen(rect), color);
 
     /// <summary>Draws text inside a content rectangle with the style's font, wrapping and the given alignment.</summary>
-    public void Text(GuiRect content, string value, GuiStyle style, GuiColor color, GuiAlignment alignment)
+    public void Text(GuiRect content, string value, GuiStyle style, GuiColor color, TextAnchor alignment)
     {
         if (value.Length == 0)
         {

@@ -15,7 +15,7 @@ public sealed class GuiSkin
         Background = Panel,
         Border = Edge,
         Padding = new GuiOffset(8, 8, 24, 8),
-        Alignment = GuiAlignment.UpperCenter,
+        Alignment = TextAnchor.UpperCenter,
     };
 
     public GuiStyle Box { get; } = new("box")
@@ -24,7 +24,7 @@ public sealed class GuiSkin
         Border = new GuiColor(80, 80, 88),
         Padding = GuiOffset.All(4),
         Margin = GuiOffset.All(4),
-        Alignment = GuiAlignment.UpperCenter,
+        Alignment = TextAnchor.UpperCenter,
     };
 
     public GuiStyle Label { get; } = new("label")
@@ -32,7 +32,7 @@ public sealed class GuiSkin
         TextColor = new GuiColor(232, 232, 232),
         Padding = new GuiOffset(2, 2, 2, 2),
         Margin = new GuiOffset(4, 4, 2, 2),
-        Alignment = GuiAlignment.UpperLeft,
+        Alignment = TextAnchor.UpperLeft,
         WordWrap = true,
         StretchWidth = true,
     };
@@ -46,7 +46,7 @@ public sealed class GuiSkin
         Border = Edge,
         Padding = new GuiOffset(6, 6, 4, 4),
         Margin = GuiOffset.All(2),
-        Alignment = GuiAlignment.MiddleCenter,
+        Alignment = TextAnchor.MiddleCenter,
         StretchWidth = true,
     };
 
@@ -58,7 +58,7 @@ public sealed class GuiSkin
         OnBackground = new GuiColor(58, 92, 142, 150),
         Padding = new GuiOffset(24, 4, 2, 2),
         Margin = new GuiOffset(2, 2, 0, 0),
-        Alignment = GuiAlignment.MiddleLeft,
+        Alignment = TextAnchor.MiddleLeft,
     };
 
     /// <summary>One tab of a tab bar.</summary>
@@ -71,7 +71,7 @@ public sealed class GuiSkin
         Border = Edge,
         Padding = new GuiOffset(6, 6, 4, 4),
         Margin = new GuiOffset(0, 0, 2, 2),
-        Alignment = GuiAlignment.MiddleCenter,
+        Alignment = TextAnchor.MiddleCenter,
         StretchWidth = true,
     };
 

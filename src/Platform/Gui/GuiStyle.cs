@@ -59,7 +59,7 @@ public sealed class GuiStyle
 
     public GuiColor Border { get; set; } = GuiColor.Clear;
 
-    public GuiAlignment Alignment { get; set; }
+    public TextAnchor Alignment { get; set; }
 
     public bool WordWrap { get; set; }
 

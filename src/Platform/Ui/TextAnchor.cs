@@ -1,6 +1,6 @@
 namespace Platform;
 
-/// <summary>Where text sits in its label's rectangle.</summary>
+/// <summary>Where text sits in its box: a label's rectangle or a GUI style's content area.</summary>
 public enum TextAnchor
 {
     UpperLeft,
