@@ -1,5 +1,5 @@
 using Platform;
-using Platform.Raylib;
+using Platform.Sdl;
 
 namespace App;
 

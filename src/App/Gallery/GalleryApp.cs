@@ -1,5 +1,5 @@
 using Platform;
-using Platform.Raylib;
+using Platform.Sdl;
 using Tamarack;
 
 namespace App.Gallery;

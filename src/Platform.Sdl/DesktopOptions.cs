@@ -1,4 +1,4 @@
-namespace Platform.Raylib;
+namespace Platform.Sdl;
 
 /// <summary>How the desktop host opens its window and runs.</summary>
 public sealed class DesktopOptions
