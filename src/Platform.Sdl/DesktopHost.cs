@@ -154,7 +154,7 @@ public sealed unsafe class DesktopHost : IHostServices
             (int width, int height) = shown.PixelSize();
             display.Resize(width, height);
             density = shown.Density();
-            pointer.TakeFrame(frameEvents);
+            pointer.TakeFrame(frameEvents, SDL_GetTicksNS());
             mouse.Deliver(frameEvents, events, display, overlay.IsPointerOverGui);
             overlay.BeginFrame(width, height, renderer.FallbackFont ?? Font.Default, GuiInput());
             double now = clock.Elapsed.TotalSeconds;

@@ -1,45 +1,55 @@
 namespace Platform.Sdl;
 
 /// <summary>The left button's events in arrival order, handed to the game at most one button change a frame, so a press, the moves and the release land in separate frames however fast they came.</summary>
-/// <remarks>Under X11 with XInput2 an instant synthetic click (press and release sent together) is reported twice: once through the XInput2 device and once through the core pointer,
-/// the second pair a fraction of a millisecond after the first and at the same place. A press that follows a release of the same button at the same spot within
-/// <see cref="EchoWindowNs"/> cannot come from a finger, so it and its release are dropped.</remarks>
+/// <remarks>Under X11 with XInput2 and a window manager that replays the press it grabbed to focus or raise the window, a synthetic press sent together with its release
+/// is reported twice: first as a press and release at the press's place (with no moves), then again, a moment later, as the real sequence.
+/// So a pair held for less than <see cref="InstantHoldNs"/> (no finger is that quick) is kept back for <see cref="EchoWindowNs"/>; a press at the same spot within that time
+/// (far quicker than any double click or double tap) shows it was the stale copy, and it is dropped.</remarks>
 internal sealed class PointerQueue
 {
-    /// <summary>No hand releases and presses again within two milliseconds; double clicks are tens of milliseconds apart.</summary>
-    public const ulong EchoWindowNs = 2_000_000;
+    public const ulong InstantHoldNs = 3_000_000;
+
+    public const ulong EchoWindowNs = 25_000_000;
 
     private readonly Queue<QueuedPointerEvent> pending = new();
-    private QueuedPointerEvent? lastRelease;
-    private bool droppingEcho;
+    private readonly List<QueuedPointerEvent> held = new();
 
-    public int PendingCount => pending.Count;
+    /// <summary>Events not yet handed out, those kept back included.</summary>
+    public int PendingCount => pending.Count + held.Count;
 
     public void Add(QueuedPointerEvent item)
     {
-        if (item.Kind == PointerEventKind.Down && lastRelease is { } up && item.TimestampNs - up.TimestampNs <= EchoWindowNs && item.Position == up.Position)
+        if (held.Count == 1 && item.Kind == PointerEventKind.Up && item.TimestampNs - held[0].TimestampNs <= InstantHoldNs && item.Position == held[0].Position)
         {
-            droppingEcho = true;
+            held.Add(item);
             return;
         }
 
-        if (item.Kind == PointerEventKind.Up)
+        if (held.Count == 2 && item.Kind == PointerEventKind.Down && item.TimestampNs - held[1].TimestampNs <= EchoWindowNs && item.Position == held[1].Position)
         {
-            if (droppingEcho)
-            {
-                droppingEcho = false;
-                return;
-            }
-
-            lastRelease = item;
+            held.Clear();
         }
 
-        pending.Enqueue(item);
+        Release();
+        if (item.Kind == PointerEventKind.Down)
+        {
+            held.Add(item);
+        }
+        else
+        {
+            pending.Enqueue(item);
+        }
     }
 
     /// <summary>Moves this frame's events into the list: everything up to and including the first button change, or nothing past a change when something came before it.</summary>
-    public void TakeFrame(List<QueuedPointerEvent> frame)
+    /// <param name="nowNs">The event clock now; events kept back long enough are let go.</param>
+    public void TakeFrame(List<QueuedPointerEvent> frame, ulong nowNs)
     {
+        if (held.Count > 0 && nowNs - held[^1].TimestampNs > (held.Count == 1 ? InstantHoldNs : EchoWindowNs))
+        {
+            Release();
+        }
+
         frame.Clear();
         while (pending.TryPeek(out QueuedPointerEvent next))
         {
@@ -54,5 +64,15 @@ internal sealed class PointerQueue
                 return;
             }
         }
+    }
+
+    private void Release()
+    {
+        foreach (QueuedPointerEvent item in held)
+        {
+            pending.Enqueue(item);
+        }
+
+        held.Clear();
     }
 }

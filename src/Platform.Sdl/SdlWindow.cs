@@ -11,13 +11,23 @@ internal sealed unsafe class SdlWindow : IDisposable
     public SdlWindow(string title, WindowPlacement placement)
     {
         Start();
-        Handle = SDL_CreateWindow(title, placement.Width, placement.Height, SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY | SDL_WindowFlags.SDL_WINDOW_HIDDEN);
+        // Made with its place, so window managers take it as the program's wish rather than placing the window themselves.
+        SDL_PropertiesID properties = SDL_CreateProperties();
+        SDL_SetStringProperty(properties, SDL_PROP_WINDOW_CREATE_TITLE_STRING, title);
+        SDL_SetNumberProperty(properties, SDL_PROP_WINDOW_CREATE_X_NUMBER, placement.X);
+        SDL_SetNumberProperty(properties, SDL_PROP_WINDOW_CREATE_Y_NUMBER, placement.Y);
+        SDL_SetNumberProperty(properties, SDL_PROP_WINDOW_CREATE_WIDTH_NUMBER, placement.Width);
+        SDL_SetNumberProperty(properties, SDL_PROP_WINDOW_CREATE_HEIGHT_NUMBER, placement.Height);
+        SDL_SetBooleanProperty(properties, SDL_PROP_WINDOW_CREATE_RESIZABLE_BOOLEAN, true);
+        SDL_SetBooleanProperty(properties, SDL_PROP_WINDOW_CREATE_HIGH_PIXEL_DENSITY_BOOLEAN, true);
+        SDL_SetBooleanProperty(properties, SDL_PROP_WINDOW_CREATE_HIDDEN_BOOLEAN, true);
+        Handle = SDL_CreateWindowWithProperties(properties);
+        SDL_DestroyProperties(properties);
         if (Handle == null)
         {
             throw new InvalidOperationException("The window could not be opened: " + SDL_GetError());
         }
 
-        SDL_SetWindowPosition(Handle, placement.X, placement.Y);
         SDL_SetWindowMinimumSize(Handle, WindowPlacement.MinWidth, WindowPlacement.MinHeight);
         Renderer = SDL_CreateRenderer(Handle, (string?)null);
         if (Renderer == null)
