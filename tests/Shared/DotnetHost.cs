@@ -1,4 +1,4 @@
-namespace Game.Tests.Support;
+namespace TestSupport;
 
 /// <summary>The dotnet executable running the tests, for starting child programs built beside them.</summary>
 public static class DotnetHost
