@@ -30,8 +30,7 @@ internal sealed class ServerChild : IDisposable
         process.ErrorDataReceived += (_, e) => Collect(e.Data);
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
-        NetHost.WaitFor(() => Count("Log 服务端启动成功:" + Port) == 1 || process.HasExited, "the child server to listen");
-        Assert.False(process.HasExited, "The child server ended: " + string.Join('\n', Lines));
+        WaitForLine("Log 服务端启动成功:" + Port);
     }
 
     public int Port { get; }
@@ -54,7 +53,22 @@ internal sealed class ServerChild : IDisposable
     {
         process.StandardInput.WriteLine(command);
         process.StandardInput.Flush();
-        NetHost.WaitFor(() => Count(answer) > 0, "the child to answer " + command);
+        WaitForLine(answer);
+    }
+
+    /// <summary>Waits until a line starting with the prefix has been said, failing with everything the child said.</summary>
+    public void WaitForLine(string prefix)
+    {
+        var clock = Stopwatch.StartNew();
+        while (Count(prefix) == 0)
+        {
+            if (clock.Elapsed > NetHost.Patience || process.HasExited)
+            {
+                Assert.Fail("The child never said \"" + prefix + "\"; it said:\n" + string.Join('\n', Lines.TakeLast(40)));
+            }
+
+            Thread.Sleep(1);
+        }
     }
 
     public int Count(string prefix) => Lines.Count(line => line.StartsWith(prefix, StringComparison.Ordinal));

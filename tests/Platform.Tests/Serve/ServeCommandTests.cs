@@ -53,30 +53,24 @@ public sealed class ServeCommandTests : IDisposable
 
     private Process StartServe(out int port)
     {
-        port = FreePort();
         var start = new ProcessStartInfo(DotnetHost.Path)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (string arg in new[] { "exec", Path.Combine(AppContext.BaseDirectory, "ContentBuild.dll"), "serve", folder.Path, "--port", port.ToString() })
+        foreach (string arg in new[] { "exec", Path.Combine(AppContext.BaseDirectory, "ContentBuild.dll"), "serve", folder.Path, "--port", "0" })
         {
             start.ArgumentList.Add(arg);
         }
 
         Process process = Process.Start(start)!;
+        // "Serving FOLDER at http://127.0.0.1:PORT/ (...)" names the port it took.
         string? line = process.StandardOutput.ReadLine();
+        Assert.NotNull(line);
         Assert.StartsWith("Serving ", line);
+        string address = line[(line.LastIndexOf(" at ", StringComparison.Ordinal) + 4)..].Split(' ')[0];
+        port = new Uri(address).Port;
         return process;
-    }
-
-    private static int FreePort()
-    {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        int port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        return port;
     }
 }
