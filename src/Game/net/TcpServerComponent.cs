@@ -216,7 +216,18 @@ public sealed class TcpServerComponent : MonoSingleton<TcpServerComponent>
             }
 
             failing = false;
-            var client = new TcpRemoteClient(socket, maxBufferSize, clientIdleTimeout);
+            TcpRemoteClient client;
+            try
+            {
+                client = new TcpRemoteClient(socket, maxBufferSize, clientIdleTimeout);
+            }
+            catch (SocketException)
+            {
+                // Gone again before it could be named.
+                socket.Close();
+                continue;
+            }
+
             bool joined;
             lock (clientsLock)
             {
