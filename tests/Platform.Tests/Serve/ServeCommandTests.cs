@@ -34,7 +34,8 @@ public sealed class ServeCommandTests : IDisposable
         Assert.True(stream.Read(new byte[4096]) > 0, "the download did not start");
 
         var clock = Stopwatch.StartNew();
-        using (Process kill = Process.Start("kill", new[] { "-s", signal, server.Id.ToString() }))
+        // The shell's own kill, so no separate kill program is needed.
+        using (Process kill = Process.Start("sh", new[] { "-c", "kill -s \"$0\" \"$1\"", signal, server.Id.ToString() }))
         {
             kill.WaitForExit();
         }
