@@ -48,16 +48,24 @@ public sealed class TcpServerFileLimitTests
         child.Command("hog", "hogged ");
 
         Socket[] waiting = Enumerable.Range(0, 5).Select(_ => Loopback.Connect(child.Port)).ToArray();
-        child.WaitForLine(failed);
-        AssertEchoed(first, 3);
-        Thread.Sleep(600);
-        child.Command("free", "freed");
+        try
+        {
+            child.WaitForLine(failed);
+            AssertEchoed(first, 3);
 
-        Assert.All(waiting, socket => child.WaitForLine("Log 远程客户端:" + socket.LocalEndPoint + "接入成功"));
-        AssertEchoed(waiting[4], 4);
-        Assert.Equal(1, child.Count(failed));
-        Assert.False(child.HasExited);
-        Array.ForEach(waiting, socket => socket.Dispose());
+            // Long enough for two more failed tries, which stay unsaid.
+            Thread.Sleep(600);
+            child.Command("free", "freed");
+
+            Assert.All(waiting, socket => child.WaitForLine("Log 远程客户端:" + socket.LocalEndPoint + "接入成功"));
+            AssertEchoed(waiting[4], 4);
+            Assert.Equal(1, child.Count(failed));
+            Assert.False(child.HasExited);
+        }
+        finally
+        {
+            Array.ForEach(waiting, socket => socket.Dispose());
+        }
     }
 
     private static Socket JoinChild(ServerChild child)
