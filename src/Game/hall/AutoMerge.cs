@@ -162,7 +162,9 @@ public sealed class AutoMerge : Component
     /// <summary>The drag's merge without its panels: a new best's merge reward is paid at once and rises over the slot.</summary>
     private void Merge(UIItem rest, UIItem moving)
     {
-        if (!moving.CombineInto(rest, openPanels: false))
+        bool newBest = moving.CombineInto(rest, openPanels: false);
+        Log.Info("自动合成武器ID为：" + rest.weaponInfo.id);
+        if (!newBest)
         {
             return;
         }

@@ -46,7 +46,9 @@ public sealed class WeaponDrops : Component
     {
         boxes.Remove(box);
         DataManager data = DataManager.Instance;
-        new HallController().Place(box.slot, data.GetWeaponInfo(1000 + BoxLevel(data)));
+        WeaponInfo weapon = data.GetWeaponInfo(1000 + BoxLevel(data));
+        new HallController().Place(box.slot, weapon);
+        Log.Info("打开免费武器箱，获得武器ID为：" + weapon.id);
         Store();
     }
 
@@ -73,6 +75,7 @@ public sealed class WeaponDrops : Component
             {
                 timeLeft = interval;
                 Place(slot).Fall();
+                Log.Info("免费武器箱落入格子：" + slot.index);
                 DataStatistics.AutoBirth();
                 Store();
             }
