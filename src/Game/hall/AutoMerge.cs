@@ -13,7 +13,6 @@ public sealed class AutoMerge : Component
     /// <summary>Seconds between two merges.</summary>
     public const float PairSeconds = 0.8f;
 
-    private const int MaxLevel = 50;
     private const int CheckpointSeconds = 5;
     private const float RewardRise = 100;
     private const float RewardSeconds = 1.5f;
@@ -38,34 +37,6 @@ public sealed class AutoMerge : Component
 
     /// <summary>Seconds of auto-merge left; 0 when it does not run.</summary>
     public float TimeLeft => timeLeft;
-
-    /// <summary>The pair the next merge takes: two slots holding the same weapon below the top level, the lowest level first, then the earliest slots; the later slot moves into the earlier one.</summary>
-    public static bool LowestPair(List<UIItem> items, out UIItem rest, out UIItem moving)
-    {
-        rest = moving = null!;
-        int best = int.MaxValue;
-        for (int i = 0; i < items.Count; i++)
-        {
-            WeaponInfo weapon = items[i].weaponInfo;
-            if (weapon.id == 0 || weapon.level >= MaxLevel || weapon.level >= best)
-            {
-                continue;
-            }
-
-            for (int j = i + 1; j < items.Count; j++)
-            {
-                if (items[j].weaponInfo.id == weapon.id)
-                {
-                    best = weapon.level;
-                    rest = items[i];
-                    moving = items[j];
-                    break;
-                }
-            }
-        }
-
-        return best != int.MaxValue;
-    }
 
     protected override void Awake() => SceneObject.GetComponent<Button>()!.OnClick.AddListener(OnClick);
 
@@ -114,7 +85,7 @@ public sealed class AutoMerge : Component
             return;
         }
 
-        if (LowestPair(board.items, out UIItem rest, out UIItem moving))
+        if (MergePairs.Lowest(board.items, out UIItem rest, out UIItem moving))
         {
             sinceMerge -= PairSeconds;
             Merge(rest, moving);

@@ -57,6 +57,18 @@ public sealed class AutoMergeTests(BuiltGame content)
     }
 
     [Fact]
+    public void A_top_level_pair_is_never_merged_and_the_pair_below_it_makes_one_more()
+    {
+        using var game = new HallGame(content).WithWeapons(0, 1050, 1050, 1049, 1049).JustLeft().StartToHall();
+        StartAutoMerge(game);
+
+        game.Host.StepSeconds(4);
+
+        Assert.Equal([1050, 1050, 1050, 0], game.Board.items.Take(4).Select(i => i.weaponInfo.id));
+        Assert.Equal(1, Bursts(game));
+    }
+
+    [Fact]
     public void Auto_merge_waits_under_a_panel_and_while_a_weapon_is_held_and_its_time_runs_on()
     {
         using var game = new HallGame(content).WithWeapons(0, 1001, 1001, 1003, 1003).JustLeft().StartToHall();
