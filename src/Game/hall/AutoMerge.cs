@@ -43,7 +43,8 @@ public sealed class AutoMerge : Component
     protected override void Start()
     {
         hall = UIManager.Instance.GetUI("UIHall")!.GetComponent<UIHall>()!;
-        timeLeft = Math.Max(0, Settings.GetFloat(TimeLeftKey, 0));
+        float stored = Settings.GetFloat(TimeLeftKey, 0);
+        timeLeft = float.IsFinite(stored) ? Math.Clamp(stored, 0, DataManager.Instance.AutoCombineDuration()) : 0;
         Show();
     }
 

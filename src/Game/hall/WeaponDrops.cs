@@ -55,7 +55,8 @@ public sealed class WeaponDrops : Component
     protected override void Start()
     {
         interval = DataManager.Instance.AutoBirthInterval();
-        timeLeft = Settings.HasKey(TimeLeftKey) ? Math.Clamp(Settings.GetFloat(TimeLeftKey), 0, interval) : interval;
+        float stored = Settings.GetFloat(TimeLeftKey, interval);
+        timeLeft = float.IsFinite(stored) ? Math.Clamp(stored, 0, interval) : interval;
         storedWhole = (int)timeLeft;
     }
 
