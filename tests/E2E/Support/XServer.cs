@@ -13,8 +13,14 @@ public sealed class XServer : IDisposable
         for (int number = 60 + Random.Shared.Next(100); number < 400; number++)
         {
             string display = ":" + number;
+            if (File.Exists("/tmp/.X" + number + "-lock"))
+            {
+                // Another run's server: answering on this number would not make it ours.
+                continue;
+            }
+
             Process candidate = Tool.Start("Xvfb", display + " -screen 0 1280x1024x24 -nolisten tcp", redirect: false);
-            if (WaitUntilReady(candidate, display))
+            if (WaitUntilReady(candidate, display) && StillRunning(candidate))
             {
                 server = candidate;
                 Display = display;
@@ -40,6 +46,13 @@ public sealed class XServer : IDisposable
     {
         Tool.Stop(windowManager);
         Tool.Stop(server);
+    }
+
+    /// <summary>A server that lost the race for its number exits soon after starting, though another one answers there.</summary>
+    private static bool StillRunning(Process candidate)
+    {
+        Thread.Sleep(300);
+        return !candidate.HasExited;
     }
 
     private static bool WaitUntilReady(Process candidate, string display)
