@@ -53,7 +53,7 @@ window_of() { for _ in $(seq 100); do id=$(xdotool search --onlyvisible --name "
 click() {
   eval "$(xdotool getwindowgeometry --shell "$1")"
   read -r x y < <(awk -v w="$WIDTH" -v h="$HEIGHT" -v x0="$X" -v y0="$Y" -v cx="$2" -v cy="$3" \
-    'BEGIN { s = w / 720 < h / 1280 ? w / 720 : h / 1280; printf "%d %d", x0 + (w - 720 * s) / 2 + cx * s, y0 + (h - 1280 * s) / 2 + cy * s }')
+    'BEGIN { s = w / 720 < h / 1280 ? w / 720 : h / 1280; printf "%d %d\n", x0 + (w - 720 * s) / 2 + cx * s, y0 + (h - 1280 * s) / 2 + cy * s }')
   xdotool mousemove "$x" "$y" sleep 0.2 mousedown 1 sleep 0.1 mouseup 1 sleep 0.3
 }
 
