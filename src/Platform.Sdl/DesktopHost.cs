@@ -20,6 +20,7 @@ public sealed unsafe class DesktopHost : IHostServices
     private readonly MouseInput mouse = new();
     private readonly KeyboardInput keyboard = new();
     private readonly LetterboxBackdrop backdrop = new();
+    private readonly StaticLayerCache layers = new();
     private volatile bool quitRequested;
     private volatile bool running;
     private IAudioOutput? audio;
@@ -70,6 +71,7 @@ public sealed unsafe class DesktopHost : IHostServices
             Engine.MakeCurrent(null);
             renderer.Dispose();
             backdrop.Dispose();
+            layers.Dispose();
             (audio as IDisposable)?.Dispose();
             window?.Dispose();
             SDL_Quit();
@@ -162,8 +164,7 @@ public sealed unsafe class DesktopHost : IHostServices
             last = now;
 
             shown.Clear();
-            backdrop.Draw(shown.Renderer, ui.DrawList, display.Viewport);
-            renderer.Submit(ui.DrawList);
+            layers.Draw(shown.Renderer, renderer, backdrop, ui.DrawList, display.Viewport);
             overlay.Draw(renderer);
             shown.Present();
             if (!firstShown)

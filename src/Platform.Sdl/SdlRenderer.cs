@@ -46,14 +46,27 @@ internal sealed unsafe class SdlRenderer : IDisposable
         }
     }
 
+    /// <summary>Prepares the list's characters and draws all of it.</summary>
     public void Submit(DrawList list)
+    {
+        PrepareGlyphs(list);
+        Draw(list, 0, list.Count);
+    }
+
+    /// <summary>Rasterises and uploads the characters the list needs, before any part of it is drawn.</summary>
+    public void PrepareGlyphs(DrawList list)
     {
         RequestGlyphs(list);
         glyphs.Flush();
+    }
+
+    /// <summary>Draws the commands from start (inclusive) to end (exclusive); their characters must be prepared.</summary>
+    public void Draw(DrawList list, int start, int end)
+    {
         LastBatches = 0;
         int clip = -2;
         ReadOnlySpan<DrawCommand> commands = list.Commands;
-        for (int i = 0; i < commands.Length; i++)
+        for (int i = start; i < end; i++)
         {
             ref readonly DrawCommand command = ref commands[i];
             if (command.Clip != clip)

@@ -35,6 +35,17 @@ internal sealed unsafe class SdlWindow : IDisposable
             throw new InvalidOperationException("No renderer for the window: " + SDL_GetError());
         }
 
+        if (Environment.GetEnvironmentVariable("SDL_RENDER_DRIVER") is null && SoftwareGl.IsInUse(Renderer))
+        {
+            // The CPU draws either way; SDL's own rasteriser does this flat 2D work for about half the CPU time of an emulated GPU.
+            SDL_DestroyRenderer(Renderer);
+            Renderer = SDL_CreateRenderer(Handle, "software");
+            if (Renderer == null)
+            {
+                throw new InvalidOperationException("No renderer for the window: " + SDL_GetError());
+            }
+        }
+
         SDL_SetRenderVSync(Renderer, 1);
         X11Title.Apply(Handle, title);
         SDL_ShowWindow(Handle);
