@@ -3,6 +3,7 @@
 # virtual display with software GL: CPU seconds per second of the game in the hall, with a panel open, during a video ad,
 # behind another window and minimised, each divided by the bare window's; and start-up to the first frame and to the hall.
 # Usage: bench/scripts/idle-cost.sh [seconds per measurement, default 30] [start-up runs, default 3]
+# SDL_RENDER_DRIVER=opengl (or software) makes both windows draw through that renderer, to compare the routes.
 set -euo pipefail
 cd "$(dirname "$0")/../.."
 

@@ -20,10 +20,8 @@ internal static class GameWindow
             ExitAfterFirstFrame = exitAfterFirstFrame,
             BuildWhileWindowOpens = true,
             Clock = TestClockOffset.FromEnvironment(),
-        })
-        {
-            DefaultFont = GameScenes.LoadDefaultFont(),
-        };
+            LoadDefaultFont = GameScenes.LoadDefaultFont,
+        });
         host.FirstFrameShown += FirstFrame.Report;
         host.Run(engine =>
         {

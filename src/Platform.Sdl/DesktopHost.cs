@@ -35,14 +35,10 @@ public sealed unsafe class DesktopHost : IHostServices
     /// <summary>Raised once, right after the first frame has been shown.</summary>
     public event Action? FirstFrameShown;
 
-    /// <summary>Font for labels that name none (also Font.Default when that is unset).</summary>
-    public Font? DefaultFont { get; set; }
-
     /// <summary>Opens the window, lets the caller build its scene on the running engine, and loops until the window closes or a quit is asked for.</summary>
     public void Run(Action<Engine> setup)
     {
-        var renderer = new SdlRenderer { FallbackFont = DefaultFont };
-        Font.Default ??= DefaultFont;
+        var renderer = new SdlRenderer();
         string dataFolder = options.PersistentDataPath ?? Folders.PersistentData;
         WindowPlacement? saved = WindowPlacement.Read(new SettingsStore(Path.Combine(dataFolder, "settings.json")));
         SdlWindow.Start();
@@ -101,18 +97,35 @@ public sealed unsafe class DesktopHost : IHostServices
         }
     }
 
-    /// <summary>Makes the engine with its systems and audio, runs the caller's set-up, and prepares the first frame's images and characters.</summary>
+    /// <summary>Reads the default font, makes the engine with its systems and audio, runs the caller's set-up, and prepares the first frame's images and characters.</summary>
     /// <remarks>The GUI gets the window's size as far as it is known; the real size follows before the first step.</remarks>
     private Engine Build(Action<Engine> setup, SdlRenderer renderer, int width, int height)
     {
+        // The font file is the largest read before the first frame: it is read while the sound device opens and the engine is made.
+        Task<Font?> reading = Task.Run(() => options.LoadDefaultFont?.Invoke());
         audio = SdlAudioOutput.Open();
         var engine = new Engine(new EngineOptions { Services = this, Clock = options.Clock ?? new SystemClock(), PersistentDataPath = options.PersistentDataPath });
         InteractiveSystems.Install(engine, display, audio);
         Engine.MakeCurrent(engine);
+        if (reading.GetAwaiter().GetResult() is { } font)
+        {
+            renderer.FallbackFont = font;
+            Font.Default ??= font;
+        }
+
         overlay.Install(engine, renderer.FallbackFont, width, height);
         setup(engine);
         UiSystem ui = UiSystem.Of(engine)!;
-        ui.Build();
+        if (options.BuildWhileWindowOpens)
+        {
+            // The first frame's step too, so its scene is loaded and its pictures and characters are ready when the window is.
+            engine.Step(FramePacer.ActiveSeconds);
+        }
+        else
+        {
+            ui.Build();
+        }
+
         renderer.Prepare(ui.DrawList);
         return engine;
     }

@@ -18,10 +18,8 @@ internal static class GalleryApp
             PersistentDataPath = Folders.PersistentData,
             ExitAfterFirstFrame = exitAfterFirstFrame,
             BuildWhileWindowOpens = true,
-        })
-        {
-            DefaultFont = GameScenes.LoadDefaultFont() ?? throw new InvalidOperationException("The shipped font is missing; build the app so the content build lays the bundles out"),
-        };
+            LoadDefaultFont = static () => GameScenes.LoadDefaultFont() ?? throw new InvalidOperationException("The shipped font is missing; build the app so the content build lays the bundles out"),
+        });
         host.FirstFrameShown += FirstFrame.Report;
         host.Run(engine =>
         {
