@@ -10,7 +10,7 @@ public static unsafe class BareWindow
     /// <summary>Opens the window like the desktop host does, shows frames until it closes (or after the first one).</summary>
     public static void Run(bool exitAfterFirstFrame, Action? firstFrameShown = null)
     {
-        SdlWindow.Start();
+        SdlWindow.Start("bare");
         var window = new SdlWindow("bare", WindowPlacement.Choose(null, SdlWindow.Screens(), 540, 960));
         try
         {

@@ -41,7 +41,7 @@ public sealed unsafe class DesktopHost : IHostServices
         var renderer = new SdlRenderer();
         string dataFolder = options.PersistentDataPath ?? Folders.PersistentData;
         WindowPlacement? saved = WindowPlacement.Read(new SettingsStore(Path.Combine(dataFolder, "settings.json")));
-        SdlWindow.Start();
+        SdlWindow.Start(options.Title);
         WindowPlacement placement = WindowPlacement.Choose(saved, SdlWindow.Screens(), options.Width, options.Height);
         Task<Engine>? building = options.BuildWhileWindowOpens ? Task.Run(() => Build(setup, renderer, placement.Width, placement.Height)) : null;
         Engine? engine = null;

@@ -10,7 +10,7 @@ internal sealed unsafe class SdlWindow : IDisposable
 
     public SdlWindow(string title, WindowPlacement placement)
     {
-        Start();
+        Start(title);
         // Made with its place, so window managers take it as the program's wish rather than placing the window themselves.
         SDL_PropertiesID properties = SDL_CreateProperties();
         SDL_SetStringProperty(properties, SDL_PROP_WINDOW_CREATE_TITLE_STRING, title);
@@ -64,15 +64,15 @@ internal sealed unsafe class SdlWindow : IDisposable
 
     public bool IsMaximized => (SDL_GetWindowFlags(Handle) & SDL_WindowFlags.SDL_WINDOW_MAXIMIZED) != 0;
 
-    /// <summary>Initialises the video subsystem once; SDL reports pointer and keys only through its queue from then on.</summary>
-    public static void Start()
+    /// <summary>Initialises the video subsystem once, under the application's name (sound servers show it too); SDL reports pointer and keys only through its queue from then on.</summary>
+    public static void Start(string name)
     {
         if (videoStarted)
         {
             return;
         }
 
-        SDL_SetHint(SDL_HINT_APP_NAME, "武器合成");
+        SDL_SetHint(SDL_HINT_APP_NAME, name);
         SDL_SetHint(SDL_HINT_QUIT_ON_LAST_WINDOW_CLOSE, "0");
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
         {
@@ -83,9 +83,9 @@ internal sealed unsafe class SdlWindow : IDisposable
     }
 
     /// <summary>Usable areas of the connected screens in points, the primary first.</summary>
+    /// <remarks>Needs the video subsystem started.</remarks>
     public static List<Rect> Screens()
     {
-        Start();
         var screens = new List<Rect>();
         SDL_DisplayID primary = SDL_GetPrimaryDisplay();
         using SDLArray<SDL_DisplayID>? displays = SDL_GetDisplays();
