@@ -158,11 +158,11 @@ public sealed class UIItems : Component
                 continue;
             }
 
-            item.yieldTotal += WeaponIncome.Of(data.weaponConfig, item.weaponInfo.id) * boost;
+            item.yieldTotal = GoldMath.Add(item.yieldTotal, GoldMath.Multiply(WeaponIncome.Of(data.weaponConfig, item.weaponInfo.id), boost));
             if (paying)
             {
                 RiseLabel(item.txtYield, item.YieldText());
-                player.gold += item.yieldTotal;
+                player.gold = GoldMath.Add(player.gold, item.yieldTotal);
                 item.yieldTotal = 0;
                 paid = true;
             }
@@ -189,7 +189,7 @@ public sealed class UIItems : Component
         {
             if (weapon.id != 0)
             {
-                totalYield += WeaponIncome.Of(data.weaponConfig, weapon.id) * boost;
+                totalYield = GoldMath.Add(totalYield, GoldMath.Multiply(WeaponIncome.Of(data.weaponConfig, weapon.id), boost));
             }
         }
 

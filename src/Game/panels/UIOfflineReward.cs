@@ -77,7 +77,8 @@ public sealed class UIOfflineReward : Component
             return;
         }
 
-        DataManager.Instance.playerData.gold += rewardGold;
+        PlayerData player = DataManager.Instance.playerData;
+        player.gold = GoldMath.Add(player.gold, rewardGold);
         UIManager.Instance.GetUI("UIHall")?.GetComponent<UIHall>()?.RefreshGold();
         CloseAnimated();
     }

@@ -63,7 +63,8 @@ public sealed class UIReward : Component
         }
 
         closing = true;
-        DataManager.Instance.playerData.gold += weaponInfo.rewardDiamond;
+        PlayerData player = DataManager.Instance.playerData;
+        player.gold = GoldMath.Add(player.gold, weaponInfo.rewardDiamond);
         uIHall?.RefreshGold();
         SceneObject.GetComponent<AnimPopPanel2>()!.Close();
     }

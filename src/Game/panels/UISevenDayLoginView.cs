@@ -87,10 +87,10 @@ public sealed class UISevenDayLoginView : Component
         }
 
         int amount = player.everyDayGetNum![nowSelectItemId];
-        player.gold += amount;
+        player.gold = GoldMath.Add(player.gold, amount);
         if (toggleGetdouble.IsOn)
         {
-            player.gold += amount;
+            player.gold = GoldMath.Add(player.gold, amount);
         }
 
         uIHall?.RefreshGold();
