@@ -68,5 +68,63 @@ public sealed class ShippedTableTests
         }
     }
 
+    [Theory]
+    [MemberData(nameof(Types))]
+    public void AWeaponWhosePictureCameBeforeIsAStrongerFormOfTheSameWeapon(int type)
+    {
+        var firstByPicture = new Dictionary<string, WeaponInfo>();
+        for (int level = 1; level <= 50; level++)
+        {
+            WeaponInfo weapon = Weapon(type, level);
+            if (!firstByPicture.TryGetValue(weapon.icon!, out WeaponInfo first))
+            {
+                firstByPicture.Add(weapon.icon!, weapon);
+                Assert.DoesNotContain("精炼", weapon.name);
+                Assert.DoesNotContain("神铸", weapon.name);
+                continue;
+            }
+
+            Assert.Equal(level > 40 ? "神铸" + first.name : "精炼" + first.name, weapon.name);
+            Assert.Contains("的" + first.name + "，", weapon.describe);
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Types))]
+    public void EachDescriptionNamesWhatTwoOfTheWeaponMergeInto(int type)
+    {
+        for (int level = 1; level < 50; level++)
+        {
+            Assert.EndsWith("两把合成可得" + Weapon(type, level + 1).name + "。", Weapon(type, level).describe);
+        }
+
+        Assert.EndsWith("已是最高等级。", Weapon(type, 50).describe);
+    }
+
+    [Fact]
+    public void ThePicturesCarryTheSameNameForBothTypes()
+    {
+        for (int level = 1; level <= 30; level++)
+        {
+            WeaponInfo ranged = Weapon(2, level);
+            WeaponInfo melee = WeaponTable.GetWeaponInfo(Weapons, int.Parse(ranged.icon![2..], System.Globalization.CultureInfo.InvariantCulture));
+            Assert.Equal(melee.name, ranged.name);
+        }
+    }
+
+    [Theory]
+    [InlineData("NotoSansCJKsc-Regular.ttf")]
+    [InlineData("NotoSansCJKsc-Bold.ttf")]
+    public void TheShippedFontDrawsEveryNameAndDescription(string file)
+    {
+        var font = new Platform.Font(file, Content.Bytes("/fonts/" + file));
+        foreach (int id in Enumerable.Range(1001, 50).Concat(Enumerable.Range(2001, 50)))
+        {
+            WeaponInfo weapon = WeaponTable.GetWeaponInfo(Weapons, id);
+            string missing = new((weapon.name + weapon.describe).Where(c => !font.HasGlyph(c)).ToArray());
+            Assert.True(missing.Length == 0, weapon.id + " " + weapon.name + ": the font lacks " + missing);
+        }
+    }
+
     private static WeaponInfo Weapon(int type, int level) => WeaponTable.GetWeaponInfo(Weapons, type * 1000 + level);
 }

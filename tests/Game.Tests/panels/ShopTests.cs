@@ -51,7 +51,7 @@ public sealed class ShopTests
         Assert.True(rows[0].unlockImg.ActiveSelf && !rows[0].lockImg.ActiveSelf);
         Assert.All(rows.Skip(1), r => Assert.True(r.lockImg.ActiveSelf && !r.unlockImg.ActiveSelf));
         Assert.Equal([1], Offered(rows));
-        Assert.Equal(("lv1", "木剑", "10"), (rows[0].txtLevel.Text, rows[0].txtName.Text, rows[0].txtCast.Text));
+        Assert.Equal(("lv1", "铁短刃", "10"), (rows[0].txtLevel.Text, rows[0].txtName.Text, rows[0].txtCast.Text));
         Assert.Equal("UI1001", rows[30].imgIcon.Sprite!.Name);
         Assert.Equal("UI1030", rows[29].imgIcon.Sprite!.Name);
         Assert.False(world.FeedShown);
