@@ -27,7 +27,7 @@ public sealed class ShippedTableTests
             WeaponInfo lower = Weapon(type, level - 1);
             WeaponInfo weapon = Weapon(type, level);
             Assert.True(2 * lower.costGold < weapon.costGold, weapon.name);
-            Assert.True(lower.incomeGold < weapon.incomeGold, weapon.name);
+            Assert.True(weapon.incomeGold >= 2.02m * lower.incomeGold, weapon.name + ": a merge raises the income of the two it replaces");
             Assert.True(weapon.rewardDiamond >= lower.costGold, weapon.name + ": a new best pays back half the merge");
         }
     }
@@ -43,14 +43,59 @@ public sealed class ShippedTableTests
     }
 
     [Fact]
-    public void GoldDoesNotOverflowInWeeksOfBoostedPlayAtLevel50()
+    public void GoldReachesThe64BitLimitOnlyAfterMinutesOfBoostedPlayAtLevel50()
     {
         const int slots = 12;
         const int boost = 2;
-        const long days = 20;
+        const long seconds = 180;
         long perSecond = slots * boost * Weapon(1, 50).incomeGold;
 
-        Assert.True(perSecond < long.MaxValue / (days * 86_400));
+        Assert.True(perSecond < long.MaxValue / seconds);
+    }
+
+    [Theory]
+    [InlineData(50, 20)]
+    [InlineData(46, 40)]
+    public void PricesSurviveALongRunOfTheShopsRisesIn64Bits(int level, int rises)
+    {
+        for (int type = 1; type <= 2; type++)
+        {
+            long price = Weapon(type, level).costGold;
+            for (int i = 0; i < rises; i++)
+            {
+                price = GoldMath.Rise(price, UIBuy.PriceRise);
+            }
+
+            Assert.True(price < long.MaxValue, Weapon(type, level).name);
+        }
+    }
+
+    [Fact]
+    public void TheSimulatedPlayerBuysNoWeaponMoreOftenThanItsPriceSurvives() =>
+        Assert.InRange(SimulationReport.Run().LongestRun, 1, 40);
+
+    [Fact]
+    public void TheStartPriceIsTheLargestTheBoundAllows()
+    {
+        long price = WeaponCurve.Prices(WeaponCurve.StartPrice + 1)[50];
+        for (int i = 0; i < 20; i++)
+        {
+            price = GoldMath.Rise(price, UIBuy.PriceRise);
+        }
+
+        Assert.Equal(long.MaxValue, price);
+        Assert.Equal(WeaponCurve.Prices(WeaponCurve.StartPrice)[50], Weapon(1, 50).costGold);
+        Assert.Equal(ValueTableWriter.InitGold, 10 * Weapon(1, 1).costGold);
+    }
+
+    [Fact]
+    public void TheCurvesReasoningHoldsTheSimulationsTable()
+    {
+        string reasoning = File.ReadAllText(Path.Combine(Content.Root, "tools", "TableGen", "WeaponCurve.cs"));
+        foreach (string line in SimulationReport.Lines())
+        {
+            Assert.Contains("///   " + line + "\n", reasoning.ReplaceLineEndings("\n"));
+        }
     }
 
     [Theory]

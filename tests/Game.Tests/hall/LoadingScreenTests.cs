@@ -41,7 +41,7 @@ public sealed class LoadingScreenTests(BuiltGame content)
         using var copy = CopyOfContent();
         string table = Path.Combine(copy.Path, "Config", "WeaponConfig.csv");
         string[] lines = File.ReadAllText(table).Split("\r\n");
-        lines[2] = lines[2].Replace(",21,", ",二十一,", StringComparison.Ordinal);
+        lines[2] = lines[2].Replace(",1130,", ",一千一百三十,", StringComparison.Ordinal);
         File.WriteAllText(table, string.Join("\r\n", lines));
         using var game = new HallGame(new BuiltGameFolder(copy.Path));
 
