@@ -37,8 +37,9 @@ namespace TableGen;
 ///   longest run of gold purchases of one weapon: 39
 ///   sign-in gold below 1% of a session's gold from best level: 1500 at 4, 5000 at 4, 10000 at 7, 25000 at 7, 50000 at 7, 100000 at 12, 250000 at 12
 ///   money offer below 1% of a session's gold from best level: 12
-///   An absence pays about fifty times what a weapon costs to pay back, five to six doublings of the board, which
-///   is why the game moves about five levels per session and no price curve within the bounds slows it further.
+///   An absence of 7.8 h lasts fifty to a hundred times a weapon's payback, five to six doublings of the board:
+///   the game moves about five levels per session, and no price curve within the bounds slows it further (only a
+///   shorter offline cap or a merge that earns less would).
 ///   The sign-in's gold helps only the first day; the money offer (ten minutes of the best weapon's income,
 ///   from level 10 the price two levels below the best) is a small top-up once a session's gold outgrows it.
 /// </remarks>
