@@ -8,26 +8,39 @@ namespace TableGen;
 /// <remarks>Every character must be in the shipped font subset (GB2312 level 1 and what the content holds).</remarks>
 internal static class WeaponNames
 {
-    /// <summary>What pictures UI1001 to UI1030 show, in picture order: material, then the weapon.</summary>
-    public static readonly string[] Pictures =
+    /// <summary>What pictures UI1001 to UI1030 show, in picture order: the name (material, then the weapon) and a line on the picture.</summary>
+    public static readonly (string Name, string Shows)[] Pictures =
     [
-        "铁短刃", "铁短剑", "铁手斧", "狼牙木棒", "木短弓",
-        "青铜阔剑", "青铜长矛", "青铜战锤", "青铜弯刀", "青铜手枪",
-        "白银长剑", "白银战斧", "白银十字弓", "白银三叉枪", "白银火枪",
-        "黄金武士刀", "黄金斧枪", "黄金狼牙锤", "黄金长弓", "红珠法杖",
-        "碧玉剑", "碧玉大刀", "碧玉巨锤", "碧玉光枪", "碧玉镰刀",
-        "紫晶巨剑", "紫晶巨斧", "紫晶魔弓", "紫晶激光枪", "紫晶法杖",
-    ];
-
-    /// <summary>One line on what each picture shows, in picture order.</summary>
-    public static readonly string[] PictureFlavour =
-    [
-        "短小锋利，贴身出手", "轻便趁手，新手首选", "劈砍有力，开山伐木", "木棒钉满铁刺，一棒生风", "轻巧易拉，百步可及",
-        "剑身宽厚，镶嵌绿宝石", "红缨飘动，一寸长一寸强", "锤头沉重，破甲碎盾", "刀身弯如新月，挥砍迅捷", "铜管木柄，一声轰鸣",
-        "银光闪闪，剑出如风", "双刃银斧，势大力沉", "机括精巧，箭无虚发", "三股银叉，刺穿重甲", "长管火枪，百步穿杨",
-        "金刃细长，拔刀即斩", "斧刃枪尖合一，可劈可刺", "金球布满尖刺，镶红宝石", "金弓长臂，射程极远", "红珠燃着火光，法力涌动",
-        "碧玉为刃，剑穗随风", "玉刃宽大，长柄横扫", "玉锤巨大，一击震地", "玉色光枪，射出能量光弹", "弯镰如钩，收割一片",
-        "紫晶巨刃，剑光如电", "双翼巨斧，紫焰缠绕", "弓生双角，箭带紫光", "紫光激射，无坚不摧", "新月托起紫晶，星光环绕",
+        ("铁短刃", "短小锋利，贴身出手"),
+        ("铁短剑", "轻便趁手，新手首选"),
+        ("铁手斧", "劈砍有力，开山伐木"),
+        ("狼牙木棒", "木棒钉满铁刺，一棒生风"),
+        ("木短弓", "轻巧易拉，百步可及"),
+        ("青铜阔剑", "剑身宽厚，镶嵌绿宝石"),
+        ("青铜长矛", "红缨飘动，一寸长一寸强"),
+        ("青铜战锤", "锤头沉重，破甲碎盾"),
+        ("青铜弯刀", "刀身弯如新月，挥砍迅捷"),
+        ("青铜手枪", "铜管木柄，一声轰鸣"),
+        ("白银长剑", "银光闪闪，剑出如风"),
+        ("白银战斧", "双刃银斧，势大力沉"),
+        ("白银十字弓", "机括精巧，箭无虚发"),
+        ("白银三叉枪", "三股银叉，刺穿重甲"),
+        ("白银火枪", "长管火枪，百步穿杨"),
+        ("黄金武士刀", "金刃细长，拔刀即斩"),
+        ("黄金斧枪", "斧刃枪尖合一，可劈可刺"),
+        ("黄金狼牙锤", "金球布满尖刺，镶红宝石"),
+        ("黄金长弓", "金弓长臂，射程极远"),
+        ("红珠法杖", "红珠燃着火光，法力涌动"),
+        ("碧玉剑", "碧玉为刃，剑穗随风"),
+        ("碧玉大刀", "玉刃宽大，长柄横扫"),
+        ("碧玉巨锤", "玉锤巨大，一击震地"),
+        ("碧玉光枪", "玉色光枪，射出能量光弹"),
+        ("碧玉镰刀", "弯镰如钩，收割一片"),
+        ("紫晶巨剑", "紫晶巨刃，剑光如电"),
+        ("紫晶巨斧", "双翼巨斧，紫焰缠绕"),
+        ("紫晶魔弓", "弓生双角，箭带紫光"),
+        ("紫晶激光枪", "紫光激射，无坚不摧"),
+        ("紫晶法杖", "新月托起紫晶，星光环绕"),
     ];
 
     /// <summary>Rank names, one per ten levels.</summary>
@@ -41,7 +54,7 @@ internal static class WeaponNames
     {
         int picture = WeaponTableWriter.PictureNumber(id) - 1001;
         int form = Form(id);
-        return form < 0 ? Pictures[picture] : Forms[form].Prefix + Pictures[picture];
+        return form < 0 ? Pictures[picture].Name : Forms[form].Prefix + Pictures[picture].Name;
     }
 
     /// <summary>Rank, what the picture shows, and what two of them merge into.</summary>
@@ -50,7 +63,8 @@ internal static class WeaponNames
         int level = id % 1000;
         int picture = WeaponTableWriter.PictureNumber(id) - 1001;
         int form = Form(id);
-        string shows = form < 0 ? PictureFlavour[picture] : Forms[form].Making + "的" + Pictures[picture] + "，" + PictureFlavour[picture];
+        (string name, string look) = Pictures[picture];
+        string shows = form < 0 ? look : Forms[form].Making + "的" + name + "，" + look;
         string next = level < WeaponCurve.Levels ? "两把合成可得" + Name(id + 1) + "。" : "已是最高等级。";
         return Ranks[(level - 1) / 10] + "武器：" + shows + "。" + next;
     }
