@@ -69,7 +69,7 @@ public sealed class HallController
             panel.rewardGold = gold;
         }
 
-        player.gold = GoldMath.Add(player.gold, gold);
+        player.AddGold(gold);
         SceneObject? hall = UIManager.Instance.GetUI("UIHall");
         if (hall is not null)
         {

@@ -222,8 +222,7 @@ public sealed class UIItem : Component, ITriggerHandler2D
         AudioManager.Instance.PlaySound("Assets/Audios/音效wav/武器删除音效.wav");
         long price = long.Parse((string?)DataManager.Instance.weaponConfig[weaponInfo.id][WeaponColumns.CostGold] ?? string.Empty, System.Globalization.CultureInfo.InvariantCulture);
         long value = price / 10;
-        PlayerData player = DataManager.Instance.playerData;
-        player.gold = GoldMath.Add(player.gold, value);
+        DataManager.Instance.playerData.AddGold(value);
         uIHall.RefreshGold();
         Log.Info("价值：" + price + "回收：" + value);
         RiseRecycleLabel("+" + UnitConvert.LongConvert(value));

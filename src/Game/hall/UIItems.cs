@@ -162,7 +162,7 @@ public sealed class UIItems : Component
             if (paying)
             {
                 RiseLabel(item.txtYield, item.YieldText());
-                player.gold = GoldMath.Add(player.gold, item.yieldTotal);
+                player.AddGold(item.yieldTotal);
                 item.yieldTotal = 0;
                 paid = true;
             }

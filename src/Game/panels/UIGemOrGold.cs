@@ -68,8 +68,7 @@ public sealed class UIGemOrGold : Component
         }
 
         DataStatistics.GetGoldVideo();
-        PlayerData player = DataManager.Instance.playerData;
-        player.gold = GoldMath.Add(player.gold, getMoneyNum);
+        DataManager.Instance.playerData.AddGold(getMoneyNum);
         hall?.RefreshGold();
         SceneObject.SetActive(false);
     }

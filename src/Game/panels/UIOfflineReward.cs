@@ -77,8 +77,7 @@ public sealed class UIOfflineReward : Component
             return;
         }
 
-        PlayerData player = DataManager.Instance.playerData;
-        player.gold = GoldMath.Add(player.gold, rewardGold);
+        DataManager.Instance.playerData.AddGold(rewardGold);
         UIManager.Instance.GetUI("UIHall")?.GetComponent<UIHall>()?.RefreshGold();
         CloseAnimated();
     }

@@ -63,8 +63,7 @@ public sealed class UIReward : Component
         }
 
         closing = true;
-        PlayerData player = DataManager.Instance.playerData;
-        player.gold = GoldMath.Add(player.gold, weaponInfo.rewardDiamond);
+        DataManager.Instance.playerData.AddGold(weaponInfo.rewardDiamond);
         uIHall?.RefreshGold();
         SceneObject.GetComponent<AnimPopPanel2>()!.Close();
     }

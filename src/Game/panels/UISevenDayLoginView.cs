@@ -87,10 +87,10 @@ public sealed class UISevenDayLoginView : Component
         }
 
         int amount = player.everyDayGetNum![nowSelectItemId];
-        player.gold = GoldMath.Add(player.gold, amount);
+        player.AddGold(amount);
         if (toggleGetdouble.IsOn)
         {
-            player.gold = GoldMath.Add(player.gold, amount);
+            player.AddGold(amount);
         }
 
         uIHall?.RefreshGold();
