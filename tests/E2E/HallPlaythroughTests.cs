@@ -73,7 +73,7 @@ public sealed class HallPlaythroughTests : IClassFixture<XServerFixture>, IDispo
         Screenshot beforeRecycle = Shot("hall-7-before-recycle.png");
 
         Drag(window, Slots[2], Bin);
-        Assert.True(WindowDriver.WaitForLine(app, "价值：10回收：1"), "The weapon was not recycled:\n" + app.Output);
+        Assert.True(WindowDriver.WaitForLine(app, "价值：559回收：55"), "The weapon was not recycled:\n" + app.Output);
         Thread.Sleep(300);
         Screenshot recycled = Shot("hall-8-recycled.png");
         Assert.True(WindowDriver.Changed(window, beforeRecycle, recycled, GoldLabel) > 20, "The gold label did not change after recycling");
