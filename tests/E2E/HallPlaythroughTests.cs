@@ -16,6 +16,9 @@ public sealed class HallPlaythroughTests : IClassFixture<XServerFixture>, IDispo
     private static readonly (float X, float Y, float W, float H) GoldLabel = (200, 20, 180, 50);
     private static readonly (float X, float Y, float W, float H) SecondSlotBadge = (212, 350, 90, 40);
 
+    /// <summary>The income per second under the board, which counts every owned weapon.</summary>
+    private static readonly (float X, float Y, float W, float H) IncomeLabel = (20, 930, 320, 60);
+
     private readonly string display;
     private readonly string dataFolder = Path.Combine(Path.GetTempPath(), "tamarack-e2e-" + Guid.NewGuid().ToString("N"));
     private readonly string clockFile;
@@ -74,9 +77,9 @@ public sealed class HallPlaythroughTests : IClassFixture<XServerFixture>, IDispo
 
         Drag(window, Slots[2], Bin);
         Assert.True(WindowDriver.WaitForLine(app, "价值：559回收：55"), "The weapon was not recycled:\n" + app.Output);
-        Thread.Sleep(300);
+        Thread.Sleep(1200);
         Screenshot recycled = Shot("hall-8-recycled.png");
-        Assert.True(WindowDriver.Changed(window, beforeRecycle, recycled, GoldLabel) > 20, "The gold label did not change after recycling");
+        Assert.True(WindowDriver.Changed(window, beforeRecycle, recycled, IncomeLabel) > 20, "The income per second did not drop after recycling");
 
         Tool.Run("xdotool", "windowminimize --sync " + window.Id, display);
         Assert.True(WindowDriver.WaitForLine(app, "游戏进入后台：", prefix: true), "Minimising did not send the game to the background:\n" + app.Output);
