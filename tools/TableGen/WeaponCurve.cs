@@ -20,8 +20,8 @@ namespace TableGen;
 ///   game. Beyond the bound every sum, product and rise of gold stops at the 64-bit maximum (GoldMath).
 /// - Saturation is part of the late game: twelve level-50 weapons earn 2.3e16 gold/s, 4.6e16 under the
 ///   speed-up, which reaches the 64-bit maximum in about 200 s; eight hours offline with them would be 71 times
-///   the maximum. From about level 40 a session's gold (the absence before it paid on return) brings the
-///   balance to the maximum, where it stays.
+///   the maximum. A session at level 40 already brings 4e18 gold (the absence before it paid on return); above
+///   it the balance reaches the maximum and stays there.
 /// - Merge reward (paid in gold for each new best weapon): the price of the level below, half the gold that
 ///   went into the merge.
 /// - Pace: the player simulation (TableGen --simulate; three ten-minute sessions a day, the offline earnings

@@ -78,26 +78,28 @@ public sealed class GoldLimitTests(BuiltGame content)
         try
         {
             using var game = new HallGame(content).WithWeapons(0, 1050).JustLeft().StartToHall();
-            var labels = new List<(string Where, Label Label, string Text)>
+            var labels = new List<(string Where, Label Label, string Text, int Lines)>
             {
-                ("gold", game.Hall.txtGold, Longest),
-                ("income per second", game.Board.txtTotalYield, Longest + "/S"),
-                ("slot earnings", game.Slot(0).txtYield, "+" + Longest),
-                ("recycle", game.Hall.recyAnima.GetComponentInChildren<Label>(true)!, "+" + Longest),
-                ("quick-buy price", game.Hall.btBuy.castGold, Longest),
-                ("merge reward", UIManager.Instance.OpenUI("UIReward")!.GetComponent<UIReward>()!.txtDiamond, Longest),
-                ("ranking", UIManager.Instance.OpenUI("UIRankList")!.GetComponent<UIRankList>()!.goldNum, Longest),
+                ("gold", game.Hall.txtGold, Longest, 1),
+                ("income per second", game.Board.txtTotalYield, Longest + "/S", 1),
+                ("slot earnings", game.Slot(0).txtYield, "+" + Longest, 1),
+                ("recycle", game.Hall.recyAnima.GetComponentInChildren<Label>(true)!, "+" + Longest, 1),
+                ("quick-buy price", game.Hall.btBuy.castGold, Longest, 1),
+                ("merge reward", UIManager.Instance.OpenUI("UIReward")!.GetComponent<UIReward>()!.txtDiamond, Longest, 1),
+                ("ranking", UIManager.Instance.OpenUI("UIRankList")!.GetComponent<UIRankList>()!.goldNum, Longest, 1),
+                ("offline earnings", UIManager.Instance.OpenUI("UIOfflineReward")!.GetComponent<UIOfflineReward>()!.txtContent,
+                    "你一共离开了<color=#ff4200>99999小时59分钟</color>\n共赚取了<color=#ff4200>" + Longest + "</color>金币", 2),
             };
             UIShop shop = UIManager.Instance.OpenUI("UIShop")!.GetComponent<UIShop>()!;
             game.Host.Step();
-            labels.Add(("shop price", shop.uIGood.txtCast, Longest));
+            labels.Add(("shop price", shop.uIGood.txtCast, Longest, 1));
 
-            foreach ((string where, Label label, string text) in labels)
+            foreach ((string where, Label label, string text, int lines) in labels)
             {
                 label.Text = text;
-                float width = label.SceneObject.GetComponent<RectLayout>()!.Rect.Width;
-                Assert.True(label.TextWidth <= width, $"{where}: \"{text}\" is {label.TextWidth:0} wide in a label of {width:0}");
-                Assert.True(label.TextHeight < 2 * label.FontSize, $"{where}: \"{text}\" takes more than one line");
+                Rect rect = label.SceneObject.GetComponent<RectLayout>()!.Rect;
+                Assert.True(label.TextWidth <= rect.Width, $"{where}: \"{text}\" is {label.TextWidth:0} wide in a label of {rect.Width:0}");
+                Assert.True(label.TextHeight < (lines + 1) * label.FontSize && label.TextHeight <= rect.Height, $"{where}: \"{text}\" takes more than {lines} line(s)");
             }
         }
         finally
