@@ -54,30 +54,10 @@ internal static class WeaponCurve
     public static long[] Prices() => Prices(StartPrice);
 
     /// <summary>Gold price of each level from a start price, index 1 to 50.</summary>
-    public static long[] Prices(long start)
-    {
-        var prices = new long[Levels + 1];
-        prices[1] = start;
-        for (int level = 2; level <= Levels; level++)
-        {
-            prices[level] = RoundUp3(prices[level - 1] * PriceGrowth);
-        }
-
-        return prices;
-    }
+    public static long[] Prices(long start) => Rising(start, PriceGrowth);
 
     /// <summary>Gold per second of each level, index 1 to 50.</summary>
-    public static long[] Incomes()
-    {
-        var incomes = new long[Levels + 1];
-        incomes[1] = 1;
-        for (int level = 2; level <= Levels; level++)
-        {
-            incomes[level] = RoundUp3(incomes[level - 1] * IncomeGrowth);
-        }
-
-        return incomes;
-    }
+    public static long[] Incomes() => Rising(1, IncomeGrowth);
 
     /// <summary>Gold paid for reaching each level as a new best by merging; level 1 is never a merge result.</summary>
     public static long[] Rewards(long[] prices)
@@ -100,6 +80,19 @@ internal static class WeaponCurve
         {
             values[level] = Round3(raw);
             raw *= growth;
+        }
+
+        return values;
+    }
+
+    /// <summary>Each level at least <paramref name="growth"/> times the one below, rounded up to three significant digits.</summary>
+    private static long[] Rising(long start, decimal growth)
+    {
+        var values = new long[Levels + 1];
+        values[1] = start;
+        for (int level = 2; level <= Levels; level++)
+        {
+            values[level] = RoundUp3(values[level - 1] * growth);
         }
 
         return values;
