@@ -141,6 +141,7 @@ internal sealed class PlayerSimulation
                 }
             }
 
+            // The merged weapon may pair again: scan once more from the lowest level.
             level = 0;
         }
     }
