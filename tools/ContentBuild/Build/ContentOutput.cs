@@ -23,6 +23,14 @@ internal static class ContentOutput
 
         string streaming = Path.Combine(outDir, StreamingAssets);
         ContentBuilder.WritePlatformFolder(result, Path.Combine(streaming, platformFolder));
+        foreach (string other in ContentBuilder.DesktopPlatformFolders)
+        {
+            if (other != platformFolder && Directory.Exists(Path.Combine(streaming, other)))
+            {
+                Directory.Delete(Path.Combine(streaming, other), recursive: true);
+            }
+        }
+
         ContentBuilder.CopyTables(contentRoot, streaming);
         ContentBuilder.CopyScenes(contentRoot, streaming);
         ContentBuilder.CopyAppConfig(contentRoot, streaming);
