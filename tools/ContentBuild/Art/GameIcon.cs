@@ -10,8 +10,15 @@ internal static class GameIcon
     /// <summary>The side the icon is drawn at; other sizes are scaled from this drawing.</summary>
     private const float Side = 512f;
 
+    /// <summary>The icon as PNG bytes of the given side.</summary>
+    public static byte[] Png(int size)
+    {
+        using SKBitmap bitmap = Render(size);
+        return SpriteEncoder.Png(bitmap);
+    }
+
     /// <summary>The icon as a transparent square bitmap of the given side.</summary>
-    public static SKBitmap Render(int size)
+    private static SKBitmap Render(int size)
     {
         var bitmap = new SKBitmap(new SKImageInfo(size, size, SKColorType.Rgba8888, SKAlphaType.Premul));
         using var canvas = new SKCanvas(bitmap);
@@ -20,12 +27,6 @@ internal static class GameIcon
         Draw(canvas);
         canvas.Flush();
         return bitmap;
-    }
-
-    public static byte[] Png(int size)
-    {
-        using SKBitmap bitmap = Render(size);
-        return SpriteEncoder.Png(bitmap);
     }
 
     private static void Draw(SKCanvas c)
@@ -42,8 +43,7 @@ internal static class GameIcon
         c.ClipPath(inside, SKClipOperation.Intersect, true);
         c.Save();
         c.Translate(Side * 0.05f, Side * 0.04f);
-        c.Scale(Side * 0.9f / 512f);
-        Effects.LightRays(c, 512f);
+        Effects.LightRays(c, Side * 0.9f);
         c.Restore();
         using var meadow = new SKPath();
         meadow.AddOval(new SKRect(-Side * 0.2f, Side * 0.74f, Side * 1.2f, Side * 1.3f));
