@@ -38,6 +38,10 @@ public sealed class LinuxPackageTests : IClassFixture<XServerFixture>, IDisposab
         string[] entry = File.ReadAllLines(Path.Combine(root, "weapon-merge.desktop"));
         Assert.Equal("[Desktop Entry]", entry[0]);
         Assert.Subset(entry.ToHashSet(), new HashSet<string> { "Type=Application", "Name=" + Title, "Exec=weapon-merge", "Icon=weapon-merge" });
+        string menu = Path.Combine(folder, "xdg");
+        Tool.Run(Path.Combine(root, "install-menu-entry.sh"), string.Empty, environment: new Dictionary<string, string> { ["XDG_DATA_HOME"] = menu });
+        Assert.Contains("Exec=\"" + executable + "\"", File.ReadAllLines(Path.Combine(menu, "applications", "weapon-merge.desktop")));
+        Assert.True(File.Exists(Path.Combine(menu, "icons", "hicolor", "512x512", "apps", "weapon-merge.png")), "the menu entry's icon was not installed");
         byte[] icon = File.ReadAllBytes(Path.Combine(root, "weapon-merge.png"));
         Assert.Equal([0x89, (byte)'P', (byte)'N', (byte)'G'], icon[..4]);
         Assert.Equal(512, System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(icon.AsSpan(16)));

@@ -5,9 +5,9 @@ namespace E2E.Support;
 /// <summary>Runs a command-line tool to its end within a time limit and returns what it printed.</summary>
 public static class Tool
 {
-    public static string Run(string file, string arguments, string? display = null, int timeoutMs = 15_000)
+    public static string Run(string file, string arguments, string? display = null, int timeoutMs = 15_000, IReadOnlyDictionary<string, string>? environment = null)
     {
-        using Process process = Start(file, arguments, display);
+        using Process process = Start(file, arguments, display, environment: environment);
         Task<string> output = process.StandardOutput.ReadToEndAsync();
         Task<string> errors = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(timeoutMs))
