@@ -19,6 +19,9 @@ public sealed class UIReward : Component
 
     public UIHall? uIHall;
 
+    /// <summary>The take button last pressed: the coins of the payment fly from it.</summary>
+    private Button paidFrom = null!;
+
     /// <summary>Set from the first close of a showing until the next showing, so one showing pays once.</summary>
     private bool closing;
 
@@ -64,15 +67,16 @@ public sealed class UIReward : Component
 
         closing = true;
         DataManager.Instance.playerData.gold += weaponInfo.rewardDiamond;
-        uIHall?.RefreshGold();
+        uIHall?.RollGold(paidFrom.SceneObject);
         SceneObject.GetComponent<AnimPopPanel2>()!.Close();
     }
 
     protected override void Awake()
     {
         uIHall = UIManager.Instance.GetUI("UIHall")?.GetComponent<UIHall>();
-        btSimpleGet.OnClick.AddListener(OnTake);
-        btDoubleGet.OnClick.AddListener(OnTake);
+        paidFrom = btSimpleGet;
+        btSimpleGet.OnClick.AddListener(() => OnTake(btSimpleGet));
+        btDoubleGet.OnClick.AddListener(() => OnTake(btDoubleGet));
     }
 
     protected override void OnEnable()
@@ -93,13 +97,14 @@ public sealed class UIReward : Component
         return data.GetWeaponInfo(nextId).level.ToString(CultureInfo.InvariantCulture) + "级可领";
     }
 
-    private void OnTake()
+    private void OnTake(Button pressed)
     {
         if (closing)
         {
             return;
         }
 
+        paidFrom = pressed;
         ClickSound.Play();
         DefaultClose();
     }
