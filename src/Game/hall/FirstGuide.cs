@@ -15,8 +15,8 @@ public sealed class FirstGuide : Component
 
     private const float TapSeconds = 0.45f;
     private const float DragSeconds = 1.1f;
-    private static readonly Vector3 TapLift = new(0, 36, 0);
-    private static readonly Vector3 ButtonOffset = new(40, -20, 0);
+    private static readonly Vector3 TapLift = new(-10, 28, 0);
+    private static readonly Vector3 ButtonOffset = new(60, 10, 0);
 
     /// <summary>The pointing hand; the fingertip is at its position.</summary>
     public SceneObject hand = null!;
