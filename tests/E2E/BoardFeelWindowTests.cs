@@ -8,17 +8,18 @@ public sealed class BoardFeelWindowTests : IClassFixture<XServerFixture>, IDispo
     private const string Title = "武器合成";
 
     // Canvas points, units from the upper-left corner of the 720 by 1280 canvas.
-    private static readonly (float X, float Y) HallSignIn = (270, 185);
-    private static readonly (float X, float Y) BuyButton = (360, 1160);
-    private static readonly (float X, float Y) Bin = (610, 960);
-    private static readonly (float X, float Y) Gear = (370, 45);
-    private static readonly (float X, float Y)[] Slots = [(108, 452), (276, 452)];
+    private static readonly (float X, float Y) HallSignIn = LayoutPoints.InHall("Head", "BtnSignIn");
+    private static readonly (float X, float Y) BuyButton = LayoutPoints.InHall("Shop", "Bt Buy");
+    private static readonly (float X, float Y) Bin = LayoutPoints.InHall("Recycle");
+    private static readonly (float X, float Y) Gear = LayoutPoints.InHall("BtnSettings");
+    private static readonly (float X, float Y)[] Slots = [LayoutPoints.InHall("Board", "ItemContent", "Item0"), LayoutPoints.InHall("Board", "ItemContent", "Item1")];
+    private static readonly (float X, float Y, float W, float H) SpinDot = Around(LayoutPoints.InHall("Head", "BtnLuckyDog", "RedDot"), 24);
+    private static readonly (float X, float Y, float W, float H) SignInDot = Around(LayoutPoints.InHall("Head", "BtnSignIn", "RedDot"), 24);
+
     // Where the first two slots' income labels show as they start to rise, below the flying button's path.
     private static readonly (float X, float Y, float W, float H) SlotLabels = (60, 385, 270, 55);
-    private static readonly (float X, float Y, float W, float H) BinArea = (520, 860, 180, 200);
+    private static readonly (float X, float Y, float W, float H) BinArea = Around(Bin, 190);
     private static readonly (float X, float Y, float W, float H) Centre = (160, 400, 400, 400);
-    private static readonly (float X, float Y, float W, float H) SpinDot = (124, 127, 24, 24);
-    private static readonly (float X, float Y, float W, float H) SignInDot = (304, 127, 24, 24);
 
     private readonly string display;
     private readonly string dataFolder = Path.Combine(Path.GetTempPath(), "tamarack-e2e-feel-" + Guid.NewGuid().ToString("N"));
@@ -43,7 +44,7 @@ public sealed class BoardFeelWindowTests : IClassFixture<XServerFixture>, IDispo
         Screenshot signIn = Shot("feel-00-sign-in.png");
 
         // Closed without a claim: the hand points at the buy button and both feature buttons carry a red dot.
-        Click(window, LayoutPoint.Of("UISevenDayLoginView", "Main", "BtnClose"));
+        Click(window, LayoutPoints.InPanel("UISevenDayLoginView", "Main", "BtnClose"));
         WindowDriver.PressKey(display, "F12");
         Thread.Sleep(700);
         Screenshot hall = Shot("feel-01-guide-buy-and-red-dots.png");
@@ -54,13 +55,13 @@ public sealed class BoardFeelWindowTests : IClassFixture<XServerFixture>, IDispo
         // A plain claim pays through the panel: coins fly to the counter and it rolls up.
         Click(window, HallSignIn);
         Thread.Sleep(800);
-        Click(window, LayoutPoint.Of("UISevenDayLoginView", "Main", "Btns", "Toggle_getDouble"));
-        Press(window, LayoutPoint.Of("UISevenDayLoginView", "Main", "Btns", "BtnSignGet"));
+        Click(window, LayoutPoints.InPanel("UISevenDayLoginView", "Main", "Btns", "Toggle_getDouble"));
+        Press(window, LayoutPoints.InPanel("UISevenDayLoginView", "Main", "Btns", "BtnSignGet"));
         WindowDriver.Release(display, 0.15);
         Shot("feel-02-coins-and-roll.png");
         Assert.True(WindowDriver.WaitForLine(app, "本日距离第一次签到的时间差：0"), "The claim was not made:\n" + app.Output);
         Thread.Sleep(900);
-        Click(window, LayoutPoint.Of("UISevenDayLoginView", "Main", "BtnClose"));
+        Click(window, LayoutPoints.InPanel("UISevenDayLoginView", "Main", "BtnClose"));
         Thread.Sleep(600);
         Screenshot claimed = Shot("feel-03-sign-in-dot-gone.png");
         Assert.True(RedPixels(window, claimed, SignInDot) < signInRed / 3, "The sign-in dot did not go out after the claim");
@@ -81,9 +82,9 @@ public sealed class BoardFeelWindowTests : IClassFixture<XServerFixture>, IDispo
         Shot("feel-06-merge-flight.png");
         Assert.True(WindowDriver.WaitForLine(app, "wuqihecheng++++++++++", prefix: true), "The merge did not happen:\n" + app.Output);
         Thread.Sleep(800);
-        Click(window, LayoutPoint.Of("UIDropRewardView", "Main", "Red", "ButtonClose"));
+        Click(window, LayoutPoints.InPanel("UIDropRewardView", "Main", "Red", "ButtonClose"));
         Thread.Sleep(800);
-        Press(window, LayoutPoint.Of("UIReward", "Main", "BtSimpleGet"));
+        Press(window, LayoutPoints.InPanel("UIReward", "Main", "BtSimpleGet"));
         WindowDriver.Release(display, 0.15);
         Shot("feel-07-reward-coins.png");
         Thread.Sleep(1200);
@@ -106,13 +107,13 @@ public sealed class BoardFeelWindowTests : IClassFixture<XServerFixture>, IDispo
         Thread.Sleep(700);
         Screenshot settings = Shot("feel-12-settings.png");
         Assert.True(WindowDriver.Changed(window, board, settings, Centre) > 20_000, "The settings panel did not open");
-        (float musicX, float musicY) = LayoutPoint.Of("UISettings", "Main", "Music", "Slider");
+        (float musicX, float musicY) = LayoutPoints.InPanel("UISettings", "Main", "Music", "Slider");
         WindowDriver.Drag(display, window, (musicX + 150, musicY), (musicX - 60, musicY));
-        Click(window, LayoutPoint.Of("UISettings", "Main", "Mute"));
+        Click(window, LayoutPoints.InPanel("UISettings", "Main", "Mute"));
         Thread.Sleep(500);
         Screenshot changed = Shot("feel-13-settings-changed.png");
         Assert.True(WindowDriver.Changed(window, settings, changed, Centre) > 300, "The slider and the switch did not move");
-        Click(window, LayoutPoint.Of("UISettings", "Main", "BtnClose"));
+        Click(window, LayoutPoints.InPanel("UISettings", "Main", "BtnClose"));
         Thread.Sleep(600);
         Screenshot closed = Shot("feel-14-settings-closed.png");
         Assert.True(WindowDriver.Changed(window, changed, closed, Centre) > 20_000, "The settings panel did not close");
@@ -145,6 +146,8 @@ public sealed class BoardFeelWindowTests : IClassFixture<XServerFixture>, IDispo
 
         File.Copy(best!, Path.Combine(artifacts, name), true);
     }
+
+    private static (float X, float Y, float W, float H) Around((float X, float Y) centre, float size) => (centre.X - (size / 2), centre.Y - (size / 2), size, size);
 
     private static int YellowPixels(WindowGeometry window, Screenshot shot, (float X, float Y, float W, float H) region) =>
         Count(window, shot, region, static (r, g, b) => r > 235 && g > 205 && b < 110);

@@ -27,8 +27,8 @@ public sealed class FirstGuide : Component
     public SceneObject buy = null!;
 
     private GuideStep shown = GuideStep.None;
-    private int shownFrom = -1;
-    private int shownTo = -1;
+    private UIItem? shownFrom;
+    private UIItem? shownTo;
 
     /// <summary>What the hand shows now.</summary>
     public GuideStep Showing => shown;
@@ -53,19 +53,17 @@ public sealed class FirstGuide : Component
 
     protected override void Update()
     {
-        if (Covered() || Dragging())
+        if (HallBusy.Is(board))
         {
-            Show(GuideStep.None, -1, -1);
-            return;
+            Show(GuideStep.None, null, null);
         }
-
-        if (FindPair(out int from, out int to))
+        else if (MergePairs.Lowest(board.items, out UIItem rest, out UIItem moving))
         {
-            Show(GuideStep.Merge, from, to);
+            Show(GuideStep.Merge, moving, rest);
         }
         else
         {
-            Show(GuideStep.Buy, -1, -1);
+            Show(GuideStep.Buy, null, null);
         }
     }
 
@@ -80,76 +78,13 @@ public sealed class FirstGuide : Component
 
     private void Stop()
     {
-        Show(GuideStep.None, -1, -1);
+        Show(GuideStep.None, null, null);
         Enabled = false;
     }
 
-    /// <summary>True while a panel shows above the hall (the guide lies on the hall).</summary>
-    private bool Covered()
+    private void Show(GuideStep step, UIItem? from, UIItem? to)
     {
-        SceneObject hall = SceneObject.Parent!;
-        SceneObject? canvas = hall.Parent;
-        if (canvas is null)
-        {
-            return false;
-        }
-
-        for (int i = 0; i < canvas.ChildCount; i++)
-        {
-            SceneObject panel = canvas.GetChild(i);
-            if (!ReferenceEquals(panel, hall) && panel.ActiveSelf)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
-
-    private bool Dragging()
-    {
-        foreach (UIItem item in board.items)
-        {
-            if (item.isDraging)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
-
-    /// <summary>The first two slots, in board order, that hold the same weapon below the top level.</summary>
-    private bool FindPair(out int from, out int to)
-    {
-        List<UIItem> items = board.items;
-        for (int i = 0; i < items.Count; i++)
-        {
-            WeaponInfo weapon = items[i].weaponInfo;
-            if (weapon.id == 0 || weapon.level >= UIItem.MaxLevel)
-            {
-                continue;
-            }
-
-            for (int j = i + 1; j < items.Count; j++)
-            {
-                if (items[j].weaponInfo.id == weapon.id)
-                {
-                    from = j;
-                    to = i;
-                    return true;
-                }
-            }
-        }
-
-        from = -1;
-        to = -1;
-        return false;
-    }
-
-    private void Show(GuideStep step, int from, int to)
-    {
-        if (step == shown && from == shownFrom && to == shownTo)
+        if (step == shown && ReferenceEquals(from, shownFrom) && ReferenceEquals(to, shownTo))
         {
             return;
         }
@@ -165,10 +100,10 @@ public sealed class FirstGuide : Component
             hand.LocalPosition = at - TapLift;
             hand.TweenLocalMove(at, TapSeconds).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
         }
-        else if (step == GuideStep.Merge)
+        else if (from is not null && to is not null)
         {
-            hand.LocalPosition = LocalOf(board.items[from].imgItem.SceneObject.GetPosition());
-            hand.TweenLocalMove(LocalOf(board.items[to].imgItem.SceneObject.GetPosition()), DragSeconds).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Restart);
+            hand.LocalPosition = LocalOf(from.imgItem.SceneObject.GetPosition());
+            hand.TweenLocalMove(LocalOf(to.imgItem.SceneObject.GetPosition()), DragSeconds).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Restart);
         }
     }
 
