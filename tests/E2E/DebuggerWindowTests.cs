@@ -121,7 +121,7 @@ public sealed class DebuggerWindowTests : IClassFixture<XServerFixture>, IDispos
         return Screenshot.Take(display, Path.Combine(RepositoryPaths.Artifacts(), name));
     }
 
-    private void PressF12() => Tool.Run("xdotool", "keydown F12 sleep 0.1 keyup F12", display);
+    private void PressF12() => WindowDriver.PressKey(display, "F12");
 
     /// <summary>Presses and releases over window pixels, holding long enough for the frame loop to see both.</summary>
     private void Click(WindowGeometry window, int x, int y) =>
