@@ -5,7 +5,8 @@ using Tamarack;
 /// <summary>One slot of the weapon board: shows its weapon, and is dragged onto a twin (merge), an empty slot (move) or the bin (recycle).</summary>
 public sealed class UIItem : Component, ITriggerHandler2D
 {
-    private const int MaxLevel = 50;
+    /// <summary>The top weapon level; weapons of it never merge.</summary>
+    public const int MaxLevel = 50;
     private const string EffectPath = "Assets/Effects/prefab/wuqihecheng.prefab";
 
     private static readonly Color HalfWhite = new(1, 1, 1, 0.5f);
@@ -60,6 +61,9 @@ public sealed class UIItem : Component, ITriggerHandler2D
     private long shownYield = -1;
     private string yieldText = string.Empty;
 
+    /// <summary>True when the slot holds neither a weapon nor a weapon box waiting to be opened.</summary>
+    public bool IsFree => weaponInfo.id == 0 && !WeaponBox.IsIn(this);
+
     /// <summary>The slot that owns an object: the first slot on it or its parents.</summary>
     public static UIItem? Owner(SceneObject? obj)
     {
@@ -85,6 +89,9 @@ public sealed class UIItem : Component, ITriggerHandler2D
 
         return yieldText;
     }
+
+    /// <summary>The gold recycling this slot's weapon pays: a tenth of its gold price, rounded down.</summary>
+    public long RecycleValue() => RecyclePrice() / 10;
 
     /// <summary>Empties the slot.</summary>
     public void SetNull()
@@ -141,7 +148,7 @@ public sealed class UIItem : Component, ITriggerHandler2D
         {
             readyToCombine = true;
         }
-        else if (weaponInfo.id == 0)
+        else if (IsFree)
         {
             Frame(index).SetActive(true);
         }
@@ -163,47 +170,49 @@ public sealed class UIItem : Component, ITriggerHandler2D
         }
 
         readyToCombine = false;
-        if (weaponInfo.id == 0)
+        if (IsFree)
         {
             Frame(index).SetActive(false);
         }
     }
 
     /// <summary>Merges this (dragged) slot's weapon into the target's twin: next level, effect, sound, reward panel.</summary>
-    public void Combine()
+    public void Combine() => CombineInto(target!, openPanels: true);
+
+    /// <summary>
+    /// Merges this slot's weapon into a twin: next level, effect, marks, sound, saved list. With panels the drop
+    /// reward opens (offering the merge reward after a new best); the auto-merge opens none. True for a new best.
+    /// </summary>
+    public bool CombineInto(UIItem twin, bool openPanels)
     {
-        UIItem twin = target!;
-        PlayEffect(twin.SceneObject.GetPosition());
+        Sprite? weapon = imgItem.Sprite;
+        Vector3 droppedAt = imgDrag.SceneObject.GetPosition();
+        SceneObject? burst = PlayEffect(twin.SceneObject.GetPosition());
         bool newBest = IsNewBest(twin.weaponInfo);
         twin.weaponInfo = DataManager.Instance.GetWeaponInfo(twin.weaponInfo.id + 1);
         if (newBest)
         {
-            SceneObject? shop = UIManager.Instance.GetUI("UIShop");
-            if (shop is not null && shop.ActiveInHierarchy)
+            if (openPanels)
             {
-                UIManager.Instance.CloseUI("UIShop");
-            }
-
-            UIDropRewardView? drop = UIManager.Instance.OpenUI("UIDropRewardView")?.GetComponent<UIDropRewardView>();
-            if (drop is not null)
-            {
-                drop.isRewardShow = true;
-                drop.weaponInfo = twin.weaponInfo;
+                OfferNewBest(twin.weaponInfo);
             }
 
             twin.weaponInfo.equiped = true;
             ClearFirstLowerMark(twin.weaponInfo);
         }
-        else
+        else if (openPanels)
         {
             UIManager.Instance.OpenUI("UIDropRewardView");
         }
 
         twin.Refresh();
+        uiItemParent.mergeFly?.Play(weapon, droppedAt, twin.imgItem, burst);
         AudioManager.Instance.PlaySound(weaponInfo.type == 1 ? "Assets/Audios/音效wav/近战武器合成音效.wav" : "Assets/Audios/音效wav/远程武器合成音效.wav");
         SetNull();
         twin.readyToCombine = false;
         uiItemParent.SavePlayerWeapon(twin.weaponInfo.type);
+        uiItemParent.OnMerged();
+        return newBest;
     }
 
     /// <summary>Moves this slot's weapon, with its unpaid earnings, into the empty target slot.</summary>
@@ -220,7 +229,7 @@ public sealed class UIItem : Component, ITriggerHandler2D
     public void Recycle()
     {
         AudioManager.Instance.PlaySound("Assets/Audios/音效wav/武器删除音效.wav");
-        long price = long.Parse((string?)DataManager.Instance.weaponConfig[weaponInfo.id][WeaponColumns.CostGold] ?? string.Empty, System.Globalization.CultureInfo.InvariantCulture);
+        long price = RecyclePrice();
         long value = price / 10;
         DataManager.Instance.playerData.AddGold(value);
         uIHall.RefreshGold();
@@ -245,6 +254,9 @@ public sealed class UIItem : Component, ITriggerHandler2D
     }
 
     protected override void Start() => uIHall = UIManager.Instance.GetUI("UIHall")!.GetComponent<UIHall>()!;
+
+    /// <summary>The weapon table's gold price of this slot's weapon.</summary>
+    private long RecyclePrice() => long.Parse((string?)DataManager.Instance.weaponConfig[weaponInfo.id][WeaponColumns.CostGold] ?? string.Empty, System.Globalization.CultureInfo.InvariantCulture);
 
     private SceneObject Frame(int slot) => BgTransform.GetChild(slot).GetChild(0);
 
@@ -273,7 +285,7 @@ public sealed class UIItem : Component, ITriggerHandler2D
         {
             Combine();
         }
-        else if (target is not null && target.weaponInfo.id == 0)
+        else if (target is not null && target.IsFree)
         {
             Exchange();
         }
@@ -284,6 +296,23 @@ public sealed class UIItem : Component, ITriggerHandler2D
         SceneObject.SiblingIndex = index;
         imgItem.Color = Color.White;
         dragCollider.IsTrigger = false;
+    }
+
+    /// <summary>Closes the shop and opens the drop reward, which offers the new weapon's merge reward when it closes.</summary>
+    private static void OfferNewBest(WeaponInfo best)
+    {
+        SceneObject? shop = UIManager.Instance.GetUI("UIShop");
+        if (shop is not null && shop.ActiveInHierarchy)
+        {
+            UIManager.Instance.CloseUI("UIShop");
+        }
+
+        UIDropRewardView? drop = UIManager.Instance.OpenUI("UIDropRewardView")?.GetComponent<UIDropRewardView>();
+        if (drop is not null)
+        {
+            drop.isRewardShow = true;
+            drop.weaponInfo = best;
+        }
     }
 
     /// <summary>False when some slot holds a weapon of the same type above this level.</summary>
@@ -314,19 +343,20 @@ public sealed class UIItem : Component, ITriggerHandler2D
         }
     }
 
-    /// <summary>The merge burst at a world position under the slot container, gone after 1 s.</summary>
-    private void PlayEffect(Vector3 position)
+    /// <summary>The merge burst at a world position under the slot container, gone after 1 s; none without its template.</summary>
+    private SceneObject? PlayEffect(Vector3 position)
     {
         SceneObject? template = ResManager.Instance.Load<SceneObject>(EffectPath);
         if (template is null)
         {
-            return;
+            return null;
         }
 
         SceneObject effect = SceneObject.Instantiate(template, SceneObject.Parent);
         effect.SetPosition(position);
         Log.Info(effect.Name + "++++++++++" + effect.GetPosition());
         DelayAction.Excute(uiItemParent, 1, () => SceneObject.Destroy(effect));
+        return effect;
     }
 
     /// <summary>The label over the bin: transparent at its resting place, then fading in while it rises 200 over 0.5 s.</summary>

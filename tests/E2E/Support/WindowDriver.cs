@@ -3,23 +3,39 @@ namespace E2E.Support;
 /// <summary>What the game's window tests do to a running app: wait for its log, compare pictures, click and drag with real X input.</summary>
 public static class WindowDriver
 {
-    public static bool WaitForLine(AppProcess app, string text, bool prefix = false, int timeoutMs = 10_000)
+    public static bool WaitForLine(AppProcess app, string text, bool prefix = false, int timeoutMs = 10_000) =>
+        WaitForLines(app, text, 1, prefix, timeoutMs);
+
+    /// <summary>Waits until the log holds at least <paramref name="count"/> lines equal to the text (or starting with it).</summary>
+    public static bool WaitForLines(AppProcess app, string text, int count, bool prefix = false, int timeoutMs = 10_000)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
         while (clock.ElapsedMilliseconds < timeoutMs)
         {
-            foreach (string line in app.Output.Split('\n'))
+            if (CountLines(app, text, prefix) >= count)
             {
-                if (prefix ? line.StartsWith(text, StringComparison.Ordinal) : line == text)
-                {
-                    return true;
-                }
+                return true;
             }
 
             Thread.Sleep(100);
         }
 
         return false;
+    }
+
+    /// <summary>Lines of the log equal to the text (or starting with it).</summary>
+    public static int CountLines(AppProcess app, string text, bool prefix = false)
+    {
+        int found = 0;
+        foreach (string line in app.Output.Split('\n'))
+        {
+            if (prefix ? line.StartsWith(text, StringComparison.Ordinal) : line == text)
+            {
+                found++;
+            }
+        }
+
+        return found;
     }
 
     /// <summary>How many pixels of a canvas region differ clearly between two pictures.</summary>
@@ -52,6 +68,21 @@ public static class WindowDriver
 
     public static void Drag(string display, WindowGeometry window, (float X, float Y) from, (float X, float Y) to)
     {
+        Press(display, window, from);
+        MoveHeld(display, window, from, to);
+        Release(display);
+    }
+
+    /// <summary>Moves to a point and holds the button down there.</summary>
+    public static void Press(string display, WindowGeometry window, (float X, float Y) at)
+    {
+        (int x, int y) = window.ToDisplay(at.X, at.Y);
+        Tool.Run("xdotool", "mousemove " + x + " " + y + " sleep 0.2 mousedown 1 sleep 0.15", display);
+    }
+
+    /// <summary>Moves the held pointer in eight steps, one every 80 ms.</summary>
+    public static void MoveHeld(string display, WindowGeometry window, (float X, float Y) from, (float X, float Y) to)
+    {
         (int startX, int startY) = window.ToDisplay(from.X, from.Y);
         (int endX, int endY) = window.ToDisplay(to.X, to.Y);
         string moves = string.Empty;
@@ -60,6 +91,13 @@ public static class WindowDriver
             moves += " mousemove " + (startX + ((endX - startX) * step / 8)) + " " + (startY + ((endY - startY) * step / 8)) + " sleep 0.08";
         }
 
-        Tool.Run("xdotool", "mousemove " + startX + " " + startY + " sleep 0.2 mousedown 1 sleep 0.15" + moves + " sleep 0.2 mouseup 1 sleep 0.5", display);
+        Tool.Run("xdotool", moves.TrimStart() + " sleep 0.2", display);
     }
+
+    /// <summary>Lets the held button go and waits that many seconds.</summary>
+    public static void Release(string display, double settleSeconds = 0.5) =>
+        Tool.Run("xdotool", "mouseup 1 sleep " + settleSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture), display);
+
+    /// <summary>Presses and releases a key, held for a tenth of a second.</summary>
+    public static void PressKey(string display, string key) => Tool.Run("xdotool", "keydown " + key + " sleep 0.1 keyup " + key, display);
 }

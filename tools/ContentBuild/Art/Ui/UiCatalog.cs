@@ -36,6 +36,11 @@ internal static class UiCatalog
         yield return Ui("lock.png", 72, 88, c => Icons.Lock(c, 72, 88));
         yield return Ui("level_badge.png", 64, 64, c => Icons.LevelBadge(c, 64));
         yield return Ui("recycle_bin.png", 140, 140, c => Icons.RecycleBin(c, 140));
+        yield return Ui("recycle_bin_open.png", 140, 140, c => Icons.RecycleBin(c, 140, open: true));
+        yield return Ui("guide_hand.png", 120, 120, c => HallHints.Hand(c, 120));
+        yield return Ui("red_dot.png", 40, 40, c => HallHints.RedDot(c, 40));
+        yield return Ui("icon_gear.png", 96, 96, c => HallHints.Gear(c, 96));
+        yield return Ui("slider_knob.png", 64, 64, c => HallHints.Knob(c, 64));
         yield return Ui("icon_speedup.png", 96, 96, c => Icons.SpeedUp(c, 96));
         yield return Ui("icon_shop.png", 96, 96, c => Icons.Shop(c, 96));
         yield return Ui("icon_phone.png", 80, 128, c => Icons.Phone(c, 80, 128));
@@ -54,6 +59,9 @@ internal static class UiCatalog
         yield return Ui("wheel_lights_on.png", Wheel.LightsSize, Wheel.LightsSize, c => Wheel.Lights(c, lit: true));
         yield return Ui("wheel_lights_off.png", Wheel.LightsSize, Wheel.LightsSize, c => Wheel.Lights(c, lit: false));
         yield return Ui("hall_bg.png", HallBackground.Width, HallBackground.Height, HallBackground.Draw);
+        yield return Ui("weapon_box.png", 140, 140, c => AutoPlayArt.WeaponBox(c, 140));
+        yield return Ui("icon_automerge.png", 96, 96, c => AutoPlayArt.AutoMerge(c, 96));
+        yield return Ui("drop_ring.png", 128, 128, c => AutoPlayArt.Ring(c, 128));
         yield return new SpriteRecipe(EffectsBundle, "glow.png", 256, 256, c => Effects.Glow(c, 256));
         yield return new SpriteRecipe(EffectsBundle, "light_rays.png", 512, 512, c => Effects.LightRays(c, 512));
         yield return new SpriteRecipe(EffectsBundle, "merge_burst.png", 256, 256, c => Effects.MergeBurst(c, 256));
