@@ -4,8 +4,9 @@ namespace TableGen;
 /// A player on the board and shop rules, second by second: three ten-minute sessions a day with the offline
 /// earnings of each absence taken on return, the sign-in's gold on each of the first seven days, the quick-buy's
 /// offer (4 or 5 levels below the best merged) with its 15 % rise per purchase, merges of every equal pair at once
-/// with the merge reward of each new best, and the lowest weapon recycled when the board is full without a pair.
-/// No videos are watched: no doubled offline earnings, no money offer, no speed-up.
+/// with the merge reward of each new best, the lowest weapon recycled when the board is full without a pair, and a
+/// free weapon box (five levels below the best) opened at once after every interval of play with a free slot.
+/// No videos are watched: no doubled offline earnings, no money offer, no speed-up, no auto-merge.
 /// </summary>
 internal sealed class PlayerSimulation
 {
@@ -22,6 +23,8 @@ internal sealed class PlayerSimulation
     private readonly int[] buys = new int[WeaponCurve.Levels + 1];
     private readonly Random random = new(16);
     private readonly long maxOfflineSeconds;
+    private readonly int boxInterval;
+    private int boxTimer;
     private long gold;
     private int best = 1;
     private int offer;
@@ -29,8 +32,9 @@ internal sealed class PlayerSimulation
     private int day;
     private long earned;
 
-    public PlayerSimulation(long[] prices, long[] incomes, long[] rewards, int initGold, int maxOfflineHours)
+    public PlayerSimulation(long[] prices, long[] incomes, long[] rewards, int initGold, int maxOfflineHours, int boxInterval)
     {
+        this.boxInterval = boxInterval;
         this.prices = prices;
         this.incomes = incomes;
         this.rewards = rewards;
@@ -85,6 +89,13 @@ internal sealed class PlayerSimulation
             if (second % 5 == 0)
             {
                 Earn(GoldMath.Multiply(BoardIncome(), 5));
+            }
+
+            int free = Array.IndexOf(board, 0);
+            if (free >= 0 && ++boxTimer >= boxInterval)
+            {
+                boxTimer = 0;
+                board[free] = Math.Max(1, best - WeaponDrops.LevelsBelowBest);
             }
 
             Act(session, second);

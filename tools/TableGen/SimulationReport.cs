@@ -14,7 +14,7 @@ internal static class SimulationReport
     public static PlayerSimulation Run()
     {
         long[] prices = WeaponCurve.Prices();
-        return new PlayerSimulation(prices, WeaponCurve.Incomes(), WeaponCurve.Rewards(prices), ValueTableWriter.InitGold, ValueTableWriter.MaxOffLineTime).Run(MaxDays);
+        return new PlayerSimulation(prices, WeaponCurve.Incomes(), WeaponCurve.Rewards(prices), ValueTableWriter.InitGold, ValueTableWriter.MaxOffLineTime, ValueTableWriter.AutoBirthInterval).Run(MaxDays);
     }
 
     /// <summary>The lines of the table, without comment marks.</summary>

@@ -20,25 +20,25 @@ namespace TableGen;
 ///   game. Beyond the bound every sum, product and rise of gold stops at the 64-bit maximum (GoldMath).
 /// - Saturation is part of the late game: twelve level-50 weapons earn 2.3e16 gold/s, 4.6e16 under the
 ///   speed-up, which reaches the 64-bit maximum in about 200 s; eight hours offline with them would be 71 times
-///   the maximum. A session at level 40 already brings 4e18 gold (the absence before it paid on return); above
+///   the maximum. A session at level 40 already brings 3.6e18 gold (the absence before it paid on return); above
 ///   it the balance reaches the maximum and stays there.
 /// - Merge reward (paid in gold for each new best weapon): the price of the level below, half the gold that
 ///   went into the merge.
 /// - Pace: the player simulation (TableGen --simulate; three ten-minute sessions a day, the offline earnings
 ///   of each absence of 7.8 h taken on return, the sign-in's gold, the quick-buy's offer 4 or 5 levels below
-///   the best with its rises, every pair merged at once, the lowest weapon recycled when the board is full, no
-///   videos) gives:
+///   the best with its rises, every pair merged at once, the lowest weapon recycled when the board is full, a
+///   free weapon box every 30 s of play, no videos) gives:
 ///   best | play time | calendar day | gold of a session there | money offer there
-///     10 |     0.3 h |          0.7 |                2.81E+08 |          7.76E+04
-///     20 |     0.7 h |          1.3 |                6.95E+11 |          8.95E+07
-///     30 |     1.0 h |          2.0 |                2.04E+15 |          1.03E+11
-///     40 |     1.3 h |          2.7 |                3.96E+18 |          1.18E+14
-///     50 |     1.6 h |          3.2 |                9.22E+18 |          1.36E+17
-///   longest run of gold purchases of one weapon: 39
-///   sign-in gold below 1% of a session's gold from best level: 1500 at 4, 5000 at 4, 10000 at 7, 25000 at 7, 50000 at 7, 100000 at 12, 250000 at 12
-///   money offer below 1% of a session's gold from best level: 12
+///     10 |     0.2 h |          0.3 |                4.12E+08 |          7.76E+04
+///     20 |     0.5 h |          1.0 |                2.99E+12 |          8.95E+07
+///     30 |     0.8 h |          1.5 |                3.44E+14 |          1.03E+11
+///     40 |     1.0 h |          2.0 |                3.57E+18 |          1.18E+14
+///     50 |     1.2 h |          2.5 |                9.22E+18 |          1.36E+17
+///   longest run of gold purchases of one weapon: 30
+///   sign-in gold below 1% of a session's gold from best level: 1500 at 6, 5000 at 6, 10000 at 6, 25000 at 6, 50000 at 6, 100000 at 12, 250000 at 12
+///   money offer below 1% of a session's gold from best level: 6
 ///   An absence of 7.8 h lasts fifty to a hundred times a weapon's payback, five to six doublings of the board:
-///   the game moves about five levels per session, and no price curve within the bounds slows it further (only a
+///   the game moves about six levels per session, and no price curve within the bounds slows it further (only a
 ///   shorter offline cap or a merge that earns less would).
 ///   The sign-in's gold helps only the first day; the money offer (ten minutes of the best weapon's income,
 ///   from level 10 the price two levels below the best) is a small top-up once a session's gold outgrows it.
