@@ -93,7 +93,7 @@ public sealed class Engine
         RunSystems(FramePhase.Render);
         Routines.ResumeEndOfFrame();
         Lifecycle.RunDestroys();
-        Settings.Save();
+        Settings.SaveChanges();
     }
 
     /// <summary>
