@@ -151,6 +151,7 @@ public sealed class UIItems : Component
         PlayerData player = data.playerData;
         int boost = game.canAccelerCoin ? 2 : 1;
         bool paid = false;
+        long goldBefore = player.gold;
         foreach (UIItem item in items)
         {
             if (item.weaponInfo.id == 0)
@@ -172,6 +173,7 @@ public sealed class UIItems : Component
         if (paid)
         {
             uIHall.RefreshGold();
+            AutoSave.Instance.CreditIncome(player.gold - goldBefore);
         }
 
         if (paying && player.weapons.Count > 0 && !game.isP40View)

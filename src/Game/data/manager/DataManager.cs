@@ -35,6 +35,9 @@ public sealed class DataManager : MonoSingleton<DataManager>
     /// <summary>False when a save file could neither be read nor moved aside: saving would destroy it.</summary>
     public bool CanSave { get; private set; } = true;
 
+    /// <summary>Whether saves reach the disk, for the hall's notice.</summary>
+    public SavingState Saving { get; } = new();
+
     public WeaponInfo GetWeaponInfo(int id) => WeaponTable.GetWeaponInfo(weaponConfig, id);
 
     public int InitGold() => ValueTable.InitGold(valueConfig);
@@ -45,17 +48,26 @@ public sealed class DataManager : MonoSingleton<DataManager>
 
     public EnemyInfo valueParse(string? value) => ConfigParse.valueParse(value);
 
-    /// <summary>Writes both save records.</summary>
+    /// <summary>Writes both save records; a failure is logged and kept in <see cref="Saving"/> for the hall, the old files stay as they were.</summary>
     public void Save()
     {
-        if (!CanSave)
+        if (!CanSave || Saving.IsOff)
         {
             Log.Error("存档文件无法读取也无法备份，本次不保存，以免覆盖原存档");
             return;
         }
 
-        playerData.SaveData();
-        shopData.SaveData();
+        try
+        {
+            playerData.SaveData();
+            shopData.SaveData();
+            Saving.RecordsWritten(null);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("存档失败：" + exception.Message);
+            Saving.RecordsWritten(exception);
+        }
     }
 
     /// <summary>The player agreed to go on with a fresh record after a damaged save was moved aside.</summary>
@@ -95,6 +107,7 @@ public sealed class DataManager : MonoSingleton<DataManager>
         }
 
         valueConfig = values.Table!;
+        SaveLoader.RemoveLeftovers(Folders.PersistentData);
         SaveReadResult<PlayerData> player = PlayerData.Load(Folders.PersistentData, InitGold(), Clock.Now);
         SaveReadResult<ShopData> shop = ShopData.Load(Folders.PersistentData, Clock.Now);
         playerData = player.Record;
