@@ -11,7 +11,7 @@ public sealed class DesktopHost : IHostServices
     private readonly DesktopOptions options;
     private readonly Display display = new();
     private readonly GuiOverlay overlay = new();
-    private bool quitRequested;
+    private volatile bool quitRequested;
     private IAudioOutput? audio;
 
     public DesktopHost(DesktopOptions? options = null) => this.options = options ?? new DesktopOptions();
