@@ -90,7 +90,7 @@ public sealed class DataManager : MonoSingleton<DataManager>
     private IEnumerator LoadAll()
     {
         TableLoadResult weapons = default;
-        yield return FileUtil.ReadStreamingFile(Folders.StreamingAssets + ConfigFiles.WeaponConfig, bytes => weapons = TableLoader.LoadWeaponConfig(bytes));
+        yield return ReadTable(ConfigFiles.WeaponConfig, TableLoader.LoadWeaponConfig, result => weapons = result);
         if (!weapons.IsLoaded)
         {
             LoadProblem = weapons.Error?.ToString();
@@ -99,7 +99,7 @@ public sealed class DataManager : MonoSingleton<DataManager>
 
         weaponConfig = weapons.Table!;
         TableLoadResult values = default;
-        yield return FileUtil.ReadStreamingFile(Folders.StreamingAssets + ConfigFiles.ValueConfig, bytes => values = TableLoader.LoadValueConfig(bytes));
+        yield return ReadTable(ConfigFiles.ValueConfig, TableLoader.LoadValueConfig, result => values = result);
         if (!values.IsLoaded)
         {
             LoadProblem = values.Error?.ToString();
@@ -122,5 +122,19 @@ public sealed class DataManager : MonoSingleton<DataManager>
         LoadProblem = problem;
         CanSave = player.Status != SaveReadStatus.Unreadable && shop.Status != SaveReadStatus.Unreadable;
         AwaitsFreshStart = CanSave;
+    }
+
+    /// <summary>Reads a shipped table, unless its file is over the size cap: that is refused before a byte is read, as a table problem.</summary>
+    private static IEnumerator ReadTable(string file, Func<byte[], TableLoadResult> load, Action<TableLoadResult> done)
+    {
+        string path = Folders.StreamingAssets + file;
+        if (TableLoader.CheckSize(file, FileUtil.GetFileLength(path)) is { } tooLarge)
+        {
+            Log.Error(tooLarge.ToString());
+            done(new TableLoadResult(null, tooLarge));
+            yield break;
+        }
+
+        yield return FileUtil.ReadStreamingFile(path, bytes => done(load(bytes)));
     }
 }
