@@ -8,9 +8,13 @@ public sealed class AppProcess : IDisposable
     private readonly Process process;
     private readonly List<string> lines = new();
 
-    public AppProcess(string display, string arguments, IReadOnlyDictionary<string, string>? environment = null)
+    /// <param name="unprivileged">Runs the app as the user "nobody" (tests run as root, for whom no folder is read-only).</param>
+    public AppProcess(string display, string arguments, IReadOnlyDictionary<string, string>? environment = null, bool unprivileged = false)
     {
-        process = Tool.Start("dotnet", "\"" + RepositoryPaths.AppAssembly() + "\" " + arguments, display, environment: environment);
+        string app = "\"" + RepositoryPaths.AppAssembly() + "\" " + arguments;
+        process = unprivileged
+            ? Tool.Start("setpriv", "--reuid=nobody --regid=nogroup --clear-groups dotnet " + app, display, environment: new Dictionary<string, string>(environment ?? new Dictionary<string, string>()) { ["HOME"] = Path.GetTempPath() })
+            : Tool.Start("dotnet", app, display, environment: environment);
         process.OutputDataReceived += (_, e) => Keep(e.Data);
         process.ErrorDataReceived += (_, e) => Keep(e.Data);
         process.BeginOutputReadLine();
@@ -18,6 +22,10 @@ public sealed class AppProcess : IDisposable
     }
 
     public bool HasExited => process.HasExited;
+
+    public int Id => process.Id;
+
+    public int ExitCode => process.ExitCode;
 
     public string Output
     {
@@ -60,6 +68,9 @@ public sealed class AppProcess : IDisposable
     }
 
     public bool WaitForExit(int timeoutMs) => process.WaitForExit(timeoutMs);
+
+    /// <summary>Sends a signal by name ("TERM", "KILL") to the app's process.</summary>
+    public void Signal(string name) => Tool.Run("kill", "-" + name + " " + process.Id);
 
     public void Dispose() => Tool.Stop(process);
 
