@@ -49,7 +49,8 @@ public sealed class LifecycleWindowTests : IClassFixture<XServerFixture>, IDispo
         long paid = long.Parse(app.Output.Split('\n').Single(l => l.StartsWith("共获得：", StringComparison.Ordinal))["共获得：".Length..]);
         Assert.InRange(paid, 6 * 69, 6 * 76);
         Thread.Sleep(1500);
-        Assert.Equal(goldLeaving + paid, ReadPlayer().gold);
+        long saved = ReadPlayer().gold;
+        Assert.True(goldLeaving + paid == saved, "Saved " + saved + " after restoring, not " + goldLeaving + " + " + paid + ":\n" + app.Output);
         Shot("life-1-restored.png");
     }
 

@@ -9,7 +9,7 @@ public sealed class AppProcess : IDisposable
     private readonly List<string> lines = new();
 
     /// <param name="unprivileged">Runs the app as the user "nobody" (tests run as root, for whom no folder is read-only).</param>
-    public AppProcess(string display, string arguments, IReadOnlyDictionary<string, string>? environment = null, bool unprivileged = false)
+    public AppProcess(string? display, string arguments, IReadOnlyDictionary<string, string>? environment = null, bool unprivileged = false)
     {
         string app = "\"" + RepositoryPaths.AppAssembly() + "\" " + arguments;
         process = unprivileged

@@ -51,9 +51,15 @@ public sealed class DataManager : MonoSingleton<DataManager>
     /// <summary>Writes both save records; a failure is logged and kept in <see cref="Saving"/> for the hall, the old files stay as they were.</summary>
     public void Save()
     {
-        if (!CanSave || Saving.IsOff)
+        if (!CanSave)
         {
             Log.Error("存档文件无法读取也无法备份，本次不保存，以免覆盖原存档");
+            return;
+        }
+
+        if (Saving.IsOff)
+        {
+            Log.Warning("存档已停用，本次不保存：" + Saving.Notice);
             return;
         }
 
