@@ -48,7 +48,14 @@ public sealed class LifecycleWindowTests : IClassFixture<XServerFixture>, IDispo
         Assert.True(WindowDriver.WaitForLine(app, "共获得：", prefix: true), "No offline reward on restoring:\n" + app.Output);
         long paid = long.Parse(app.Output.Split('\n').Single(l => l.StartsWith("共获得：", StringComparison.Ordinal))["共获得：".Length..]);
         Assert.InRange(paid, 6 * 69, 6 * 76);
-        Thread.Sleep(1500);
+
+        // The next snapshot comes at most 2 s of play after the last one before minimising.
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (File.ReadAllBytes(PlayerFile).AsSpan().SequenceEqual(leaving) && clock.ElapsedMilliseconds < 5000)
+        {
+            Thread.Sleep(100);
+        }
+
         long saved = ReadPlayer().gold;
         Assert.True(goldLeaving + paid == saved, "Saved " + saved + " after restoring, not " + goldLeaving + " + " + paid + ":\n" + app.Output);
         Shot("life-1-restored.png");
@@ -192,7 +199,7 @@ public sealed class LifecycleWindowTests : IClassFixture<XServerFixture>, IDispo
         WindowGeometry window = WindowGeometry.Find(display, Title);
         Assert.True(app.WaitForLine("计算离线奖励", 20_000), "The hall did not start:\n" + app.Output);
         Thread.Sleep(1000);
-        WindowDriver.Click(display, window, WindowDriver.LayoutPoint("UISevenDayLoginView", "Main", "BtnClose"));
+        WindowDriver.Click(display, window, LayoutPoints.InPanel("UISevenDayLoginView", "Main", "BtnClose"));
         Thread.Sleep(500);
         return window;
     }

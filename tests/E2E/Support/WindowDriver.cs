@@ -1,27 +1,41 @@
-using System.Text.Json;
-
 namespace E2E.Support;
 
 /// <summary>What the game's window tests do to a running app: wait for its log, compare pictures, click and drag with real X input.</summary>
 public static class WindowDriver
 {
-    public static bool WaitForLine(AppProcess app, string text, bool prefix = false, int timeoutMs = 10_000)
+    public static bool WaitForLine(AppProcess app, string text, bool prefix = false, int timeoutMs = 10_000) =>
+        WaitForLines(app, text, 1, prefix, timeoutMs);
+
+    /// <summary>Waits until the log holds at least <paramref name="count"/> lines equal to the text (or starting with it).</summary>
+    public static bool WaitForLines(AppProcess app, string text, int count, bool prefix = false, int timeoutMs = 10_000)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
         while (clock.ElapsedMilliseconds < timeoutMs)
         {
-            foreach (string line in app.Output.Split('\n'))
+            if (CountLines(app, text, prefix) >= count)
             {
-                if (prefix ? line.StartsWith(text, StringComparison.Ordinal) : line == text)
-                {
-                    return true;
-                }
+                return true;
             }
 
             Thread.Sleep(100);
         }
 
         return false;
+    }
+
+    /// <summary>Lines of the log equal to the text (or starting with it).</summary>
+    public static int CountLines(AppProcess app, string text, bool prefix = false)
+    {
+        int found = 0;
+        foreach (string line in app.Output.Split('\n'))
+        {
+            if (prefix ? line.StartsWith(text, StringComparison.Ordinal) : line == text)
+            {
+                found++;
+            }
+        }
+
+        return found;
     }
 
     /// <summary>How many pixels of a canvas region differ clearly between two pictures.</summary>
@@ -63,25 +77,5 @@ public static class WindowDriver
         }
 
         Tool.Run("xdotool", "mousemove " + startX + " " + startY + " sleep 0.2 mousedown 1 sleep 0.15" + moves + " sleep 0.2 mouseup 1 sleep 0.5", display);
-    }
-
-    /// <summary>Where a panel's child sits on the canvas (units from the upper-left corner), read from the panel's layout in content/layouts.</summary>
-    public static (float X, float Y) LayoutPoint(string panel, params string[] path)
-    {
-        using JsonDocument layout = JsonDocument.Parse(File.ReadAllText(Path.Combine(RepositoryPaths.Root(), "content", "layouts", panel + ".json")));
-        JsonElement node = layout.RootElement;
-        float x = 0;
-        float y = 0;
-        foreach (string name in path)
-        {
-            node = node.GetProperty("children").EnumerateArray().First(child => child.GetProperty("name").GetString() == name);
-            if (node.TryGetProperty("position", out JsonElement position))
-            {
-                x += position[0].GetSingle();
-                y += position[1].GetSingle();
-            }
-        }
-
-        return (360 + x, 640 - y);
     }
 }

@@ -51,7 +51,7 @@ public sealed class SaveCrashTests
 
     private static void KillWhileSaving(string folder, bool waitForFirstSave, int milliseconds)
     {
-        var start = new ProcessStartInfo(DotnetHost())
+        var start = new ProcessStartInfo(DotnetHost.Path)
         {
             RedirectStandardOutput = true,
             UseShellExecute = false,
@@ -68,17 +68,5 @@ public sealed class SaveCrashTests
         Thread.Sleep(milliseconds);
         child.Kill();
         child.WaitForExit();
-    }
-
-    private static string DotnetHost()
-    {
-        string? host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
-        if (!string.IsNullOrEmpty(host))
-        {
-            return host;
-        }
-
-        string? current = Environment.ProcessPath;
-        return current is not null && Path.GetFileNameWithoutExtension(current) == "dotnet" ? current : "dotnet";
     }
 }
