@@ -44,7 +44,7 @@ public sealed class BackKey : Component
             return;
         }
 
-        if (Ads.Instance.SceneObject.GetComponent<AdScreen>() is { } ads && ads.PressBack())
+        if (Engine.Current.Scenes.FindFirstComponent<AdScreen>() is { } ads && ads.PressBack())
         {
             return;
         }
