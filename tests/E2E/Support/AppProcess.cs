@@ -2,7 +2,7 @@ using System.Diagnostics;
 
 namespace E2E.Support;
 
-/// <summary>The built app, started with arguments on a display, with every line it prints kept for the test.</summary>
+/// <summary>The built app (or a packaged one), started with arguments on a display, with every line it prints kept for the test.</summary>
 public sealed class AppProcess : IDisposable
 {
     private readonly Process process;
@@ -10,11 +10,14 @@ public sealed class AppProcess : IDisposable
 
     /// <param name="unprivileged">Runs the app as the user "nobody" (tests run as root, for whom no folder is read-only).</param>
     public AppProcess(string? display, string arguments, IReadOnlyDictionary<string, string>? environment = null, bool unprivileged = false)
+        : this(Start(display, "\"" + RepositoryPaths.AppAssembly() + "\" " + arguments, environment, unprivileged))
     {
-        string app = "\"" + RepositoryPaths.AppAssembly() + "\" " + arguments;
-        process = unprivileged
-            ? Tool.Start("setpriv", "--reuid=nobody --regid=nogroup --clear-groups dotnet " + app, display, environment: new Dictionary<string, string>(environment ?? new Dictionary<string, string>()) { ["HOME"] = Path.GetTempPath() })
-            : Tool.Start("dotnet", app, display, environment: environment);
+    }
+
+    /// <summary>An app the test started itself (a packaged executable), with its output redirected and not yet read.</summary>
+    public AppProcess(Process process)
+    {
+        this.process = process;
         process.OutputDataReceived += (_, e) => Keep(e.Data);
         process.ErrorDataReceived += (_, e) => Keep(e.Data);
         process.BeginOutputReadLine();
@@ -73,6 +76,11 @@ public sealed class AppProcess : IDisposable
     public void Signal(string name) => Tool.Run("kill", "-" + name + " " + process.Id);
 
     public void Dispose() => Tool.Stop(process);
+
+    private static Process Start(string? display, string app, IReadOnlyDictionary<string, string>? environment, bool unprivileged) =>
+        unprivileged
+            ? Tool.Start("setpriv", "--reuid=nobody --regid=nogroup --clear-groups dotnet " + app, display, environment: new Dictionary<string, string>(environment ?? new Dictionary<string, string>()) { ["HOME"] = Path.GetTempPath() })
+            : Tool.Start("dotnet", app, display, environment: environment);
 
     private void Keep(string? line)
     {
