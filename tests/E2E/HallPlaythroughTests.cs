@@ -12,7 +12,7 @@ public sealed class HallPlaythroughTests : IClassFixture<XServerFixture>, IDispo
     private static readonly (float X, float Y) BuyButton = (360, 1160);
     private static readonly (float X, float Y) Bin = (610, 960);
     private static readonly (float X, float Y)[] Slots = [(108, 452), (276, 452), (444, 452), (612, 452)];
-    private static readonly (float X, float Y, float W, float H) GoldLabel = (200, 20, 180, 50);
+    private static readonly (float X, float Y, float W, float H) GoldLabel = (300, 20, 200, 50);
     private static readonly (float X, float Y, float W, float H) SecondSlotBadge = (212, 350, 90, 40);
 
     /// <summary>The income per second under the board, which counts every owned weapon.</summary>

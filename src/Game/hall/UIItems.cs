@@ -161,6 +161,7 @@ public sealed class UIItems : Component
         PlayerData player = data.playerData;
         int boost = game.canAccelerCoin ? 2 : 1;
         bool paid = false;
+        long goldBefore = player.gold;
         foreach (UIItem item in items)
         {
             if (item.weaponInfo.id == 0)
@@ -182,6 +183,7 @@ public sealed class UIItems : Component
         if (paid)
         {
             uIHall.RefreshGold();
+            AutoSave.Instance.CreditIncome(player.gold - goldBefore);
         }
 
         if (paying && player.weapons.Count > 0 && !game.isP40View)

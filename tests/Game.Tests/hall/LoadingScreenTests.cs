@@ -72,6 +72,28 @@ public sealed class LoadingScreenTests(BuiltGame content)
         Assert.Equal(GameScenes.Start, game.Engine.Scenes.ActiveScene.Name);
     }
 
+    [Theory]
+    [InlineData("WeaponConfig.csv")]
+    [InlineData("ValueConfig.csv")]
+    public void A_table_over_the_size_cap_is_refused_unread_and_told_like_a_broken_table(string name)
+    {
+        using var copy = CopyOfContent();
+        using (var table = new FileStream(Path.Combine(copy.Path, "Config", name), FileMode.Open))
+        {
+            table.SetLength(TableLoader.MaxTableBytes + 1);
+        }
+
+        using var game = new HallGame(new BuiltGameFolder(copy.Path));
+        game.Host.LoadScene(GameScenes.Start);
+        Assert.True(game.Test.StepUntilReal(() => DataManager.Instance.LoadProblem is not null));
+        game.Host.StepFrames(10);
+
+        Label text = game.Engine.Scenes.FindObject("Problem")!.FindChild("Text")!.GetComponent<Label>()!;
+        Assert.Equal("配置表 /Config/" + name + "：文件过大（16777217 字节，上限 16777216 字节），不予读取", text.Text);
+        Assert.Equal(GameScenes.Start, game.Engine.Scenes.ActiveScene.Name);
+        Assert.False(File.Exists(Path.Combine(game.DataFolder, "player.data")));
+    }
+
     [Fact]
     public void A_damaged_save_asks_and_a_fresh_start_goes_on_to_the_hall()
     {
