@@ -54,7 +54,7 @@ public sealed class AutoSaveTests(BuiltGame content)
         using var game = new HallGame(content).WithWeapons(500, Enumerable.Repeat(1001, weapons).ToArray()).JustLeft().StartToHall();
         game.Host.StepSeconds(1);
         DateTime first = SavedQuitTime(game);
-        Assert.InRange(game.Host.Clock.Now - first, TimeSpan.Zero, TimeSpan.FromSeconds(2));
+        Assert.InRange(game.Host.Clock.Now - first, TimeSpan.Zero, TimeSpan.FromSeconds(AutoSave.MinInterval + 1));
 
         game.Host.StepSeconds(AutoSave.IncomeInterval - 2);
         Assert.Equal(first, SavedQuitTime(game));
