@@ -48,7 +48,7 @@ public sealed unsafe class DesktopHost : IHostServices
         try
         {
             window = new SdlWindow(options.Title, placement);
-            window.SetIcon(Path.Combine(Folders.StreamingAssets, "icon.png"));
+            window.SetIcon(options.IconPath);
             renderer.Attach(window.Renderer);
             SystemInfo.GraphicsDeviceName = window.DeviceName;
             (int width, int height) = window.PixelSize();

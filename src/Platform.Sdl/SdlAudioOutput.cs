@@ -75,6 +75,23 @@ internal sealed unsafe class SdlAudioOutput : IAudioOutput, IDisposable
         }
     }
 
+    /// <summary>A paused voice is taken off the device, keeping its place in the sound; resuming puts it back.</summary>
+    public void SetPaused(int voice, bool paused)
+    {
+        if (voices.TryGetValue(voice, out AudioVoiceStream? entry))
+        {
+            var stream = (SDL_AudioStream*)entry.Stream;
+            if (paused)
+            {
+                SDL_UnbindAudioStream(stream);
+            }
+            else
+            {
+                SDL_BindAudioStream(device, stream);
+            }
+        }
+    }
+
     public void Update()
     {
         ended.Clear();

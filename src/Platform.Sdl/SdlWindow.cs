@@ -138,11 +138,17 @@ internal sealed unsafe class SdlWindow : IDisposable
 
     public void ToggleFullscreen() => SDL_SetWindowFullscreen(Handle, !IsFullscreen);
 
-    /// <summary>Shows the picture in the title bar and task switcher; nothing when the file is missing or unreadable.</summary>
-    public void SetIcon(string path)
+    /// <summary>Shows the PNG in the title bar and task switcher; nothing when there is none, a warning when it cannot be read.</summary>
+    public void SetIcon(string? path)
     {
-        if (!File.Exists(path) || RgbaImage.Decode(File.ReadAllBytes(path)) is not { } image)
+        if (path is null || !File.Exists(path))
         {
+            return;
+        }
+
+        if (RgbaImage.Decode(File.ReadAllBytes(path)) is not { } image)
+        {
+            Log.Warning("The window icon could not be read: " + path);
             return;
         }
 

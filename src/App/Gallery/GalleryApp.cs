@@ -16,6 +16,7 @@ internal static class GalleryApp
         var host = new DesktopHost(new DesktopOptions
         {
             PersistentDataPath = Folders.PersistentData,
+            IconPath = Path.Combine(Folders.StreamingAssets, GameWindow.WindowIconFile),
             ExitAfterFirstFrame = exitAfterFirstFrame,
             BuildWhileWindowOpens = true,
             LoadDefaultFont = static () => GameScenes.LoadDefaultFont() ?? throw new InvalidOperationException("The shipped font is missing; build the app so the content build lays the bundles out"),

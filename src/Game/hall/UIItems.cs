@@ -29,6 +29,9 @@ public sealed class UIItems : Component
     /// <summary>The hall's buy button, hidden while a weapon is dragged.</summary>
     public SceneObject btnBuy = null!;
 
+    /// <summary>Draws merges as two weapons flying together; none on a board without it.</summary>
+    public MergeFly? mergeFly;
+
     private int tickCount;
     private long shownTotalYield;
 
@@ -112,6 +115,12 @@ public sealed class UIItems : Component
         GetWeaponByType();
     }
 
+    /// <summary>Heard after every merge on the board, once its records are saved.</summary>
+    public event Action? Merged;
+
+    /// <summary>Tells the listeners that a merge happened.</summary>
+    public void OnMerged() => Merged?.Invoke();
+
     /// <summary>Starts the income tick: after 1 s, then every second without end.</summary>
     public void ShowYield()
     {
@@ -124,6 +133,7 @@ public sealed class UIItems : Component
     protected override void Awake()
     {
         btnBuy = SceneObject.Parent!.FindChild("Shop")!.FindChild("Bt Buy")!;
+        mergeFly = SceneObject.GetComponentInChildren<MergeFly>(true);
     }
 
     protected override void Start()
@@ -151,6 +161,7 @@ public sealed class UIItems : Component
         PlayerData player = data.playerData;
         int boost = game.canAccelerCoin ? 2 : 1;
         bool paid = false;
+        long goldBefore = player.gold;
         foreach (UIItem item in items)
         {
             if (item.weaponInfo.id == 0)
@@ -158,11 +169,11 @@ public sealed class UIItems : Component
                 continue;
             }
 
-            item.yieldTotal += WeaponIncome.Of(data.weaponConfig, item.weaponInfo.id) * boost;
+            item.yieldTotal = GoldMath.Add(item.yieldTotal, GoldMath.Multiply(WeaponIncome.Of(data.weaponConfig, item.weaponInfo.id), boost));
             if (paying)
             {
                 RiseLabel(item.txtYield, item.YieldText());
-                player.gold += item.yieldTotal;
+                player.AddGold(item.yieldTotal);
                 item.yieldTotal = 0;
                 paid = true;
             }
@@ -172,6 +183,7 @@ public sealed class UIItems : Component
         if (paid)
         {
             uIHall.RefreshGold();
+            AutoSave.Instance.CreditIncome(player.gold - goldBefore);
         }
 
         if (paying && player.weapons.Count > 0 && !game.isP40View)
@@ -189,7 +201,7 @@ public sealed class UIItems : Component
         {
             if (weapon.id != 0)
             {
-                totalYield += WeaponIncome.Of(data.weaponConfig, weapon.id) * boost;
+                totalYield = GoldMath.Add(totalYield, GoldMath.Multiply(WeaponIncome.Of(data.weaponConfig, weapon.id), boost));
             }
         }
 

@@ -77,8 +77,8 @@ public sealed class UIOfflineReward : Component
             return;
         }
 
-        DataManager.Instance.playerData.gold += rewardGold;
-        UIManager.Instance.GetUI("UIHall")?.GetComponent<UIHall>()?.RefreshGold();
+        DataManager.Instance.playerData.AddGold(rewardGold);
+        UIManager.Instance.GetUI("UIHall")?.GetComponent<UIHall>()?.RollGold(btDouble.SceneObject);
         CloseAnimated();
     }
 

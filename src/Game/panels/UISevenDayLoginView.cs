@@ -87,13 +87,13 @@ public sealed class UISevenDayLoginView : Component
         }
 
         int amount = player.everyDayGetNum![nowSelectItemId];
-        player.gold += amount;
+        player.AddGold(amount);
         if (toggleGetdouble.IsOn)
         {
-            player.gold += amount;
+            player.AddGold(amount);
         }
 
-        uIHall?.RefreshGold();
+        uIHall?.RollGold((toggleGetdouble.IsOn ? btnSignDouble : btnSign).SceneObject);
         uIHall?.Tip("签到成功！");
         SetItem(0);
     }

@@ -36,12 +36,28 @@ public sealed class LoadingScreenTests(BuiltGame content)
     }
 
     [Fact]
+    public void The_version_from_the_VERSION_file_shows_small_in_the_lower_right_corner()
+    {
+        using var game = new HallGame(content);
+        game.Host.LoadScene(GameScenes.Start);
+
+        SceneObject version = game.Engine.Scenes.FindObject("Version")!;
+        Label label = version.GetComponent<Label>()!;
+        Assert.Equal("v" + File.ReadAllText(Path.Combine(Support.Content.Root, "VERSION")).Trim(), label.Text);
+        Assert.InRange(label.FontSize, 16, 24);
+        Rect corner = version.GetComponent<RectLayout>()!.WorldRect();
+        Rect screen = game.Engine.Scenes.FindObject("UILoading")!.GetComponent<RectLayout>()!.WorldRect();
+        Assert.InRange(screen.XMax - corner.XMax, 0, 20);
+        Assert.InRange(corner.Y - screen.Y, 0, 20);
+    }
+
+    [Fact]
     public void A_broken_table_is_told_in_chinese_with_the_file_and_line_and_the_game_waits()
     {
         using var copy = CopyOfContent();
         string table = Path.Combine(copy.Path, "Config", "WeaponConfig.csv");
         string[] lines = File.ReadAllText(table).Split("\r\n");
-        lines[2] = lines[2].Replace(",21,", ",二十一,", StringComparison.Ordinal);
+        lines[2] = lines[2].Replace(",1130,", ",一千一百三十,", StringComparison.Ordinal);
         File.WriteAllText(table, string.Join("\r\n", lines));
         using var game = new HallGame(new BuiltGameFolder(copy.Path));
 
@@ -54,6 +70,28 @@ public sealed class LoadingScreenTests(BuiltGame content)
         Assert.False(game.Engine.Scenes.FindObject("Problem")!.FindChild("FreshStart")!.ActiveSelf);
         Assert.Equal(0, game.Engine.Scenes.FindObject("Bar")!.GetComponent<Slider>()!.Value);
         Assert.Equal(GameScenes.Start, game.Engine.Scenes.ActiveScene.Name);
+    }
+
+    [Theory]
+    [InlineData("WeaponConfig.csv")]
+    [InlineData("ValueConfig.csv")]
+    public void A_table_over_the_size_cap_is_refused_unread_and_told_like_a_broken_table(string name)
+    {
+        using var copy = CopyOfContent();
+        using (var table = new FileStream(Path.Combine(copy.Path, "Config", name), FileMode.Open))
+        {
+            table.SetLength(TableLoader.MaxTableBytes + 1);
+        }
+
+        using var game = new HallGame(new BuiltGameFolder(copy.Path));
+        game.Host.LoadScene(GameScenes.Start);
+        Assert.True(game.Test.StepUntilReal(() => DataManager.Instance.LoadProblem is not null));
+        game.Host.StepFrames(10);
+
+        Label text = game.Engine.Scenes.FindObject("Problem")!.FindChild("Text")!.GetComponent<Label>()!;
+        Assert.Equal("配置表 /Config/" + name + "：文件过大（16777217 字节，上限 16777216 字节），不予读取", text.Text);
+        Assert.Equal(GameScenes.Start, game.Engine.Scenes.ActiveScene.Name);
+        Assert.False(File.Exists(Path.Combine(game.DataFolder, "player.data")));
     }
 
     [Fact]

@@ -35,6 +35,9 @@ public sealed class DataManager : MonoSingleton<DataManager>
     /// <summary>False when a save file could neither be read nor moved aside: saving would destroy it.</summary>
     public bool CanSave { get; private set; } = true;
 
+    /// <summary>Whether saves reach the disk, for the hall's notice.</summary>
+    public SavingState Saving { get; } = new();
+
     public WeaponInfo GetWeaponInfo(int id) => WeaponTable.GetWeaponInfo(weaponConfig, id);
 
     public int InitGold() => ValueTable.InitGold(valueConfig);
@@ -49,7 +52,7 @@ public sealed class DataManager : MonoSingleton<DataManager>
 
     public EnemyInfo valueParse(string? value) => ConfigParse.valueParse(value);
 
-    /// <summary>Writes both save records.</summary>
+    /// <summary>Writes both save records; a failure is logged and kept in <see cref="Saving"/> for the hall, the old files stay as they were.</summary>
     public void Save()
     {
         if (!CanSave)
@@ -58,8 +61,23 @@ public sealed class DataManager : MonoSingleton<DataManager>
             return;
         }
 
-        playerData.SaveData();
-        shopData.SaveData();
+        if (Saving.IsOff)
+        {
+            Log.Warning("存档已停用，本次不保存：" + Saving.Notice);
+            return;
+        }
+
+        try
+        {
+            playerData.SaveData();
+            shopData.SaveData();
+            Saving.RecordsWritten(null);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("存档失败：" + exception.Message);
+            Saving.RecordsWritten(exception);
+        }
     }
 
     /// <summary>The player agreed to go on with a fresh record after a damaged save was moved aside.</summary>
@@ -82,7 +100,7 @@ public sealed class DataManager : MonoSingleton<DataManager>
     private IEnumerator LoadAll()
     {
         TableLoadResult weapons = default;
-        yield return FileUtil.ReadStreamingFile(Folders.StreamingAssets + ConfigFiles.WeaponConfig, bytes => weapons = TableLoader.LoadWeaponConfig(bytes));
+        yield return ReadTable(ConfigFiles.WeaponConfig, TableLoader.LoadWeaponConfig, result => weapons = result);
         if (!weapons.IsLoaded)
         {
             LoadProblem = weapons.Error?.ToString();
@@ -91,7 +109,7 @@ public sealed class DataManager : MonoSingleton<DataManager>
 
         weaponConfig = weapons.Table!;
         TableLoadResult values = default;
-        yield return FileUtil.ReadStreamingFile(Folders.StreamingAssets + ConfigFiles.ValueConfig, bytes => values = TableLoader.LoadValueConfig(bytes));
+        yield return ReadTable(ConfigFiles.ValueConfig, TableLoader.LoadValueConfig, result => values = result);
         if (!values.IsLoaded)
         {
             LoadProblem = values.Error?.ToString();
@@ -99,6 +117,7 @@ public sealed class DataManager : MonoSingleton<DataManager>
         }
 
         valueConfig = values.Table!;
+        SaveLoader.RemoveLeftovers(Folders.PersistentData);
         SaveReadResult<PlayerData> player = PlayerData.Load(Folders.PersistentData, InitGold(), Clock.Now);
         SaveReadResult<ShopData> shop = ShopData.Load(Folders.PersistentData, Clock.Now);
         playerData = player.Record;
@@ -113,5 +132,19 @@ public sealed class DataManager : MonoSingleton<DataManager>
         LoadProblem = problem;
         CanSave = player.Status != SaveReadStatus.Unreadable && shop.Status != SaveReadStatus.Unreadable;
         AwaitsFreshStart = CanSave;
+    }
+
+    /// <summary>Reads a shipped table, unless its file is over the size cap: that is refused before a byte is read, as a table problem.</summary>
+    private static IEnumerator ReadTable(string file, Func<byte[], TableLoadResult> load, Action<TableLoadResult> done)
+    {
+        string path = Folders.StreamingAssets + file;
+        if (TableLoader.CheckSize(file, FileUtil.GetFileLength(path)) is { } tooLarge)
+        {
+            Log.Error(tooLarge.ToString());
+            done(new TableLoadResult(null, tooLarge));
+            yield break;
+        }
+
+        yield return FileUtil.ReadStreamingFile(path, bytes => done(load(bytes)));
     }
 }
