@@ -5,8 +5,6 @@ using Tamarack;
 /// <summary>The hall's money operations: the offline reward on start and return, and buying a weapon into the board.</summary>
 public sealed class HallController
 {
-    private const int SlotCount = 12;
-
     /// <summary>Gold per second of every owned weapon, on the board or kept aside, read afresh from the weapon table.</summary>
     public long WeaponTotalReward()
     {
@@ -147,7 +145,7 @@ public sealed class HallController
 
     private static UIItem? FirstEmptySlot(SceneObject itemContent)
     {
-        int count = Math.Min(SlotCount, itemContent.ChildCount);
+        int count = Math.Min(UIItems.SlotCount, itemContent.ChildCount);
         for (int i = 0; i < count; i++)
         {
             UIItem? item = itemContent.GetChild(i).GetComponent<UIItem>();

@@ -147,7 +147,7 @@ public sealed class HallScreenTests(BuiltGame content)
 
         Assert.Equal(QuitTime.Format(leaving), Settings.GetString(QuitTime.QuitTimeKey, string.Empty));
         Assert.Equal("42.5", Settings.GetString(QuitTime.AccelerCoinTimeKey, string.Empty));
-        Assert.Equal(300, PlayerData.Load(game.DataFolder, 0, leaving).Record.gold);
+        Assert.Equal(300, Game.Tests.Data.SaveSamples.ReadPlayer(game.DataFolder, 0, leaving).Record!.gold);
         Assert.True(File.Exists(Path.Combine(game.DataFolder, "shop.data")));
         Assert.Equal(1, game.Test.Count("游戏进入后台：" + QuitTime.Format(leaving)));
         game.Player.gold = 1;
@@ -157,7 +157,7 @@ public sealed class HallScreenTests(BuiltGame content)
 
         Assert.True(game.IsShown("UIOfflineReward"));
         Assert.Equal(1 + 120, game.Gold);
-        Assert.Equal(300, PlayerData.Load(game.DataFolder, 0, leaving).Record.gold);
+        Assert.Equal(300, Game.Tests.Data.SaveSamples.ReadPlayer(game.DataFolder, 0, leaving).Record!.gold);
         Assert.Contains(game.Lines, l => l.Text.StartsWith("游戏进入前台：", StringComparison.Ordinal));
     }
 
@@ -171,7 +171,7 @@ public sealed class HallScreenTests(BuiltGame content)
 
         game.Host.Quit();
 
-        Assert.Equal(777, PlayerData.Load(game.DataFolder, 0, now).Record.gold);
+        Assert.Equal(777, Game.Tests.Data.SaveSamples.ReadPlayer(game.DataFolder, 0, now).Record!.gold);
         Assert.True(File.Exists(Path.Combine(game.DataFolder, "shop.data")));
         string settings = File.ReadAllText(Path.Combine(game.DataFolder, "settings.json"));
         Assert.Contains(QuitTime.Format(now), settings);

@@ -10,6 +10,7 @@ public static class ExternalTool
         ["zip"] = "zip",
         ["unzip"] = "unzip",
         ["python3"] = "python3",
+        ["mkfifo"] = "coreutils",
         ["openssl"] = "openssl",
     };
 

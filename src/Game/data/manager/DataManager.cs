@@ -29,11 +29,16 @@ public sealed class DataManager : MonoSingleton<DataManager>
     /// <summary>What keeps the load from finishing (a broken table or save), for the loading screen; null while all is well.</summary>
     public string? LoadProblem { get; private set; }
 
-    /// <summary>True while a damaged save waits for the player to accept a fresh record.</summary>
+    /// <summary>True while a save that could not be read waits for the player to accept a fresh record.</summary>
     public bool AwaitsFreshStart { get; private set; }
 
-    /// <summary>False when a save file could neither be read nor moved aside: saving would destroy it.</summary>
-    public bool CanSave { get; private set; } = true;
+    /// <summary>
+    /// Why saving is off, or null while saves are written: a save file that cannot be read stays in place, and the
+    /// game played instead is not saved over it until the file is gone.
+    /// </summary>
+    public string? SavingOffReason { get; private set; }
+
+    private string[] unreadableSaves = [];
 
     public WeaponInfo GetWeaponInfo(int id) => WeaponTable.GetWeaponInfo(weaponConfig, id);
 
@@ -45,15 +50,16 @@ public sealed class DataManager : MonoSingleton<DataManager>
 
     public EnemyInfo valueParse(string? value) => ConfigParse.valueParse(value);
 
-    /// <summary>Writes both save records.</summary>
+    /// <summary>Writes both save records, unless saving is off.</summary>
     public void Save()
     {
-        if (!CanSave)
+        if (SavingOffReason is not null && !UnreadableSaveIsGone())
         {
-            Log.Error("存档文件无法读取也无法备份，本次不保存，以免覆盖原存档");
+            Log.Error("存档文件无法读取，本次不保存，以免覆盖原存档：" + SavingOffReason);
             return;
         }
 
+        SavingOffReason = null;
         playerData.SaveData();
         shopData.SaveData();
     }
@@ -95,11 +101,13 @@ public sealed class DataManager : MonoSingleton<DataManager>
         }
 
         valueConfig = values.Table!;
-        SaveReadResult<PlayerData> player = PlayerData.Load(Folders.PersistentData, InitGold(), Clock.Now);
-        SaveReadResult<ShopData> shop = ShopData.Load(Folders.PersistentData, Clock.Now);
-        playerData = player.Record;
-        shopData = shop.Record;
-        string? problem = player.Message ?? shop.Message;
+        PlayerData? player = playerData.ReadData();
+        ShopData? shop = shopData.ReadData();
+        SaveReadOutcome playerRead = playerData.LastRead!;
+        SaveReadOutcome shopRead = shopData.LastRead!;
+        playerData = player ?? PlayerData.Fresh(InitGold(), Clock.Now);
+        shopData = shop ?? ShopData.Fresh();
+        string? problem = playerRead.Message ?? shopRead.Message;
         if (problem is null)
         {
             isReady = true;
@@ -107,7 +115,37 @@ public sealed class DataManager : MonoSingleton<DataManager>
         }
 
         LoadProblem = problem;
-        CanSave = player.Status != SaveReadStatus.Unreadable && shop.Status != SaveReadStatus.Unreadable;
-        AwaitsFreshStart = CanSave;
+        if (playerRead.Status == SaveReadStatus.Unreadable || shopRead.Status == SaveReadStatus.Unreadable)
+        {
+            SaveReadOutcome unreadable = playerRead.Status == SaveReadStatus.Unreadable ? playerRead : shopRead;
+            SavingOffReason = unreadable.File + " 无法读取（" + unreadable.Error + "）";
+            unreadableSaves = [.. UnreadablePaths(playerRead, shopRead)];
+        }
+
+        AwaitsFreshStart = true;
+    }
+
+    private static IEnumerable<string> UnreadablePaths(params SaveReadOutcome[] reads)
+    {
+        foreach (SaveReadOutcome read in reads)
+        {
+            if (read.Status == SaveReadStatus.Unreadable)
+            {
+                yield return read.SavePath;
+            }
+        }
+    }
+
+    private bool UnreadableSaveIsGone()
+    {
+        foreach (string path in unreadableSaves)
+        {
+            if (FileProbe.Kind(path) != FileKind.Missing)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 }

@@ -45,14 +45,16 @@ public static partial class SerializeUtil
     public static object? BinaryDes(string path, out string? error)
     {
         error = null;
-        if (!File.Exists(path))
+        FileKind kind = FileProbe.Kind(path);
+        if (kind == FileKind.Missing)
         {
             return null;
         }
 
+        byte[] bytes;
         try
         {
-            return SaveRecordReader.Read(ReadAll(path));
+            bytes = kind == FileKind.Regular ? ReadAll(path) : throw new IOException("不是普通文件：" + path);
         }
         catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
         {
@@ -60,9 +62,28 @@ public static partial class SerializeUtil
             Log.Error(error);
             return null;
         }
+
+        return Decode(bytes, out error);
     }
 
-    private static byte[] ReadAll(string path)
+    /// <summary>The record in a whole save message; null when it cannot be read (logged).</summary>
+    internal static object? Decode(byte[] bytes, out string? error)
+    {
+        error = null;
+        try
+        {
+            return SaveRecordReader.Read(bytes);
+        }
+        catch (InvalidDataException e)
+        {
+            error = e.Message;
+            Log.Error(error);
+            return null;
+        }
+    }
+
+    /// <summary>The bytes of a save file; one larger than any real save fails with <see cref="InvalidDataException"/>.</summary>
+    internal static byte[] ReadAll(string path)
     {
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
         if (stream.Length > SaveRecordReader.MaxBytes)
