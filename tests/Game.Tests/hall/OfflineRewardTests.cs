@@ -44,6 +44,23 @@ public sealed class OfflineRewardTests(BuiltGame content)
     }
 
     [Fact]
+    public void A_save_with_an_unknown_weapon_and_a_thirteenth_board_weapon_drops_both_and_still_pays_the_time_away()
+    {
+        int[] weapons = [1001, 9999, .. Enumerable.Repeat(1001, 12)];
+        using var game = new HallGame(content).WithWeapons(0, weapons).JustLeft().StartToHall();
+        game.Host.Clock.Set(Leaving);
+
+        game.AwayFor(TimeSpan.FromSeconds(60));
+
+        Assert.Equal(UIItems.SlotCount, game.Player.weapons.Count);
+        Assert.All(game.Board.items, slot => Assert.Equal(1001, slot.weaponInfo.id));
+        Assert.Equal(12 * 60, game.Gold);
+        Assert.Equal(1, game.Test.Count("存档中的武器 9999 不在武器表中，已移除"));
+        Assert.Equal(1, game.Test.Count("存档中的武器 1001 超出棋盘的 12 格，已移除"));
+        Assert.DoesNotContain(game.Lines, line => line.Type == LogType.Exception);
+    }
+
+    [Fact]
     public void A_long_absence_is_paid_up_to_the_cap_while_the_text_tells_the_real_time()
     {
         using var game = new HallGame(content).WithWeapons(0, 1001, 1001).JustLeft().StartToHall();
