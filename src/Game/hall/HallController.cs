@@ -33,14 +33,16 @@ public sealed class HallController
             return;
         }
 
-        if (!QuitTime.TryParseTime(quitText, out DateTime quit) || !QuitTime.TryParseSeconds(acceleratedText, out float accelerated))
+        DateTime now = Clock.Now;
+        if (!QuitTime.TryParseTime(quitText, now, out DateTime quit) || !QuitTime.TryParseSeconds(acceleratedText, out float accelerated))
         {
             Log.Error("离线时间记录无法读取（QuitTime=\"" + quitText + "\"，AccelerCoinTime=\"" + acceleratedText + "\"），本次不计算离线奖励");
             return;
         }
 
-        TimeSpan absence = Clock.Now - quit;
-        CarryOverSpeedUp(accelerated, absence);
+        // A clock set back, or a stored moment after now, is no absence at all.
+        TimeSpan absence = now > quit ? now - quit : TimeSpan.Zero;
+        CarryOverSpeedUp(StoredSpeedUp(accelerated), absence);
         if (absence.TotalMinutes < 1)
         {
             return;
@@ -170,6 +172,10 @@ public sealed class HallController
 
         return false;
     }
+
+    /// <summary>Stored speed-up seconds as the game can hold them: 0 up to one speed-up; anything not finite is 0.</summary>
+    private static float StoredSpeedUp(float seconds) =>
+        float.IsFinite(seconds) ? Math.Clamp(seconds, 0, UIAccelerCoinView.SpeedUpSeconds) : 0;
 
     private static void CarryOverSpeedUp(float accelerated, TimeSpan absence)
     {

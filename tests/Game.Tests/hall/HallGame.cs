@@ -68,7 +68,7 @@ public sealed class HallGame : IDisposable
     /// <summary>The player left at that moment with that much speed-up left (both settings as the game writes them).</summary>
     public HallGame LeftAt(DateTime quit, float acceCoinTime = 0)
     {
-        Settings.SetString(QuitTime.QuitTimeKey, QuitTime.Format(quit));
+        Settings.SetString(QuitTime.QuitTimeKey, QuitTime.Stored(quit));
         Settings.SetString(QuitTime.AccelerCoinTimeKey, acceCoinTime.ToString(System.Globalization.CultureInfo.InvariantCulture));
         return this;
     }

@@ -60,6 +60,35 @@ public sealed class OfflineRewardTests(BuiltGame content)
         Assert.DoesNotContain(game.Lines, line => line.Type == LogType.Exception);
     }
 
+    [Theory]
+    [InlineData(-1.0 / 24)]
+    [InlineData(-365.25 * 100)]
+    public void A_quit_time_after_now_pays_nothing_and_leaves_the_speed_up_as_stored(double daysAway)
+    {
+        using var game = new HallGame(content).WithWeapons(0, 1001).LeftAt(HallGame.Start.AddDays(-daysAway), 150).StartToHall();
+
+        Assert.False(game.IsShown("UIOfflineReward"));
+        Assert.DoesNotContain(game.Lines, l => l.Text.StartsWith("共获得：", StringComparison.Ordinal));
+        Assert.True(GameManager.Instance.canAccelerCoin);
+        Assert.InRange(GameManager.Instance.acceCoinTime, 149, 150);
+    }
+
+    [Theory]
+    [InlineData(1e30f, true, 190)]
+    [InlineData(float.PositiveInfinity, false, 0)]
+    [InlineData(float.NegativeInfinity, false, 0)]
+    [InlineData(float.NaN, false, 0)]
+    [InlineData(-50f, false, 0)]
+    [InlineData(200f, true, 190)]
+    [InlineData(300f, true, 190)]
+    public void A_stored_speed_up_is_held_to_one_speed_up_and_anything_not_finite_is_none(float stored, bool running, float left)
+    {
+        using var game = new HallGame(content).WithWeapons(0, 1001).LeftAt(HallGame.Start.AddSeconds(-10), stored).StartToHall();
+
+        Assert.Equal(running, GameManager.Instance.canAccelerCoin);
+        Assert.InRange(GameManager.Instance.acceCoinTime, left - 5, left);
+    }
+
     [Fact]
     public void A_long_absence_is_paid_up_to_the_cap_while_the_text_tells_the_real_time()
     {
@@ -95,13 +124,13 @@ public sealed class OfflineRewardTests(BuiltGame content)
     public void A_running_speed_up_carries_over_the_time_away()
     {
         using var game = new HallGame(content).WithWeapons(0).JustLeft().StartToHall();
-        GameManager.Instance.acceCoinTime = 300;
+        GameManager.Instance.acceCoinTime = 180;
         game.Host.Clock.Set(Leaving);
 
         game.AwayFor(TimeSpan.FromSeconds(100));
 
         Assert.True(GameManager.Instance.canAccelerCoin);
-        Assert.Equal(200f, GameManager.Instance.acceCoinTime);
+        Assert.Equal(80f, GameManager.Instance.acceCoinTime);
     }
 
     [Fact]
