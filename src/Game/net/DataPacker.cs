@@ -12,13 +12,14 @@ public partial class DataPacker
     /// <summary>Largest body the 16-bit length field can describe.</summary>
     public const int MaxBodyLength = short.MaxValue - HeadSize;
 
-    // Unconsumed bytes live in a reused buffer; LeftBytes copies them out only when read.
-    private byte[] pending = Array.Empty<byte>();
-    private int pendingCount;
-    private byte[]? leftBytes = Array.Empty<byte>();
+    /// <summary>Received bytes not yet consumed: an incomplete packet, or nothing (never null).</summary>
+    public byte[] LeftBytes = Array.Empty<byte>();
 
-    /// <summary>Received bytes not yet consumed: an incomplete packet, or nothing.</summary>
-    public byte[] LeftBytes => leftBytes ??= pending.AsSpan(0, pendingCount).ToArray();
+    /// <summary>
+    /// True when the last <see cref="UnPack"/> met a header whose length is below the header size: nothing more
+    /// could be cut from there, and the pending bytes were dropped. The receiving socket then closes the stream.
+    /// </summary>
+    public bool HeaderRefused { get; private set; }
 
     /// <summary>One packet: the header, then a copy of the body (none counts as empty).</summary>
     public static byte[] Packer(int msgID, byte[]? bodyData)
@@ -40,53 +41,41 @@ public partial class DataPacker
         return packet;
     }
 
-    /// <summary>
-    /// Appends newly received bytes to the pending ones and hands every whole packet to <see cref="SendPack"/> in order.
-    /// False when a header's length is below the header size: nothing more can be cut, and the pending bytes are dropped.
-    /// </summary>
-    public bool UnPack(byte[] data)
+    /// <summary>Appends newly received bytes to <see cref="LeftBytes"/> and hands every whole packet to <see cref="SendPack"/> in order.</summary>
+    public void UnPack(byte[] data)
     {
-        int offset = 0;
-        if (pendingCount > 0)
+        HeaderRefused = false;
+        byte[] buffer = data;
+        if (LeftBytes.Length > 0)
         {
-            offset = FillPending(data, out bool complete);
-            if (offset < 0)
-            {
-                Discard();
-                return false;
-            }
-
-            if (!complete)
-            {
-                return true;
-            }
-
-            int length = pendingCount;
-            pendingCount = 0;
-            leftBytes = Array.Empty<byte>();
-            Deliver(pending, 0, length);
+            buffer = new byte[LeftBytes.Length + data.Length];
+            Buffer.BlockCopy(LeftBytes, 0, buffer, 0, LeftBytes.Length);
+            Buffer.BlockCopy(data, 0, buffer, LeftBytes.Length, data.Length);
         }
 
-        while (data.Length - offset >= HeadSize)
+        int offset = 0;
+        while (buffer.Length - offset >= HeadSize)
         {
-            int length = ReadLength(data, offset);
+            int length = ReadLength(buffer, offset);
             if (length < HeadSize)
             {
-                Discard();
-                return false;
+                HeaderRefused = true;
+                LeftBytes = Array.Empty<byte>();
+                return;
             }
 
-            if (data.Length - offset < length)
+            if (buffer.Length - offset < length)
             {
                 break;
             }
 
-            Deliver(data, offset, length);
+            Deliver(buffer, offset, length);
             offset += length;
         }
 
-        Append(data, offset, data.Length - offset);
-        return true;
+        LeftBytes = offset == buffer.Length ? Array.Empty<byte>()
+            : offset == 0 && !ReferenceEquals(buffer, data) ? buffer
+            : buffer.AsSpan(offset).ToArray();
     }
 
     /// <summary>Hands one received packet to the message bus.</summary>
@@ -98,34 +87,6 @@ public partial class DataPacker
 
     private static int ReadLength(byte[] source, int offset) => BinaryPrimitives.ReadInt16LittleEndian(source.AsSpan(offset, 2));
 
-    // Moves bytes from data into the pending packet until its header, then its whole length, is there.
-    // Returns the bytes taken from data, or -1 for a header whose length cannot be a packet.
-    private int FillPending(byte[] data, out bool complete)
-    {
-        complete = false;
-        int used = 0;
-        if (pendingCount < HeadSize)
-        {
-            used = Math.Min(HeadSize - pendingCount, data.Length);
-            Append(data, 0, used);
-            if (pendingCount < HeadSize)
-            {
-                return used;
-            }
-        }
-
-        int length = ReadLength(pending, 0);
-        if (length < HeadSize)
-        {
-            return -1;
-        }
-
-        int take = Math.Min(length - pendingCount, data.Length - used);
-        Append(data, used, take);
-        complete = pendingCount == length;
-        return used + take;
-    }
-
     private void Deliver(byte[] source, int offset, int length)
     {
         var head = new PackHead
@@ -135,31 +96,5 @@ public partial class DataPacker
         };
         byte[] body = length == HeadSize ? Array.Empty<byte>() : source.AsSpan(offset + HeadSize, length - HeadSize).ToArray();
         SendPack(head, body);
-    }
-
-    private void Append(byte[] source, int offset, int count)
-    {
-        if (count == 0)
-        {
-            return;
-        }
-
-        int needed = pendingCount + count;
-        if (needed > pending.Length)
-        {
-            // A pending packet is shorter than its own length field, so the buffer stays within one packet.
-            int capacity = Math.Max(needed, Math.Min(Math.Max(pending.Length * 2, 64), short.MaxValue));
-            Array.Resize(ref pending, capacity);
-        }
-
-        Buffer.BlockCopy(source, offset, pending, pendingCount, count);
-        pendingCount = needed;
-        leftBytes = null;
-    }
-
-    private void Discard()
-    {
-        pendingCount = 0;
-        leftBytes = Array.Empty<byte>();
     }
 }

@@ -133,7 +133,8 @@ public sealed class UdpClientComponent : MonoSingleton<UdpClientComponent>
             {
                 SocketReceiveFromResult result = await socket.ReceiveFromAsync(buffer.AsMemory(), SocketFlags.None, anySender).ConfigureAwait(false);
                 byte[] datagram = buffer.AsSpan(0, result.ReceivedBytes).ToArray();
-                if (!packer.UnPack(datagram))
+                packer.UnPack(datagram);
+                if (packer.HeaderRefused)
                 {
                     Log.Warning("包头长度无效,已丢弃数据");
                 }
