@@ -11,6 +11,7 @@ public static class ExternalTool
         ["unzip"] = "unzip",
         ["python3"] = "python3",
         ["mkfifo"] = "coreutils",
+        ["convert"] = "imagemagick",
         ["openssl"] = "openssl",
     };
 
