@@ -82,7 +82,7 @@ public sealed class SaveLoadTests : IDisposable
         Assert.Equal(original, File.ReadAllBytes(result.Read.BackupPath!));
         Assert.False(File.Exists(folder[SaveFiles.Player]));
         Assert.Equal("存档文件损坏，已备份为 player.data.damaged-20250304-050607，是否以新存档开始？", result.Read.Message);
-        Assert.Equal("存档中的记录不是 PlayerData", result.Read.Error);
+        Assert.Equal("存档中的记录不是 PlayerData，而是 ShopData", result.Read.Error);
         Assert.Single(log.Texts(LogType.Warning));
     }
 

@@ -3,6 +3,7 @@ using Platform;
 
 /// <summary>The player's progress: gold, red packs, prize fragments, spins, owned weapons and sign-in days.</summary>
 /// <remarks>The field order is the member order of "/player.data".</remarks>
+[Serializable]
 public sealed class PlayerData : BaseData
 {
     /// <summary>Initial gold reward of each of the seven sign-in days, in day order.</summary>
@@ -38,6 +39,7 @@ public sealed class PlayerData : BaseData
     };
 
     /// <summary>How the last <see cref="ReadData()"/> on this record went; null before the first.</summary>
+    [field: NonSerialized]
     public SaveReadOutcome? LastRead { get; private set; }
 
     /// <summary>

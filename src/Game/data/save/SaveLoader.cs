@@ -42,15 +42,14 @@ internal static class SaveLoader
             return CannotRead<T>(path, e.Message, out outcome);
         }
 
-        object? stored = SerializeUtil.Decode(bytes, out string? error);
-        if (stored is T record)
+        if (SerializeUtil.Decode(bytes, SaveFiles.Records, typeof(T), out string? error) is T record)
         {
             record.CheckNull();
             outcome = new SaveReadOutcome(path, SaveReadStatus.Loaded);
             return record;
         }
 
-        return MoveAside(path, now, error ?? "存档中的记录不是 " + typeof(T).Name, fresh, out outcome);
+        return MoveAside(path, now, error!, fresh, out outcome);
     }
 
     private static T? CannotRead<T>(string path, string reason, out SaveReadOutcome outcome)

@@ -3,6 +3,7 @@ using Platform;
 
 /// <summary>The shop's memory: gold purchases and last prices of each weapon, free weapons waiting, best weapons.</summary>
 /// <remarks>The field order is the member order of "/shop.data".</remarks>
+[Serializable]
 public sealed class ShopData : BaseData
 {
     /// <summary>Entries of the two per-weapon lists: 50 melee then 50 ranged weapons.</summary>
@@ -23,6 +24,7 @@ public sealed class ShopData : BaseData
     };
 
     /// <summary>How the last <see cref="ReadData()"/> on this record went; null before the first.</summary>
+    [field: NonSerialized]
     public SaveReadOutcome? LastRead { get; private set; }
 
     /// <summary>
