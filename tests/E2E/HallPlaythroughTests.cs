@@ -1,4 +1,3 @@
-using System.Text.Json;
 using E2E.Support;
 
 namespace E2E;
@@ -47,7 +46,7 @@ public sealed class HallPlaythroughTests : IClassFixture<XServerFixture>, IDispo
         Assert.True(app.WaitForLine("计算离线奖励", 20_000), "The hall did not start:\n" + app.Output);
         Thread.Sleep(800);
         Shot("hall-2-sign-in.png");
-        Click(window, LayoutPoint("UISevenDayLoginView", "Main", "BtnClose"));
+        Click(window, LayoutPoints.InPanel("UISevenDayLoginView", "Main", "BtnClose"));
         Thread.Sleep(500);
         Screenshot hall = Shot("hall-3-hall.png");
 
@@ -65,10 +64,10 @@ public sealed class HallPlaythroughTests : IClassFixture<XServerFixture>, IDispo
         Screenshot merged = Shot("hall-5-merged.png");
         Assert.True(WindowDriver.Changed(window, bought, merged, SecondSlotBadge) > 20, "The merged slot's level badge did not change");
         Thread.Sleep(800);
-        Click(window, LayoutPoint("UIDropRewardView", "Main", "Red", "ButtonClose"));
+        Click(window, LayoutPoints.InPanel("UIDropRewardView", "Main", "Red", "ButtonClose"));
         Thread.Sleep(800);
         Shot("hall-6-merge-reward.png");
-        Click(window, LayoutPoint("UIReward", "Main", "BtSimpleGet"));
+        Click(window, LayoutPoints.InPanel("UIReward", "Main", "BtSimpleGet"));
         Thread.Sleep(800);
         Screenshot beforeRecycle = Shot("hall-7-before-recycle.png");
 
@@ -88,7 +87,7 @@ public sealed class HallPlaythroughTests : IClassFixture<XServerFixture>, IDispo
         Assert.True(WindowDriver.WaitForLine(app, "共获得：", prefix: true), "No offline reward after an hour away:\n" + app.Output);
         Thread.Sleep(1000);
         Screenshot away = Shot("hall-9-offline-reward.png");
-        (float sheetX, float sheetY) = LayoutPoint("UIOfflineReward", "Main");
+        (float sheetX, float sheetY) = LayoutPoints.InPanel("UIOfflineReward", "Main");
         Assert.True(WindowDriver.Changed(window, recycled, away, (sheetX - 200, sheetY - 100, 400, 200)) > 2000, "The offline panel is not on screen");
 
         Tool.Run("wmctrl", "-i -c " + window.Id, display);
@@ -99,26 +98,6 @@ public sealed class HallPlaythroughTests : IClassFixture<XServerFixture>, IDispo
         string settings = File.ReadAllText(Path.Combine(dataFolder, "settings.json"));
         Assert.Contains("\"QuitTime\"", settings);
         Assert.Contains("\"AccelerCoinTime\"", settings);
-    }
-
-    /// <summary>Where a panel's child sits on the canvas (units from the upper-left corner), read from the panel's layout in content/layouts.</summary>
-    private static (float X, float Y) LayoutPoint(string panel, params string[] path)
-    {
-        using JsonDocument layout = JsonDocument.Parse(File.ReadAllText(Path.Combine(RepositoryPaths.Root(), "content", "layouts", panel + ".json")));
-        JsonElement node = layout.RootElement;
-        float x = 0;
-        float y = 0;
-        foreach (string name in path)
-        {
-            node = node.GetProperty("children").EnumerateArray().First(child => child.GetProperty("name").GetString() == name);
-            if (node.TryGetProperty("position", out JsonElement position))
-            {
-                x += position[0].GetSingle();
-                y += position[1].GetSingle();
-            }
-        }
-
-        return (360 + x, 640 - y);
     }
 
     /// <summary>A save file in the binary serialization format: it starts with its header record.</summary>

@@ -7,9 +7,15 @@ public sealed class TestHost : IDisposable
 {
     private readonly List<(LogType Type, string Text)> lines = new();
 
-    public TestHost(double frameTime = 1.0 / 60.0)
+    /// <param name="files">Files to put into the data folder before the host opens it (a later run of the same player).</param>
+    public TestHost(double frameTime = 1.0 / 60.0, IReadOnlyDictionary<string, byte[]>? files = null)
     {
         DataFolder = Directory.CreateTempSubdirectory("tamarack-test-").FullName;
+        foreach (KeyValuePair<string, byte[]> file in files ?? new Dictionary<string, byte[]>())
+        {
+            File.WriteAllBytes(Path.Combine(DataFolder, file.Key), file.Value);
+        }
+
         Log.MessageReceivedThreaded += Capture;
         Host = new HeadlessHost(new HeadlessOptions { PersistentDataPath = DataFolder, FrameTime = frameTime });
     }
@@ -55,6 +61,18 @@ public sealed class TestHost : IDisposable
         }
 
         return true;
+    }
+
+    /// <summary>Every file of the data folder by name, as the next run of the same player finds them.</summary>
+    public Dictionary<string, byte[]> DataFiles()
+    {
+        var files = new Dictionary<string, byte[]>(StringComparer.Ordinal);
+        foreach (string path in Directory.GetFiles(DataFolder))
+        {
+            files.Add(Path.GetFileName(path), File.ReadAllBytes(path));
+        }
+
+        return files;
     }
 
     public void Dispose()

@@ -35,6 +35,20 @@ public sealed class UIManager : MonoSingleton<UIManager>
         return panel;
     }
 
+    /// <summary>True while any registered panel but the named one is showing.</summary>
+    public bool IsAnyShownBut(string panelName)
+    {
+        foreach (KeyValuePair<string, SceneObject> panel in panelDict)
+        {
+            if (panel.Value.ActiveInHierarchy && !string.Equals(panel.Key, panelName, StringComparison.Ordinal))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>Hides a registered panel; none with an error line for an unknown name.</summary>
     public SceneObject? CloseUI(string panelName)
     {

@@ -103,17 +103,9 @@ public sealed class HallController
             return;
         }
 
-        slot.weaponInfo = data;
-        slot.Refresh();
+        Place(slot, data);
         player.gold -= cast;
         hall.RefreshGold();
-        if (!OwnsAsGoodOrBetter(player.weapons, data))
-        {
-            slot.weaponInfo.equiped = true;
-        }
-
-        player.weapons.Add(slot.weaponInfo);
-        AudioManager.Instance.PlaySound("Assets/Audios/音效wav/购买武器生成音效.wav");
 
         int counter = RecordPurchase(manager.shopData, cast, data);
         ShopData shop = manager.shopData;
@@ -122,6 +114,21 @@ public sealed class HallController
             ? Math.Clamp(shop.curMaxLevelCloseWeapon - r, 1001, 1050)
             : Math.Clamp(shop.curMaxLevelGun - r, 2001, 2050);
         hall.btBuy.UpdateID(id, counter != 0);
+    }
+
+    /// <summary>Puts a weapon into a board slot as a purchase does: picture, equipped mark when nothing owned of its type is as good, the saved list and the sound.</summary>
+    public void Place(UIItem slot, WeaponInfo data)
+    {
+        PlayerData player = DataManager.Instance.playerData;
+        slot.weaponInfo = data;
+        slot.Refresh();
+        if (!OwnsAsGoodOrBetter(player.weapons, data))
+        {
+            slot.weaponInfo.equiped = true;
+        }
+
+        player.weapons.Add(slot.weaponInfo);
+        AudioManager.Instance.PlaySound("Assets/Audios/音效wav/购买武器生成音效.wav");
     }
 
     /// <summary>Lowers the kind's free-weapon counter, or records a gold purchase; returns the counter afterwards.</summary>
@@ -145,13 +152,14 @@ public sealed class HallController
         return counter;
     }
 
-    private static UIItem? FirstEmptySlot(SceneObject itemContent)
+    /// <summary>The first of the twelve slots that holds neither a weapon nor a weapon box.</summary>
+    public static UIItem? FirstEmptySlot(SceneObject itemContent)
     {
         int count = Math.Min(UIItems.SlotCount, itemContent.ChildCount);
         for (int i = 0; i < count; i++)
         {
             UIItem? item = itemContent.GetChild(i).GetComponent<UIItem>();
-            if (item is not null && item.weaponInfo.id == 0)
+            if (item is not null && item.IsFree)
             {
                 return item;
             }

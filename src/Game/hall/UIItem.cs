@@ -60,6 +60,9 @@ public sealed class UIItem : Component, ITriggerHandler2D
     private long shownYield = -1;
     private string yieldText = string.Empty;
 
+    /// <summary>True when the slot holds neither a weapon nor a weapon box waiting to be opened.</summary>
+    public bool IsFree => weaponInfo.id == 0 && !WeaponBox.IsIn(this);
+
     /// <summary>The slot that owns an object: the first slot on it or its parents.</summary>
     public static UIItem? Owner(SceneObject? obj)
     {
@@ -141,7 +144,7 @@ public sealed class UIItem : Component, ITriggerHandler2D
         {
             readyToCombine = true;
         }
-        else if (weaponInfo.id == 0)
+        else if (IsFree)
         {
             Frame(index).SetActive(true);
         }
@@ -163,38 +166,35 @@ public sealed class UIItem : Component, ITriggerHandler2D
         }
 
         readyToCombine = false;
-        if (weaponInfo.id == 0)
+        if (IsFree)
         {
             Frame(index).SetActive(false);
         }
     }
 
     /// <summary>Merges this (dragged) slot's weapon into the target's twin: next level, effect, sound, reward panel.</summary>
-    public void Combine()
+    public void Combine() => CombineInto(target!, openPanels: true);
+
+    /// <summary>
+    /// Merges this slot's weapon into a twin: next level, effect, marks, sound, saved list. With panels the drop
+    /// reward opens (offering the merge reward after a new best); the auto-merge opens none. True for a new best.
+    /// </summary>
+    public bool CombineInto(UIItem twin, bool openPanels)
     {
-        UIItem twin = target!;
         PlayEffect(twin.SceneObject.GetPosition());
         bool newBest = IsNewBest(twin.weaponInfo);
         twin.weaponInfo = DataManager.Instance.GetWeaponInfo(twin.weaponInfo.id + 1);
         if (newBest)
         {
-            SceneObject? shop = UIManager.Instance.GetUI("UIShop");
-            if (shop is not null && shop.ActiveInHierarchy)
+            if (openPanels)
             {
-                UIManager.Instance.CloseUI("UIShop");
-            }
-
-            UIDropRewardView? drop = UIManager.Instance.OpenUI("UIDropRewardView")?.GetComponent<UIDropRewardView>();
-            if (drop is not null)
-            {
-                drop.isRewardShow = true;
-                drop.weaponInfo = twin.weaponInfo;
+                OfferNewBest(twin.weaponInfo);
             }
 
             twin.weaponInfo.equiped = true;
             ClearFirstLowerMark(twin.weaponInfo);
         }
-        else
+        else if (openPanels)
         {
             UIManager.Instance.OpenUI("UIDropRewardView");
         }
@@ -204,6 +204,7 @@ public sealed class UIItem : Component, ITriggerHandler2D
         SetNull();
         twin.readyToCombine = false;
         uiItemParent.SavePlayerWeapon(twin.weaponInfo.type);
+        return newBest;
     }
 
     /// <summary>Moves this slot's weapon, with its unpaid earnings, into the empty target slot.</summary>
@@ -273,7 +274,7 @@ public sealed class UIItem : Component, ITriggerHandler2D
         {
             Combine();
         }
-        else if (target is not null && target.weaponInfo.id == 0)
+        else if (target is not null && target.IsFree)
         {
             Exchange();
         }
@@ -284,6 +285,23 @@ public sealed class UIItem : Component, ITriggerHandler2D
         SceneObject.SiblingIndex = index;
         imgItem.Color = Color.White;
         dragCollider.IsTrigger = false;
+    }
+
+    /// <summary>Closes the shop and opens the drop reward, which offers the new weapon's merge reward when it closes.</summary>
+    private static void OfferNewBest(WeaponInfo best)
+    {
+        SceneObject? shop = UIManager.Instance.GetUI("UIShop");
+        if (shop is not null && shop.ActiveInHierarchy)
+        {
+            UIManager.Instance.CloseUI("UIShop");
+        }
+
+        UIDropRewardView? drop = UIManager.Instance.OpenUI("UIDropRewardView")?.GetComponent<UIDropRewardView>();
+        if (drop is not null)
+        {
+            drop.isRewardShow = true;
+            drop.weaponInfo = best;
+        }
     }
 
     /// <summary>False when some slot holds a weapon of the same type above this level.</summary>

@@ -27,19 +27,33 @@ public sealed class UIReward : Component
     {
         SceneObject.SetAsLastSibling();
         weaponInfo = info;
-        if (info.type == 1)
-        {
-            DataManager data = DataManager.Instance;
-            data.shopData.curMaxLevelCloseWeapon = info.id;
-            if (uIHall is not null)
-            {
-                uIHall.getRedLevel.Text = NextLevelText(data, info.id + 1);
-            }
+        RecordBest(info, uIHall);
+        txtDiamond.Text = UnitConvert.LongConvert(info.rewardDiamond);
+    }
 
-            Log.Info("当前最高等级的近战武器ID为：" + data.shopData.curMaxLevelCloseWeapon);
+    /// <summary>A melee weapon becomes the best melee weapon, and the hall's next-level label follows.</summary>
+    public static void RecordBest(WeaponInfo info, UIHall? hall)
+    {
+        if (info.type != 1)
+        {
+            return;
         }
 
-        txtDiamond.Text = UnitConvert.LongConvert(info.rewardDiamond);
+        DataManager data = DataManager.Instance;
+        data.shopData.curMaxLevelCloseWeapon = info.id;
+        if (hall is not null)
+        {
+            hall.getRedLevel.Text = NextLevelText(data, info.id + 1);
+        }
+
+        Log.Info("当前最高等级的近战武器ID为：" + data.shopData.curMaxLevelCloseWeapon);
+    }
+
+    /// <summary>Credits a weapon's merge reward to the gold and shows the new balance.</summary>
+    public static void Pay(WeaponInfo info, UIHall? hall)
+    {
+        DataManager.Instance.playerData.gold += info.rewardDiamond;
+        hall?.RefreshGold();
     }
 
     /// <summary>Removes the feed ad, credits the reward and closes the panel.</summary>
@@ -63,8 +77,7 @@ public sealed class UIReward : Component
         }
 
         closing = true;
-        DataManager.Instance.playerData.gold += weaponInfo.rewardDiamond;
-        uIHall?.RefreshGold();
+        Pay(weaponInfo, uIHall);
         SceneObject.GetComponent<AnimPopPanel2>()!.Close();
     }
 

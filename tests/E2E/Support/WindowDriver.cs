@@ -3,23 +3,39 @@ namespace E2E.Support;
 /// <summary>What the game's window tests do to a running app: wait for its log, compare pictures, click and drag with real X input.</summary>
 public static class WindowDriver
 {
-    public static bool WaitForLine(AppProcess app, string text, bool prefix = false, int timeoutMs = 10_000)
+    public static bool WaitForLine(AppProcess app, string text, bool prefix = false, int timeoutMs = 10_000) =>
+        WaitForLines(app, text, 1, prefix, timeoutMs);
+
+    /// <summary>Waits until the log holds at least <paramref name="count"/> lines equal to the text (or starting with it).</summary>
+    public static bool WaitForLines(AppProcess app, string text, int count, bool prefix = false, int timeoutMs = 10_000)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
         while (clock.ElapsedMilliseconds < timeoutMs)
         {
-            foreach (string line in app.Output.Split('\n'))
+            if (CountLines(app, text, prefix) >= count)
             {
-                if (prefix ? line.StartsWith(text, StringComparison.Ordinal) : line == text)
-                {
-                    return true;
-                }
+                return true;
             }
 
             Thread.Sleep(100);
         }
 
         return false;
+    }
+
+    /// <summary>Lines of the log equal to the text (or starting with it).</summary>
+    public static int CountLines(AppProcess app, string text, bool prefix = false)
+    {
+        int found = 0;
+        foreach (string line in app.Output.Split('\n'))
+        {
+            if (prefix ? line.StartsWith(text, StringComparison.Ordinal) : line == text)
+            {
+                found++;
+            }
+        }
+
+        return found;
     }
 
     /// <summary>How many pixels of a canvas region differ clearly between two pictures.</summary>

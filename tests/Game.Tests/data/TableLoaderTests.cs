@@ -119,6 +119,8 @@ public sealed class TableLoaderTests
     [InlineData("键,值\r\nInitGold,100\r\nMaxOffLineTime,8\r\n", 1, "数值")]
     [InlineData("键,数值\r\nInitGold\r\nMaxOffLineTime,8\r\n", 2, "缺少")]
     [InlineData("键,数值\r\n2,x\r\nInitGold,1\r\nMaxOffLineTime,8\r\n", 2, "行序号")]
+    [InlineData("键,数值\r\nInitGold,100\r\nMaxOffLineTime,8\r\nAutoCombineDuration,120\r\n", 0, "AutoBirthInterval")]
+    [InlineData("键,数值\r\nInitGold,100\r\nMaxOffLineTime,8\r\nAutoBirthInterval,30\r\nAutoCombineDuration,-1\r\n", 5, "负数")]
     public void ABadValueTableIsRefusedWithItsLine(string text, int line, string reason)
     {
         TableError error = TableLoader.LoadValueConfig(Encoding.UTF8.GetBytes(text)).Error!;

@@ -15,6 +15,14 @@ public sealed class ValueTableTests
     }
 
     [Fact]
+    public void TheAutomaticPlayTimesAreTheirValueCellsInSeconds()
+    {
+        CSVData table = CSVUtil.ToCSV("键,数值\r\nAutoBirthInterval,30\r\nAutoCombineDuration,120\r\n");
+
+        Assert.Equal((30, 120), (ValueTable.AutoBirthInterval(table), ValueTable.AutoCombineDuration(table)));
+    }
+
+    [Fact]
     public void AMissingSettingFails()
     {
         CSVData table = CSVUtil.ToCSV("键,数值\r\nInitGold,100\r\n");

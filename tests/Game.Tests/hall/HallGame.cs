@@ -1,3 +1,4 @@
+using Game.Tests.Support;
 using Platform;
 using Tamarack;
 
@@ -14,12 +15,13 @@ public sealed class HallGame : IDisposable
     private readonly string previousStreaming;
     private PointerInjector? pointer;
 
-    public HallGame(BuiltGame content, DateTime? now = null)
+    /// <param name="files">The data folder of an earlier run (<see cref="TestHost.DataFiles"/>): the same player starts again.</param>
+    public HallGame(BuiltGame content, DateTime? now = null, IReadOnlyDictionary<string, byte[]>? files = null)
     {
         previousStreaming = Folders.StreamingAssets;
         Folders.StreamingAssets = content.StreamingAssets;
         AppConfig.Load(Path.Combine(content.StreamingAssets, AppConfig.FileName));
-        Test = new TestHost();
+        Test = new TestHost(files: files);
         Host.Clock.Set(now ?? Start);
         GameScenes.Register(Engine.Scenes);
     }
@@ -40,10 +42,25 @@ public sealed class HallGame : IDisposable
 
     public UIItems Board => Hall.itemContent.Parent!.GetComponent<UIItems>()!;
 
+    /// <summary>The free weapon boxes of the hall.</summary>
+    public WeaponDrops Drops => Hall.SceneObject.FindChild("AutoPlay")!.GetComponent<WeaponDrops>()!;
+
+    /// <summary>The auto-merge button.</summary>
+    public AutoMerge AutoMerge => Hall.SceneObject.Find("Shop/BtnAutoCombine")!.GetComponent<AutoMerge>()!;
+
     /// <summary>Slot i of the board, in slot order.</summary>
     public UIItem Slot(int i) => Board.items[i];
 
     public IReadOnlyList<(LogType Type, string Text)> Lines => Test.Lines;
+
+    /// <summary>The stand-in ad SDK of this game.</summary>
+    public AdRuntime Sdk => AdRuntime.Of(Engine);
+
+    /// <summary>The lines of the analytics file, once everything sent is written.</summary>
+    public string[] AnalyticsLines() => VideoSteps.AnalyticsLines(DataFolder);
+
+    /// <summary>Waits until the video on screen may be closed, closes it and steps the frame that reports the close.</summary>
+    public void WatchVideoToClose() => VideoSteps.WatchToClose(Host, Sdk);
 
     public PointerInjector Pointer => pointer ??= new PointerInjector(Host);
 

@@ -9,4 +9,6 @@ public static class ConfigFiles
 
     public const string InitGoldKey = "InitGold";
     public const string MaxOffLineTimeKey = "MaxOffLineTime";
+    public const string AutoBirthIntervalKey = "AutoBirthInterval";
+    public const string AutoCombineDurationKey = "AutoCombineDuration";
 }

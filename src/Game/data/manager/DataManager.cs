@@ -46,6 +46,10 @@ public sealed class DataManager : MonoSingleton<DataManager>
 
     public int MaxOfflineTime() => ValueTable.MaxOfflineTime(valueConfig);
 
+    public int AutoBirthInterval() => ValueTable.AutoBirthInterval(valueConfig);
+
+    public int AutoCombineDuration() => ValueTable.AutoCombineDuration(valueConfig);
+
     public decimal ChangeDataToD(string strData) => ConfigParse.ChangeDataToD(strData);
 
     public EnemyInfo valueParse(string? value) => ConfigParse.valueParse(value);

@@ -1,3 +1,4 @@
+using Game.Tests.Support;
 using System.Numerics;
 using Platform;
 using Tamarack;
@@ -117,35 +118,16 @@ public sealed class PanelWorld : IDisposable
     public string Text(string panel, string path) => At(panel, path).GetComponent<Label>()!.Text;
 
     /// <summary>Waits until the video on screen may be closed, closes it and steps the frame that reports the close.</summary>
-    public void WatchVideoToClose()
-    {
-        Assert.True(Host.StepUntil(() => Sdk.Playback is { CanClose: true }), "no video could be closed");
-        Assert.True(Sdk.CloseCurrentVideo());
-        Host.Step();
-    }
+    public void WatchVideoToClose() => VideoSteps.WatchToClose(Host, Sdk);
 
     /// <summary>Steps until the wrapper holds a rewarded video again.</summary>
     public void WaitForRewardVideo() => Assert.True(Host.StepUntil(() => !Ads.isLoading && Sdk.PendingNotificationCount == 0 && Sdk.PendingLoadCount == 0));
 
     /// <summary>Names of the clips playing now (sounds started this frame included).</summary>
-    public List<string> Sounds()
-    {
-        var names = new List<string>();
-        foreach (AudioVoice voice in AudioMixer.Of(Engine)!.Voices)
-        {
-            names.Add(voice.Clip.Name);
-        }
-
-        return names;
-    }
+    public List<string> Sounds() => PlayingSounds.Of(Engine);
 
     /// <summary>The lines of the analytics file, once everything sent is written.</summary>
-    public string[] AnalyticsLines()
-    {
-        Assert.True(AnalyticsSdk.Flush());
-        string path = Path.Combine(Test.DataFolder, AnalyticsSdk.FileName);
-        return File.Exists(path) ? File.ReadAllLines(path) : Array.Empty<string>();
-    }
+    public string[] AnalyticsLines() => VideoSteps.AnalyticsLines(Test.DataFolder);
 
     public Vector2 CentreOf(SceneObject element) => PointerInjector.CentreOf(element);
 

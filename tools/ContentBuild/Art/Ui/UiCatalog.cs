@@ -54,6 +54,9 @@ internal static class UiCatalog
         yield return Ui("wheel_lights_on.png", Wheel.LightsSize, Wheel.LightsSize, c => Wheel.Lights(c, lit: true));
         yield return Ui("wheel_lights_off.png", Wheel.LightsSize, Wheel.LightsSize, c => Wheel.Lights(c, lit: false));
         yield return Ui("hall_bg.png", HallBackground.Width, HallBackground.Height, HallBackground.Draw);
+        yield return Ui("weapon_box.png", 140, 140, c => AutoPlayArt.WeaponBox(c, 140));
+        yield return Ui("icon_automerge.png", 96, 96, c => AutoPlayArt.AutoMerge(c, 96));
+        yield return Ui("drop_ring.png", 128, 128, c => AutoPlayArt.Ring(c, 128));
         yield return new SpriteRecipe(EffectsBundle, "glow.png", 256, 256, c => Effects.Glow(c, 256));
         yield return new SpriteRecipe(EffectsBundle, "light_rays.png", 512, 512, c => Effects.LightRays(c, 512));
         yield return new SpriteRecipe(EffectsBundle, "merge_burst.png", 256, 256, c => Effects.MergeBurst(c, 256));

@@ -1,9 +1,9 @@
 using System.Globalization;
 
-/// <summary>Checks the value table: the value column and the two settings the game reads, as non-negative 32-bit integers.</summary>
+/// <summary>Checks the value table: the value column and the settings the game reads, as non-negative 32-bit integers.</summary>
 internal static class ValueTableCheck
 {
-    private static readonly string[] Keys = [ConfigFiles.InitGoldKey, ConfigFiles.MaxOffLineTimeKey];
+    private static readonly string[] Keys = [ConfigFiles.InitGoldKey, ConfigFiles.MaxOffLineTimeKey, ConfigFiles.AutoBirthIntervalKey, ConfigFiles.AutoCombineDurationKey];
 
     public static TableError? Check(TableText table, string file)
     {
