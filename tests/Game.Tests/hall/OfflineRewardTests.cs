@@ -61,32 +61,43 @@ public sealed class OfflineRewardTests(BuiltGame content)
     }
 
     [Theory]
-    [InlineData(-1.0 / 24)]
-    [InlineData(-365.25 * 100)]
-    public void A_quit_time_after_now_pays_nothing_and_leaves_the_speed_up_as_stored(double daysAway)
+    [InlineData(1.0 / 24)]
+    [InlineData(365.25 * 100)]
+    public void A_quit_time_after_now_pays_nothing_and_leaves_the_speed_up_as_stored(double daysAhead)
     {
-        using var game = new HallGame(content).WithWeapons(0, 1001).LeftAt(HallGame.Start.AddDays(-daysAway), 150).StartToHall();
+        using var game = new HallGame(content).WithWeapons(0, 1001).JustLeft().StartToHall();
+        long before = game.Gold;
+        game.Host.Pause();
+        Settings.SetString(QuitTime.QuitTimeKey, QuitTime.Stored(game.Host.Clock.Now.AddDays(daysAhead)));
+        Settings.SetString(QuitTime.AccelerCoinTimeKey, "150");
+
+        game.Host.Resume();
 
         Assert.False(game.IsShown("UIOfflineReward"));
-        Assert.DoesNotContain(game.Lines, l => l.Text.StartsWith("共获得：", StringComparison.Ordinal));
+        Assert.Equal(before, game.Gold);
         Assert.True(GameManager.Instance.canAccelerCoin);
-        Assert.InRange(GameManager.Instance.acceCoinTime, 149, 150);
+        Assert.Equal(150, GameManager.Instance.acceCoinTime);
     }
 
     [Theory]
-    [InlineData(1e30f, true, 190)]
-    [InlineData(float.PositiveInfinity, false, 0)]
-    [InlineData(float.NegativeInfinity, false, 0)]
-    [InlineData(float.NaN, false, 0)]
-    [InlineData(-50f, false, 0)]
-    [InlineData(200f, true, 190)]
-    [InlineData(300f, true, 190)]
-    public void A_stored_speed_up_is_held_to_one_speed_up_and_anything_not_finite_is_none(float stored, bool running, float left)
+    [InlineData("1E+30", true, 190)]
+    [InlineData("Infinity", false, 0)]
+    [InlineData("-Infinity", false, 0)]
+    [InlineData("NaN", false, 0)]
+    [InlineData("-50", false, 0)]
+    [InlineData("200", true, 190)]
+    [InlineData("300", true, 190)]
+    public void A_stored_speed_up_is_held_to_one_speed_up_and_anything_not_finite_is_none(string stored, bool running, float left)
     {
-        using var game = new HallGame(content).WithWeapons(0, 1001).LeftAt(HallGame.Start.AddSeconds(-10), stored).StartToHall();
+        using var game = new HallGame(content).WithWeapons(0, 1001).JustLeft().StartToHall();
+        game.Host.Pause();
+        Settings.SetString(QuitTime.AccelerCoinTimeKey, stored);
+        game.Host.Clock.Advance(TimeSpan.FromSeconds(10));
+
+        game.Host.Resume();
 
         Assert.Equal(running, GameManager.Instance.canAccelerCoin);
-        Assert.InRange(GameManager.Instance.acceCoinTime, left - 5, left);
+        Assert.Equal(left, GameManager.Instance.acceCoinTime);
     }
 
     [Fact]
