@@ -38,7 +38,7 @@ public sealed class DataManager : MonoSingleton<DataManager>
     /// </summary>
     public string? SavingOffReason { get; private set; }
 
-    private string[] unreadableSaves = [];
+    private SaveReadOutcome[] unreadableSaves = [];
 
     public WeaponInfo GetWeaponInfo(int id) => WeaponTable.GetWeaponInfo(weaponConfig, id);
 
@@ -57,7 +57,7 @@ public sealed class DataManager : MonoSingleton<DataManager>
     /// <summary>Writes both save records, unless saving is off.</summary>
     public void Save()
     {
-        if (SavingOffReason is not null && !UnreadableSaveIsGone())
+        if (SavingOffReason is not null && !Array.TrueForAll(unreadableSaves, static read => FileProbe.Kind(read.SavePath) == FileKind.Missing))
         {
             Log.Error("存档文件无法读取，本次不保存，以免覆盖原存档：" + SavingOffReason);
             return;
@@ -119,37 +119,12 @@ public sealed class DataManager : MonoSingleton<DataManager>
         }
 
         LoadProblem = problem;
-        if (playerRead.Status == SaveReadStatus.Unreadable || shopRead.Status == SaveReadStatus.Unreadable)
+        unreadableSaves = Array.FindAll([playerRead, shopRead], static read => read.Status == SaveReadStatus.Unreadable);
+        if (unreadableSaves.Length > 0)
         {
-            SaveReadOutcome unreadable = playerRead.Status == SaveReadStatus.Unreadable ? playerRead : shopRead;
-            SavingOffReason = unreadable.File + " 无法读取（" + unreadable.Error + "）";
-            unreadableSaves = [.. UnreadablePaths(playerRead, shopRead)];
+            SavingOffReason = unreadableSaves[0].File + " 无法读取（" + unreadableSaves[0].Error + "）";
         }
 
         AwaitsFreshStart = true;
-    }
-
-    private static IEnumerable<string> UnreadablePaths(params SaveReadOutcome[] reads)
-    {
-        foreach (SaveReadOutcome read in reads)
-        {
-            if (read.Status == SaveReadStatus.Unreadable)
-            {
-                yield return read.SavePath;
-            }
-        }
-    }
-
-    private bool UnreadableSaveIsGone()
-    {
-        foreach (string path in unreadableSaves)
-        {
-            if (FileProbe.Kind(path) != FileKind.Missing)
-            {
-                return false;
-            }
-        }
-
-        return true;
     }
 }
