@@ -45,37 +45,29 @@ public partial class DataPacker
     public void UnPack(byte[] data)
     {
         HeaderRefused = false;
-        byte[] buffer = data;
-        if (LeftBytes.Length > 0)
+        int offset = LeftBytes.Length > 0 ? CompletePending(data) : 0;
+        while (offset >= 0 && data.Length - offset >= HeadSize)
         {
-            buffer = new byte[LeftBytes.Length + data.Length];
-            Buffer.BlockCopy(LeftBytes, 0, buffer, 0, LeftBytes.Length);
-            Buffer.BlockCopy(data, 0, buffer, LeftBytes.Length, data.Length);
-        }
-
-        int offset = 0;
-        while (buffer.Length - offset >= HeadSize)
-        {
-            int length = ReadLength(buffer, offset);
+            int length = ReadLength(data.AsSpan(offset));
             if (length < HeadSize)
             {
-                HeaderRefused = true;
-                LeftBytes = Array.Empty<byte>();
-                return;
+                offset = Refuse();
+                break;
             }
 
-            if (buffer.Length - offset < length)
+            if (data.Length - offset < length)
             {
                 break;
             }
 
-            Deliver(buffer, offset, length);
+            Deliver(data, offset, length);
             offset += length;
         }
 
-        LeftBytes = offset == buffer.Length ? Array.Empty<byte>()
-            : offset == 0 && !ReferenceEquals(buffer, data) ? buffer
-            : buffer.AsSpan(offset).ToArray();
+        if (offset >= 0)
+        {
+            LeftBytes = offset == data.Length ? Array.Empty<byte>() : data.AsSpan(offset).ToArray();
+        }
     }
 
     /// <summary>Hands one received packet to the message bus.</summary>
@@ -85,7 +77,54 @@ public partial class DataPacker
         MsgManager.Instance.Dispatch(head.msgID, bodyData);
     }
 
-    private static int ReadLength(byte[] source, int offset) => BinaryPrimitives.ReadInt16LittleEndian(source.AsSpan(offset, 2));
+    private static int ReadLength(ReadOnlySpan<byte> header) => BinaryPrimitives.ReadInt16LittleEndian(header);
+
+    // Completes the pending packet from the front of data and delivers it. Returns the bytes of data used, or -1
+    // when everything is kept pending (the packet is still incomplete) or refused.
+    private int CompletePending(byte[] data)
+    {
+        byte[] left = LeftBytes;
+        Span<byte> header = stackalloc byte[HeadSize];
+        int fromLeft = Math.Min(left.Length, HeadSize);
+        left.AsSpan(0, fromLeft).CopyTo(header);
+        if (fromLeft + data.Length < HeadSize)
+        {
+            LeftBytes = Joined(left, data, data.Length);
+            return -1;
+        }
+
+        data.AsSpan(0, HeadSize - fromLeft).CopyTo(header[fromLeft..]);
+        int length = ReadLength(header);
+        if (length < HeadSize)
+        {
+            return Refuse();
+        }
+
+        int needed = length - left.Length;
+        if (data.Length < needed)
+        {
+            LeftBytes = Joined(left, data, data.Length);
+            return -1;
+        }
+
+        Deliver(Joined(left, data, needed), 0, length);
+        return needed;
+    }
+
+    private static byte[] Joined(byte[] first, byte[] second, int secondCount)
+    {
+        var joined = new byte[first.Length + secondCount];
+        Buffer.BlockCopy(first, 0, joined, 0, first.Length);
+        Buffer.BlockCopy(second, 0, joined, first.Length, secondCount);
+        return joined;
+    }
+
+    private int Refuse()
+    {
+        HeaderRefused = true;
+        LeftBytes = Array.Empty<byte>();
+        return -1;
+    }
 
     private void Deliver(byte[] source, int offset, int length)
     {
