@@ -12,11 +12,15 @@ internal static class GameWindow
     /// <summary>Ends the run once the hall has come alive (start-up measurements).</summary>
     public const string ExitWhenHallShown = "--exit-when-hall-shown";
 
+    /// <summary>The game's icon at the root of StreamingAssets, written by the content build.</summary>
+    public const string WindowIconFile = "icon.png";
+
     public static int Run(bool exitAfterFirstFrame, bool exitWhenHallShown)
     {
         var host = new DesktopHost(new DesktopOptions
         {
             PersistentDataPath = Folders.PersistentData,
+            IconPath = Path.Combine(Folders.StreamingAssets, WindowIconFile),
             ExitAfterFirstFrame = exitAfterFirstFrame,
             BuildWhileWindowOpens = true,
             Clock = TestClockOffset.FromEnvironment(),

@@ -35,6 +35,7 @@ public sealed class DesktopHost : IHostServices
         try
         {
             FitToScreen();
+            ShowIcon(options.IconPath);
             SetWindowMinSize(180, 320);
             SetExitKey(KeyboardKey.Null);
             SystemInfo.GraphicsDeviceName = GraphicsDeviceName.Read();
@@ -165,6 +166,25 @@ public sealed class DesktopHost : IHostServices
         }
 
         PollInputEvents();
+    }
+
+    private static void ShowIcon(string? path)
+    {
+        if (path is null || !File.Exists(path))
+        {
+            return;
+        }
+
+        Image icon = LoadImage(path);
+        if (icon.Width == 0)
+        {
+            Log.Warning("The window icon could not be read: " + path);
+            return;
+        }
+
+        ImageFormat(ref icon, PixelFormat.UncompressedR8G8B8A8);
+        SetWindowIcon(icon);
+        UnloadImage(icon);
     }
 
     /// <summary>Shrinks the window to the largest portrait size that fits the screen's work height, keeping the canvas proportions.</summary>

@@ -10,6 +10,9 @@ public sealed class DesktopOptions
 
     public int Height { get; init; } = 960;
 
+    /// <summary>A PNG file the window shows as its icon; none when null or missing.</summary>
+    public string? IconPath { get; init; }
+
     /// <summary>Folder for the settings file; the user's data folder when null.</summary>
     public string? PersistentDataPath { get; init; }
 

@@ -7,16 +7,12 @@ public sealed class DebuggerWindowTests : IClassFixture<XServerFixture>, IDispos
 {
     private const string Title = "武器合成";
 
-    // The overlay's look and placement, in window pixels: the built-in "window" style at 235/255 opacity,
-    // windows at (10, 10) with 8 pixels of side padding, the large window's tab bar from y 52 to 81.
-    private const double WindowAlpha = 235 / 255.0;
-    private static readonly (byte R, byte G, byte B) WindowBackground = (38, 38, 42);
+    // The overlay's placement, in window pixels (its look is in DebuggerOverlayLook): the large window's tab bar from y 52 to 81.
     private static readonly (byte R, byte G, byte B) TabFace = (68, 68, 76);
     private static readonly (byte R, byte G, byte B) TabHover = (84, 84, 94);
     private static readonly (byte R, byte G, byte B) TabSelected = (58, 92, 142);
     private const int TabRow = 54;
     private static readonly (int X, int Y) FpsButton = (70, 66);
-    private static readonly (int Left, int Top, int Right, int Bottom) SmallWindowPadding = (12, 40, 17, 100);
     private static readonly (int Left, int Top, int Right, int Bottom) LargeWindowPadding = (12, 90, 17, 400);
     private static readonly (int Left, int Top, int Right, int Bottom) ConsoleRows = (22, 115, 400, 200);
 
@@ -59,9 +55,9 @@ public sealed class DebuggerWindowTests : IClassFixture<XServerFixture>, IDispos
         Screenshot small = Take(prefix + "-small.png");
         PressF12();
         Screenshot hidden = Take(prefix + "-hidden.png");
-        AssertWindowDrawn(small, hidden, window, SmallWindowPadding);
+        DebuggerOverlayLook.AssertWindowDrawn(small, hidden, window, DebuggerOverlayLook.SmallWindowPadding);
         PressF12();
-        AssertWindowDrawn(Take(prefix + "-shown-again.png"), hidden, window, SmallWindowPadding);
+        DebuggerOverlayLook.AssertWindowDrawn(Take(prefix + "-shown-again.png"), hidden, window, DebuggerOverlayLook.SmallWindowPadding);
 
         Click(window, FpsButton.X, FpsButton.Y);
         List<(int Centre, bool Selected)> tabs = Tabs(Take(prefix + "-open.png"), window);
@@ -79,40 +75,8 @@ public sealed class DebuggerWindowTests : IClassFixture<XServerFixture>, IDispos
         int ink = Count(console, window, ConsoleRows, static (r, g, b) => r >= 200 && g >= 200 && b >= 200);
         Assert.True(ink > 40, "Too little text in the console rows: " + ink + " pixels");
         PressF12();
-        AssertWindowDrawn(console, Take(prefix + "-console-hidden.png"), window, LargeWindowPadding);
+        DebuggerOverlayLook.AssertWindowDrawn(console, Take(prefix + "-console-hidden.png"), window, LargeWindowPadding);
     }
-
-    private static void AssertWindowDrawn(Screenshot shown, Screenshot hidden, WindowGeometry window, (int Left, int Top, int Right, int Bottom) area)
-    {
-        int total = 0;
-        int matching = 0;
-        int changed = 0;
-        for (int y = area.Top; y <= area.Bottom; y++)
-        {
-            for (int x = area.Left; x <= area.Right; x++)
-            {
-                (byte R, byte G, byte B) below = hidden.At(window.Left + x, window.Top + y);
-                (byte R, byte G, byte B) seen = shown.At(window.Left + x, window.Top + y);
-                total++;
-                if (Near(seen.R, Blend(below.R, WindowBackground.R)) && Near(seen.G, Blend(below.G, WindowBackground.G)) && Near(seen.B, Blend(below.B, WindowBackground.B)))
-                {
-                    matching++;
-                }
-
-                if (!Near(seen.R, below.R) || !Near(seen.G, below.G) || !Near(seen.B, below.B))
-                {
-                    changed++;
-                }
-            }
-        }
-
-        Assert.True(matching >= total * 0.9, "The window background covers only " + matching + " of " + total + " pixels of its padding");
-        Assert.True(changed >= total * 0.5, "The window barely changes the scene below: " + changed + " of " + total + " pixels");
-    }
-
-    private static double Blend(byte below, byte paint) => (below * (1 - WindowAlpha)) + (paint * WindowAlpha);
-
-    private static bool Near(byte value, double expected) => Math.Abs(value - expected) <= 3;
 
     /// <summary>The tabs along the bar's upper row: runs of face colour between their borders.</summary>
     private static List<(int Centre, bool Selected)> Tabs(Screenshot shot, WindowGeometry window)
@@ -157,7 +121,7 @@ public sealed class DebuggerWindowTests : IClassFixture<XServerFixture>, IDispos
         return Screenshot.Take(display, Path.Combine(RepositoryPaths.Artifacts(), name));
     }
 
-    private void PressF12() => Tool.Run("xdotool", "keydown F12 sleep 0.1 keyup F12", display);
+    private void PressF12() => WindowDriver.PressKey(display, "F12");
 
     /// <summary>Presses and releases over window pixels, holding long enough for the frame loop to see both.</summary>
     private void Click(WindowGeometry window, int x, int y) =>

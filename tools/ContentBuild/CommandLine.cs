@@ -12,7 +12,7 @@ namespace ContentBuild;
 /// </summary>
 internal static class CommandLine
 {
-    private const string Usage = "usage: ContentBuild build <outdir> [--no-server] [--content <dir>] | ContentBuild --contact-sheet <file.png> [--content <dir>] | ContentBuild serve [folder] [--port N] [--host A]";
+    private const string Usage = "usage: ContentBuild build <outdir> [--no-server] [--platform StandaloneLinux64|StandaloneWindows|StandaloneOSX] [--content <dir>] | ContentBuild icons <folder> | ContentBuild --contact-sheet <file.png> [--content <dir>] | ContentBuild serve [folder] [--port N] [--host A]";
 
     public static int Run(string[] args, TextWriter output, TextWriter errors)
     {
@@ -21,10 +21,18 @@ internal static class CommandLine
             return Serve.ContentServer.Run(args[1..]);
         }
 
+        if (args.Length == 2 && args[0] == "icons")
+        {
+            IconFiles.WriteAll(Path.GetFullPath(args[1]));
+            output.WriteLine("icons -> " + Path.GetFullPath(args[1]));
+            return 0;
+        }
+
         string? content = Option(args, "--content");
+        string platform = Option(args, "--platform") ?? ContentBuilder.PlatformFolder;
         string? sheet = Option(args, "--contact-sheet");
         bool build = args.Length >= 2 && args[0] == "build";
-        if (!build && sheet is null)
+        if ((!build && sheet is null) || !ContentBuilder.DesktopPlatformFolders.Contains(platform))
         {
             errors.WriteLine(Usage);
             return 2;
@@ -53,7 +61,7 @@ internal static class CommandLine
             {
                 var clock = Stopwatch.StartNew();
                 string outDir = Path.GetFullPath(args[1]);
-                BuildResult result = ContentOutput.BuildInto(contentRoot, outDir, withServer: !args.Contains("--no-server"));
+                BuildResult result = ContentOutput.BuildInto(contentRoot, outDir, withServer: !args.Contains("--no-server"), platform);
                 output.WriteLine($"content: {result.Bundles.Count} bundles, {result.AssetCount} assets, {result.TotalBytes / 1024.0 / 1024.0:0.0} MiB in {clock.Elapsed.TotalSeconds:0.0} s -> {outDir}");
             }
 

@@ -16,6 +16,7 @@ internal static class GalleryApp
         var host = new DesktopHost(new DesktopOptions
         {
             PersistentDataPath = Folders.PersistentData,
+            IconPath = Path.Combine(Folders.StreamingAssets, GameWindow.WindowIconFile),
             ExitAfterFirstFrame = exitAfterFirstFrame,
             BuildWhileWindowOpens = true,
         })

@@ -11,6 +11,8 @@ internal sealed class ConsoleSnapshot
 
     public int ErrorCount { get; private set; }
 
+    public int Dropped { get; private set; }
+
     /// <summary>Takes the views and counts; the caller holds the console's lock.</summary>
     public void CaptureFrom(ConsoleLog log)
     {
@@ -22,6 +24,7 @@ internal sealed class ConsoleSnapshot
         LogCount = log.LogCount;
         WarningCount = log.WarningCount;
         ErrorCount = log.ErrorCount;
+        Dropped = log.Dropped;
     }
 
     public LogView View(int levels) => views[levels];

@@ -2,16 +2,18 @@ using System.Globalization;
 
 namespace Tamarack;
 
-/// <summary>A label of the form prefix + count + ")" that is rebuilt only when the count changes.</summary>
+/// <summary>A label of the form prefix + count + suffix (")" unless given) that is rebuilt only when the count changes.</summary>
 internal sealed class CountLabel
 {
     private readonly string prefix;
+    private readonly string suffix;
     private int shown = -1;
     private string text = string.Empty;
 
-    public CountLabel(string prefix)
+    public CountLabel(string prefix, string suffix = ")")
     {
         this.prefix = prefix;
+        this.suffix = suffix;
     }
 
     public string For(int count)
@@ -19,7 +21,7 @@ internal sealed class CountLabel
         if (count != shown)
         {
             shown = count;
-            text = prefix + count.ToString(CultureInfo.InvariantCulture) + ")";
+            text = prefix + count.ToString(CultureInfo.InvariantCulture) + suffix;
         }
 
         return text;

@@ -38,6 +38,7 @@ public sealed partial class DebuggerComponent
         private readonly CountLabel infoLabel = new("Info (");
         private readonly CountLabel warningLabel = new("Warning (");
         private readonly CountLabel errorLabel = new("Error (");
+        private readonly CountLabel droppedLabel = new("已丢弃较早的 ", " 行，只保留最新的 " + ConsoleLog.Capacity + " 行");
         private readonly string logHex;
         private readonly string warningHex;
         private readonly string errorHex;
@@ -84,6 +85,11 @@ public sealed partial class DebuggerComponent
             DrawToolbar(gui);
             LogView rows = tempLogNodes.View(ShownLevels());
             gui.BeginVertical(gui.Skin.Box);
+            if (tempLogNodes.Dropped > 0)
+            {
+                gui.Label(droppedLabel.For(tempLogNodes.Dropped));
+            }
+
             if (lockScroll)
             {
                 logScrollPosition.Y = rows.Count * logHeight;

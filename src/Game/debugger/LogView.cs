@@ -1,20 +1,31 @@
 namespace Tamarack;
 
-/// <summary>A fixed-length window onto a log node sequence, read without the lock.</summary>
+/// <summary>A fixed window onto a log node sequence, read without the lock.</summary>
 internal readonly struct LogView
 {
     private readonly DebuggerComponent.LogNode[][] chunks;
+    private readonly int first;
 
-    public LogView(DebuggerComponent.LogNode[][] chunks, int count)
+    public LogView(DebuggerComponent.LogNode[][] chunks, int first, int count)
     {
         this.chunks = chunks;
+        this.first = first;
         Count = count;
     }
 
     public int Count { get; }
 
-    public DebuggerComponent.LogNode this[int index] =>
-        (uint)index < (uint)Count
-            ? chunks[index >> LogNodeSequence.ChunkBits][index & (LogNodeSequence.ChunkSize - 1)]
-            : throw new ArgumentOutOfRangeException(nameof(index));
+    public DebuggerComponent.LogNode this[int index]
+    {
+        get
+        {
+            if ((uint)index >= (uint)Count)
+            {
+                throw new ArgumentOutOfRangeException(nameof(index));
+            }
+
+            int at = first + index;
+            return chunks[at >> LogNodeSequence.ChunkBits][at & (LogNodeSequence.ChunkSize - 1)];
+        }
+    }
 }

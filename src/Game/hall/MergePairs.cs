@@ -1,8 +1,6 @@
 /// <summary>Finds the pairs of equal weapons on the board that can merge.</summary>
 public static class MergePairs
 {
-    private const int MaxLevel = 50;
-
     /// <summary>The pair the next merge takes: two slots holding the same weapon below the top level, the lowest level first, then the earliest slots; the later slot moves into the earlier one.</summary>
     public static bool Lowest(List<UIItem> items, out UIItem rest, out UIItem moving)
     {
@@ -11,7 +9,7 @@ public static class MergePairs
         for (int i = 0; i < items.Count; i++)
         {
             WeaponInfo weapon = items[i].weaponInfo;
-            if (weapon.id == 0 || weapon.level >= MaxLevel || weapon.level >= best)
+            if (weapon.id == 0 || weapon.level >= UIItem.MaxLevel || weapon.level >= best)
             {
                 continue;
             }

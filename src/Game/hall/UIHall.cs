@@ -47,11 +47,16 @@ public sealed class UIHall : Component
     public Button BtnFenhongPig = null!;
     public Button rankListBtn = null!;
 
+    /// <summary>The coins that fly to the gold counter when a panel pays; none in a hall without them.</summary>
+    public CoinFlight? coinFlight;
+
     private SceneObject flyParent = null!;
     private Action flyCrossed = null!;
     private Action tipShown = null!;
     private Action tipGone = null!;
     private int shownSeconds = -1;
+    private readonly GoldRoll goldRoll = new();
+    private long shownGold = long.MinValue;
 
     /// <summary>The flying button's draw from 0 to 9: above 5 (four in ten) offers money, otherwise a drop reward.</summary>
     public static bool FlyButtonOffersMoney(int draw) => draw > 5;
@@ -65,7 +70,20 @@ public sealed class UIHall : Component
         ShowAccelerating(true);
     }
 
-    public void RefreshGold() => txtGold.Text = UnitConvert.LongConvert(DataManager.Instance.playerData.gold);
+    /// <summary>Shows the gold balance; while the counter rolls, the roll runs on to the new balance instead.</summary>
+    public void RefreshGold()
+    {
+        goldRoll.Retarget(DataManager.Instance.playerData.gold);
+        ShowGold();
+    }
+
+    /// <summary>Shows gold a panel paid: coins fly from the paying element to the counter, which then rolls up to the balance.</summary>
+    public void RollGold(SceneObject? from)
+    {
+        float delay = from is not null && coinFlight is not null ? coinFlight.Fly(from) : 0;
+        goldRoll.Roll(DataManager.Instance.playerData.gold, delay);
+        ShowGold();
+    }
 
     public void RefreshRed() => redNumText.Text = SingleText.Of(DataManager.Instance.playerData.redNum) + "元";
 
@@ -140,6 +158,11 @@ public sealed class UIHall : Component
 
     protected override void Update()
     {
+        if (goldRoll.Advance(Time.DeltaTime))
+        {
+            ShowGold();
+        }
+
         if (!canShowFlyButton)
         {
             showFlyButtonInterval += Time.DeltaTime;
@@ -208,6 +231,16 @@ public sealed class UIHall : Component
     {
         Click();
         UIManager.Instance.OpenUI(panel);
+    }
+
+    /// <summary>The counter's figure in short form, built again only when it changed.</summary>
+    private void ShowGold()
+    {
+        if (goldRoll.Shown != shownGold)
+        {
+            shownGold = goldRoll.Shown;
+            txtGold.Text = UnitConvert.LongConvert(shownGold);
+        }
     }
 
     private void ShowAccelerating(bool running)

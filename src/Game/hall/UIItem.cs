@@ -5,7 +5,8 @@ using Tamarack;
 /// <summary>One slot of the weapon board: shows its weapon, and is dragged onto a twin (merge), an empty slot (move) or the bin (recycle).</summary>
 public sealed class UIItem : Component, ITriggerHandler2D
 {
-    private const int MaxLevel = 50;
+    /// <summary>The top weapon level; weapons of it never merge.</summary>
+    public const int MaxLevel = 50;
     private const string EffectPath = "Assets/Effects/prefab/wuqihecheng.prefab";
 
     private static readonly Color HalfWhite = new(1, 1, 1, 0.5f);
@@ -88,6 +89,9 @@ public sealed class UIItem : Component, ITriggerHandler2D
 
         return yieldText;
     }
+
+    /// <summary>The gold recycling this slot's weapon pays: a tenth of its gold price, rounded down.</summary>
+    public long RecycleValue() => RecyclePrice() / 10;
 
     /// <summary>Empties the slot.</summary>
     public void SetNull()
@@ -181,7 +185,9 @@ public sealed class UIItem : Component, ITriggerHandler2D
     /// </summary>
     public bool CombineInto(UIItem twin, bool openPanels)
     {
-        PlayEffect(twin.SceneObject.GetPosition());
+        Sprite? weapon = imgItem.Sprite;
+        Vector3 droppedAt = imgDrag.SceneObject.GetPosition();
+        SceneObject? burst = PlayEffect(twin.SceneObject.GetPosition());
         bool newBest = IsNewBest(twin.weaponInfo);
         twin.weaponInfo = DataManager.Instance.GetWeaponInfo(twin.weaponInfo.id + 1);
         if (newBest)
@@ -200,10 +206,12 @@ public sealed class UIItem : Component, ITriggerHandler2D
         }
 
         twin.Refresh();
+        uiItemParent.mergeFly?.Play(weapon, droppedAt, twin.imgItem, burst);
         AudioManager.Instance.PlaySound(weaponInfo.type == 1 ? "Assets/Audios/音效wav/近战武器合成音效.wav" : "Assets/Audios/音效wav/远程武器合成音效.wav");
         SetNull();
         twin.readyToCombine = false;
         uiItemParent.SavePlayerWeapon(twin.weaponInfo.type);
+        uiItemParent.OnMerged();
         return newBest;
     }
 
@@ -221,7 +229,7 @@ public sealed class UIItem : Component, ITriggerHandler2D
     public void Recycle()
     {
         AudioManager.Instance.PlaySound("Assets/Audios/音效wav/武器删除音效.wav");
-        long price = long.Parse((string?)DataManager.Instance.weaponConfig[weaponInfo.id][WeaponColumns.CostGold] ?? string.Empty, System.Globalization.CultureInfo.InvariantCulture);
+        long price = RecyclePrice();
         long value = price / 10;
         DataManager.Instance.playerData.gold += value;
         uIHall.RefreshGold();
@@ -246,6 +254,9 @@ public sealed class UIItem : Component, ITriggerHandler2D
     }
 
     protected override void Start() => uIHall = UIManager.Instance.GetUI("UIHall")!.GetComponent<UIHall>()!;
+
+    /// <summary>The weapon table's gold price of this slot's weapon.</summary>
+    private long RecyclePrice() => long.Parse((string?)DataManager.Instance.weaponConfig[weaponInfo.id][WeaponColumns.CostGold] ?? string.Empty, System.Globalization.CultureInfo.InvariantCulture);
 
     private SceneObject Frame(int slot) => BgTransform.GetChild(slot).GetChild(0);
 
@@ -332,19 +343,20 @@ public sealed class UIItem : Component, ITriggerHandler2D
         }
     }
 
-    /// <summary>The merge burst at a world position under the slot container, gone after 1 s.</summary>
-    private void PlayEffect(Vector3 position)
+    /// <summary>The merge burst at a world position under the slot container, gone after 1 s; none without its template.</summary>
+    private SceneObject? PlayEffect(Vector3 position)
     {
         SceneObject? template = ResManager.Instance.Load<SceneObject>(EffectPath);
         if (template is null)
         {
-            return;
+            return null;
         }
 
         SceneObject effect = SceneObject.Instantiate(template, SceneObject.Parent);
         effect.SetPosition(position);
         Log.Info(effect.Name + "++++++++++" + effect.GetPosition());
         DelayAction.Excute(uiItemParent, 1, () => SceneObject.Destroy(effect));
+        return effect;
     }
 
     /// <summary>The label over the bin: transparent at its resting place, then fading in while it rises 200 over 0.5 s.</summary>

@@ -35,6 +35,9 @@ public sealed class UIItems : Component
     /// <summary>The hall's buy button, hidden while a weapon is dragged.</summary>
     public SceneObject btnBuy = null!;
 
+    /// <summary>Draws merges as two weapons flying together; none on a board without it.</summary>
+    public MergeFly? mergeFly;
+
     private int tickCount;
     private long shownTotalYield;
 
@@ -118,6 +121,12 @@ public sealed class UIItems : Component
         GetWeaponByType();
     }
 
+    /// <summary>Heard after every merge on the board, once its records are saved.</summary>
+    public event Action? Merged;
+
+    /// <summary>Tells the listeners that a merge happened.</summary>
+    public void OnMerged() => Merged?.Invoke();
+
     /// <summary>Starts the income tick: after 1 s, then every second without end.</summary>
     public void ShowYield()
     {
@@ -130,6 +139,7 @@ public sealed class UIItems : Component
     protected override void Awake()
     {
         btnBuy = SceneObject.Parent!.FindChild("Shop")!.FindChild("Bt Buy")!;
+        mergeFly = SceneObject.GetComponentInChildren<MergeFly>(true);
     }
 
     protected override void Start()

@@ -13,7 +13,24 @@ public sealed class TcpServerComponent : MonoSingleton<TcpServerComponent>
     /// <summary>Local address to listen on; empty listens on all local addresses.</summary>
     public string listenAddress = string.Empty;
 
+    /// <summary>
+    /// Most clients connected at once; 0 takes 1,000. Never more than the open-file limit allows beside the files
+    /// already open and 64 to spare, since a process out of files cannot go on running.
+    /// </summary>
+    public int maxClients;
+
+    /// <summary>Seconds a client may go without sending a whole packet before it is closed; 0 keeps idle clients.</summary>
+    public float idleTimeout = 120;
+
     public bool isActive;
+
+    private const int DefaultClientCap = 1000;
+    private const int SpareFiles = 64;
+
+    // Longest idle timeout the timers take (about three weeks); longer settings mean the same.
+    private const double MaxIdleSeconds = 2_000_000;
+
+    private static readonly TimeSpan AcceptRetryDelay = TimeSpan.FromMilliseconds(250);
 
     private readonly int maxConnections = 12;
     private readonly int maxBufferSize = 1024;
@@ -21,6 +38,8 @@ public sealed class TcpServerComponent : MonoSingleton<TcpServerComponent>
     private readonly List<TcpRemoteClient> sendTargets = new();
     private List<TcpRemoteClient>? remoteClients;
     private TcpListener? tcpListener;
+    private int clientCap;
+    private TimeSpan clientIdleTimeout;
 
     /// <summary>Connected clients; for diagnostics.</summary>
     internal int ClientCount
@@ -69,6 +88,8 @@ public sealed class TcpServerComponent : MonoSingleton<TcpServerComponent>
             tcpListener = listener;
         }
 
+        clientCap = ClientCap(maxClients > 0 ? maxClients : DefaultClientCap);
+        clientIdleTimeout = float.IsFinite(idleTimeout) && idleTimeout > 0 ? TimeSpan.FromSeconds(Math.Min(idleTimeout, MaxIdleSeconds)) : TimeSpan.Zero;
         _ = Accept(listener, clients);
         isActive = true;
         Log.Info("服务端启动成功:" + port);
@@ -94,9 +115,11 @@ public sealed class TcpServerComponent : MonoSingleton<TcpServerComponent>
         for (int i = 0; i < sendTargets.Count; i++)
         {
             TcpRemoteClient client = sendTargets[i];
-            if (client.Socket.Connected)
+            if (client.Socket.Connected && !client.TryWrite(packet))
             {
-                _ = client.Write(packet);
+                // Still not taking the previous packet: closed, and its read loop drops it.
+                Log.Warning("远程客户端:" + client.RemoteEndPoint + "接收过慢,已断开");
+                client.Socket.Close();
             }
         }
 
@@ -151,32 +174,99 @@ public sealed class TcpServerComponent : MonoSingleton<TcpServerComponent>
 
     protected override void OnDestroy() => Close();
 
+    private static int ClientCap(int wanted)
+    {
+        long? limit = OpenFileLimit.Current;
+        if (limit is null)
+        {
+            return wanted;
+        }
+
+        long free = limit.Value - (OpenFileLimit.InUse ?? 0) - SpareFiles;
+        return (int)Math.Clamp(free, 1, wanted);
+    }
+
     private async Task Accept(TcpListener listener, List<TcpRemoteClient> clients)
     {
-        try
+        bool failing = false;
+        bool full = false;
+        while (true)
         {
-            while (true)
+            Socket socket;
+            try
             {
-                Socket socket = await listener.AcceptSocketAsync().ConfigureAwait(false);
-                var client = new TcpRemoteClient(socket, maxBufferSize);
-                lock (clientsLock)
+                socket = await listener.AcceptSocketAsync().ConfigureAwait(false);
+            }
+            catch (Exception exception) when (SocketUtil.IsSocketFault(exception) || exception is InvalidOperationException)
+            {
+                if (!IsListening(listener))
                 {
-                    if (!ReferenceEquals(tcpListener, listener))
-                    {
-                        socket.Close();
-                        return;
-                    }
-
-                    clients.Add(client);
+                    return;
                 }
 
-                _ = Read(client, clients);
-                Log.Info("远程客户端:" + client.RemoteEndPoint + "接入成功");
+                // Out of files or buffers: said once, then retried until accepting works again.
+                if (!failing)
+                {
+                    Log.Warning("接入远程客户端失败:" + exception.Message + ",稍后重试");
+                    failing = true;
+                }
+
+                await Task.Delay(AcceptRetryDelay).ConfigureAwait(false);
+                continue;
             }
+
+            failing = false;
+            TcpRemoteClient client;
+            try
+            {
+                client = new TcpRemoteClient(socket, maxBufferSize, clientIdleTimeout);
+            }
+            catch (SocketException)
+            {
+                // Gone again before it could be named.
+                socket.Close();
+                continue;
+            }
+
+            bool joined;
+            lock (clientsLock)
+            {
+                if (!ReferenceEquals(tcpListener, listener))
+                {
+                    client.Dispose();
+                    return;
+                }
+
+                joined = clients.Count < clientCap;
+                if (joined)
+                {
+                    clients.Add(client);
+                }
+            }
+
+            if (!joined)
+            {
+                client.Dispose();
+                if (!full)
+                {
+                    Log.Warning("远程客户端已达上限" + clientCap + "个,新的连接将被关闭");
+                    full = true;
+                }
+
+                continue;
+            }
+
+            full = false;
+            _ = Read(client, clients);
+            Log.Info("远程客户端:" + client.RemoteEndPoint + "接入成功");
         }
-        catch (Exception exception) when (SocketUtil.IsSocketFault(exception) || exception is InvalidOperationException)
+    }
+
+    private bool IsListening(TcpListener listener)
+    {
+        lock (clientsLock)
         {
-            // The listener was stopped: the accept loop ends quietly.
+            return ReferenceEquals(tcpListener, listener);
         }
     }
 
@@ -186,7 +276,7 @@ public sealed class TcpServerComponent : MonoSingleton<TcpServerComponent>
         {
             while (true)
             {
-                int received = await client.Socket.ReceiveAsync(client.RecvBuffer.AsMemory(), SocketFlags.None).ConfigureAwait(false);
+                int received = await client.Socket.ReceiveAsync(client.RecvBuffer.AsMemory(), SocketFlags.None, client.IdleToken).ConfigureAwait(false);
                 if (received <= 0)
                 {
                     Log.Info("远程客户端:" + client.RemoteEndPoint + "已经断开");
@@ -202,6 +292,11 @@ public sealed class TcpServerComponent : MonoSingleton<TcpServerComponent>
                     return;
                 }
             }
+        }
+        catch (OperationCanceledException) when (client.IdleToken.IsCancellationRequested)
+        {
+            Log.Info("远程客户端:" + client.RemoteEndPoint + "长时间未发送完整消息,已断开");
+            Drop(client, clients);
         }
         catch (Exception exception) when (SocketUtil.IsSocketFault(exception))
         {
@@ -222,6 +317,6 @@ public sealed class TcpServerComponent : MonoSingleton<TcpServerComponent>
             clients.Remove(client);
         }
 
-        client.Socket.Close();
+        client.Dispose();
     }
 }

@@ -69,7 +69,7 @@ public sealed class UIGemOrGold : Component
 
         DataStatistics.GetGoldVideo();
         DataManager.Instance.playerData.gold += getMoneyNum;
-        hall?.RefreshGold();
+        hall?.RollGold(btnVideo.SceneObject);
         SceneObject.SetActive(false);
     }
 

@@ -78,7 +78,7 @@ public sealed class UIOfflineReward : Component
         }
 
         DataManager.Instance.playerData.gold += rewardGold;
-        UIManager.Instance.GetUI("UIHall")?.GetComponent<UIHall>()?.RefreshGold();
+        UIManager.Instance.GetUI("UIHall")?.GetComponent<UIHall>()?.RollGold(btDouble.SceneObject);
         CloseAnimated();
     }
 

@@ -19,6 +19,9 @@ public sealed class UIReward : Component
 
     public UIHall? uIHall;
 
+    /// <summary>The take button last pressed: the coins of the payment fly from it.</summary>
+    private Button paidFrom = null!;
+
     /// <summary>Set from the first close of a showing until the next showing, so one showing pays once.</summary>
     private bool closing;
 
@@ -49,11 +52,18 @@ public sealed class UIReward : Component
         Log.Info("当前最高等级的近战武器ID为：" + data.shopData.curMaxLevelCloseWeapon);
     }
 
-    /// <summary>Credits a weapon's merge reward to the gold and shows the new balance.</summary>
-    public static void Pay(WeaponInfo info, UIHall? hall)
+    /// <summary>Credits a weapon's merge reward to the gold and shows the new balance: at once, or with coins from the paying button that the counter rolls up after.</summary>
+    public static void Pay(WeaponInfo info, UIHall? hall, SceneObject? from = null)
     {
         DataManager.Instance.playerData.gold += info.rewardDiamond;
-        hall?.RefreshGold();
+        if (from is null)
+        {
+            hall?.RefreshGold();
+        }
+        else
+        {
+            hall?.RollGold(from);
+        }
     }
 
     /// <summary>Removes the feed ad, credits the reward and closes the panel.</summary>
@@ -77,15 +87,16 @@ public sealed class UIReward : Component
         }
 
         closing = true;
-        Pay(weaponInfo, uIHall);
+        Pay(weaponInfo, uIHall, paidFrom.SceneObject);
         SceneObject.GetComponent<AnimPopPanel2>()!.Close();
     }
 
     protected override void Awake()
     {
         uIHall = UIManager.Instance.GetUI("UIHall")?.GetComponent<UIHall>();
-        btSimpleGet.OnClick.AddListener(OnTake);
-        btDoubleGet.OnClick.AddListener(OnTake);
+        paidFrom = btSimpleGet;
+        btSimpleGet.OnClick.AddListener(() => OnTake(btSimpleGet));
+        btDoubleGet.OnClick.AddListener(() => OnTake(btDoubleGet));
     }
 
     protected override void OnEnable()
@@ -106,13 +117,14 @@ public sealed class UIReward : Component
         return data.GetWeaponInfo(nextId).level.ToString(CultureInfo.InvariantCulture) + "级可领";
     }
 
-    private void OnTake()
+    private void OnTake(Button pressed)
     {
         if (closing)
         {
             return;
         }
 
+        paidFrom = pressed;
         ClickSound.Play();
         DefaultClose();
     }

@@ -93,7 +93,7 @@ public sealed class UISevenDayLoginView : Component
             player.gold += amount;
         }
 
-        uIHall?.RefreshGold();
+        uIHall?.RollGold((toggleGetdouble.IsOn ? btnSignDouble : btnSign).SceneObject);
         uIHall?.Tip("签到成功！");
         SetItem(0);
     }

@@ -1,5 +1,6 @@
 using System.Collections;
 using ICSharpCode.SharpZipLib.Zip;
+using Platform;
 
 namespace Tamarack;
 
@@ -57,7 +58,7 @@ public static class ZipUtil
                 HostSystem = (int)HostSystemID.Unix,
                 ExternalFileAttributes = UnixRegularFileAttributes,
                 IsUnicodeText = true,
-                DateTime = File.GetLastWriteTime(path),
+                DateTime = Clock.NowOrMachine,
                 Size = bytes.Length,
                 CompressionMethod = CompressionMethod.Deflated,
             };
@@ -67,24 +68,22 @@ public static class ZipUtil
     }
 
     /// <summary>Unpacks every entry into the folder before returning; true when all were written.</summary>
-    public static bool UpZipFile(string zipFilePath, string saveDir, string? password = null)
-    {
-        using ZipInputStream zip = Open(zipFilePath, saveDir, password, out string folder);
-        var piece = new byte[PieceSize];
-        ZipEntry? entry;
-        while ((entry = zip.GetNextEntry()) != null)
-        {
-            string? file = PrepareEntry(folder, entry);
-            if (file == null)
-            {
-                continue;
-            }
+    public static bool UpZipFile(string zipFilePath, string saveDir, string? password = null) =>
+        UpZipFile(zipFilePath, saveDir, password, default);
 
-            using FileStream output = File.Create(file);
-            int read;
-            while ((read = zip.Read(piece, 0, piece.Length)) > 0)
+    /// <summary>
+    /// Unpacks every entry within the given limits. Every entry is checked before the first is written: a name
+    /// leaving the folder, or sizes beyond the limits or the disk's free space, refuse the archive with nothing written.
+    /// </summary>
+    public static bool UpZipFile(string zipFilePath, string saveDir, string? password, ZipLimits limits)
+    {
+        using ZipUnpackPlan plan = ZipUnpackPlan.Open(zipFilePath, saveDir, password, limits);
+        var piece = new byte[PieceSize];
+        for (int i = 0; i < plan.Count; i++)
+        {
+            using ZipEntryCopy? copy = plan.Begin(i);
+            while (copy != null && copy.CopyPiece(piece))
             {
-                output.Write(piece, 0, read);
             }
         }
 
@@ -95,57 +94,34 @@ public static class ZipUtil
     /// A routine that unpacks over frames, one entry header or one 2048-byte piece per frame, then calls the
     /// callback. Missing archives and bad entries raise inside the routine, which then ends without the callback.
     /// </summary>
-    public static IEnumerator UpZipFile(string zipFilePath, string saveDir, Action? callback, string? password = null)
+    public static IEnumerator UpZipFile(string zipFilePath, string saveDir, Action? callback, string? password = null) =>
+        UpZipFile(zipFilePath, saveDir, callback, password, default);
+
+    /// <summary>The routine form within the given limits, checked before the first entry is written.</summary>
+    public static IEnumerator UpZipFile(string zipFilePath, string saveDir, Action? callback, string? password, ZipLimits limits)
     {
-        using (ZipInputStream zip = Open(zipFilePath, saveDir, password, out string folder))
+        using (ZipUnpackPlan plan = ZipUnpackPlan.Open(zipFilePath, saveDir, password, limits))
         {
             var piece = new byte[PieceSize];
-            ZipEntry? entry = zip.GetNextEntry();
             yield return null;
-            while (entry != null)
+            for (int i = 0; i < plan.Count; i++)
             {
-                string? file = PrepareEntry(folder, entry);
-                if (file != null)
+                using (ZipEntryCopy? copy = plan.Begin(i))
                 {
-                    using FileStream output = File.Create(file);
-                    yield return null;
-                    int read;
-                    while ((read = zip.Read(piece, 0, piece.Length)) > 0)
+                    if (copy != null)
                     {
-                        output.Write(piece, 0, read);
                         yield return null;
+                        while (copy.CopyPiece(piece))
+                        {
+                            yield return null;
+                        }
                     }
                 }
 
-                entry = zip.GetNextEntry();
                 yield return null;
             }
         }
 
         callback?.Invoke();
-    }
-
-    private static ZipInputStream Open(string zipFilePath, string saveDir, string? password, out string folder)
-    {
-        if (!File.Exists(zipFilePath))
-        {
-            throw new FileNotFoundException("指定文件：" + zipFilePath + "不存在！");
-        }
-
-        folder = ZipEntryTarget.PrepareFolder(saveDir);
-        return new ZipInputStream(File.OpenRead(zipFilePath)) { Password = password };
-    }
-
-    /// <summary>Creates the entry's folder part; the file to write, or null for a folder entry.</summary>
-    private static string? PrepareEntry(string folder, ZipEntry entry)
-    {
-        string target = ZipEntryTarget.Resolve(folder, entry.Name);
-        string? parent = Path.GetDirectoryName(target);
-        if (parent != null)
-        {
-            Directory.CreateDirectory(parent);
-        }
-
-        return Path.GetFileName(entry.Name).Length == 0 ? null : target;
     }
 }

@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Platform;
 
 /// <summary>App-level services: platform, opening addresses, quitting.</summary>
@@ -10,6 +12,10 @@ public static class Application
         : OperatingSystem.IsAndroid() ? RuntimePlatform.Android
         : OperatingSystem.IsIOS() ? RuntimePlatform.IPhonePlayer
         : RuntimePlatform.LinuxPlayer;
+
+    /// <summary>The app's version, as its build was stamped ("1.2.0").</summary>
+    public static string Version { get; } =
+        typeof(Application).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? string.Empty;
 
     public static bool IsPaused => Engine.Current.IsPaused;
 

@@ -19,6 +19,12 @@ public sealed class Label : Graphic
     private bool richText = true;
     private float lineSpacing = 1;
 
+    /// <summary>The eight directions an outline is drawn in, one unit long along each axis.</summary>
+    private static readonly Vector2[] OutlineDirections =
+    [
+        new(-1, -1), new(0, -1), new(1, -1), new(-1, 0), new(1, 0), new(-1, 1), new(0, 1), new(1, 1),
+    ];
+
     public string Text
     {
         get => text;
@@ -68,6 +74,12 @@ public sealed class Label : Graphic
         set => Change(ref lineSpacing, value);
     }
 
+    /// <summary>Colour of the outline drawn around every glyph; its alpha is multiplied by the glyph's.</summary>
+    public Color OutlineColor { get; set; } = Color.Black;
+
+    /// <summary>Thickness of the outline in canvas units; 0 draws none.</summary>
+    public float OutlineWidth { get; set; }
+
     /// <summary>Width of the widest laid-out line, in canvas units.</summary>
     public float TextWidth
     {
@@ -115,13 +127,33 @@ public sealed class Label : Graphic
     {
         Rect rect = context.Rect;
         List<PlacedGlyph> glyphs = EnsureLayout(rect).Glyphs;
-        Color tint = StateTint;
         Font? drawFont = font ?? Font.Default;
+        if (OutlineWidth > 0 && OutlineColor.A > 0)
+        {
+            // The whole outline goes first, so no glyph's outline covers a neighbour's fill.
+            for (int i = 0; i < glyphs.Count; i++)
+            {
+                PlacedGlyph glyph = glyphs[i];
+                Color fill = GlyphColor(glyph, context.Alpha);
+                if (fill.A <= 0)
+                {
+                    continue;
+                }
+
+                Color edge = OutlineColor * StateTint;
+                edge.A *= fill.A;
+                Vector2 pen = new(rect.X + glyph.X, rect.YMax - glyph.Baseline);
+                for (int d = 0; d < OutlineDirections.Length; d++)
+                {
+                    context.AddGlyph(drawFont, glyph.Codepoint, pen + (OutlineDirections[d] * OutlineWidth), fontSize, glyph.Bold, edge);
+                }
+            }
+        }
+
         for (int i = 0; i < glyphs.Count; i++)
         {
             PlacedGlyph glyph = glyphs[i];
-            Color color = (glyph.HasColor ? glyph.Color.WithAlpha(glyph.Color.A * Color.A) : Color) * tint;
-            color.A *= context.Alpha;
+            Color color = GlyphColor(glyph, context.Alpha);
             if (color.A <= 0)
             {
                 continue;
@@ -129,6 +161,14 @@ public sealed class Label : Graphic
 
             context.AddGlyph(drawFont, glyph.Codepoint, new Vector2(rect.X + glyph.X, rect.YMax - glyph.Baseline), fontSize, glyph.Bold, color);
         }
+    }
+
+    /// <summary>A glyph's own colour (from a colour tag, else the label's), tinted and faded by the inherited alpha.</summary>
+    private Color GlyphColor(PlacedGlyph glyph, float alpha)
+    {
+        Color color = (glyph.HasColor ? glyph.Color.WithAlpha(glyph.Color.A * Color.A) : Color) * StateTint;
+        color.A *= alpha;
+        return color;
     }
 
     private Rect CurrentRect() => SceneObject.GetComponent<RectLayout>()?.Rect ?? new Rect(0, 0, 0, 0);

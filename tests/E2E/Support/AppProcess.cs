@@ -2,15 +2,21 @@ using System.Diagnostics;
 
 namespace E2E.Support;
 
-/// <summary>The built app, started with arguments on a display, with every line it prints kept for the test.</summary>
+/// <summary>The built app (or a packaged one), started with arguments on a display, with every line it prints kept for the test.</summary>
 public sealed class AppProcess : IDisposable
 {
     private readonly Process process;
     private readonly List<string> lines = new();
 
     public AppProcess(string display, string arguments, IReadOnlyDictionary<string, string>? environment = null)
+        : this(Tool.Start("dotnet", "\"" + RepositoryPaths.AppAssembly() + "\" " + arguments, display, environment: environment))
     {
-        process = Tool.Start("dotnet", "\"" + RepositoryPaths.AppAssembly() + "\" " + arguments, display, environment: environment);
+    }
+
+    /// <summary>An app the test started itself (a packaged executable), with its output redirected and not yet read.</summary>
+    public AppProcess(Process process)
+    {
+        this.process = process;
         process.OutputDataReceived += (_, e) => Keep(e.Data);
         process.ErrorDataReceived += (_, e) => Keep(e.Data);
         process.BeginOutputReadLine();

@@ -5,9 +5,9 @@ namespace E2E.Support;
 /// <summary>Runs a command-line tool to its end within a time limit and returns what it printed.</summary>
 public static class Tool
 {
-    public static string Run(string file, string arguments, string? display = null, int timeoutMs = 15_000)
+    public static string Run(string file, string arguments, string? display = null, int timeoutMs = 15_000, IReadOnlyDictionary<string, string>? environment = null)
     {
-        using Process process = Start(file, arguments, display);
+        using Process process = Start(file, arguments, display, environment: environment);
         Task<string> output = process.StandardOutput.ReadToEndAsync();
         Task<string> errors = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(timeoutMs))
@@ -25,8 +25,8 @@ public static class Tool
         return output.Result;
     }
 
-    /// <summary>Starts a tool with its output redirected; fails with the tool's name when it is not installed.</summary>
-    public static Process Start(string file, string arguments, string? display = null, bool redirect = true, IReadOnlyDictionary<string, string>? environment = null)
+    /// <summary>Starts a tool with its output redirected; fails with the tool's name when it is not installed. Variables named in unset are removed from its environment.</summary>
+    public static Process Start(string file, string arguments, string? display = null, bool redirect = true, IReadOnlyDictionary<string, string>? environment = null, IEnumerable<string>? unset = null)
     {
         var info = new ProcessStartInfo(file, arguments)
         {
@@ -43,6 +43,11 @@ public static class Tool
         foreach ((string name, string value) in environment ?? new Dictionary<string, string>())
         {
             info.Environment[name] = value;
+        }
+
+        foreach (string name in unset ?? [])
+        {
+            info.Environment.Remove(name);
         }
 
         try

@@ -68,6 +68,21 @@ public static class WindowDriver
 
     public static void Drag(string display, WindowGeometry window, (float X, float Y) from, (float X, float Y) to)
     {
+        Press(display, window, from);
+        MoveHeld(display, window, from, to);
+        Release(display);
+    }
+
+    /// <summary>Moves to a point and holds the button down there.</summary>
+    public static void Press(string display, WindowGeometry window, (float X, float Y) at)
+    {
+        (int x, int y) = window.ToDisplay(at.X, at.Y);
+        Tool.Run("xdotool", "mousemove " + x + " " + y + " sleep 0.2 mousedown 1 sleep 0.15", display);
+    }
+
+    /// <summary>Moves the held pointer in eight steps, one every 80 ms.</summary>
+    public static void MoveHeld(string display, WindowGeometry window, (float X, float Y) from, (float X, float Y) to)
+    {
         (int startX, int startY) = window.ToDisplay(from.X, from.Y);
         (int endX, int endY) = window.ToDisplay(to.X, to.Y);
         string moves = string.Empty;
@@ -76,6 +91,13 @@ public static class WindowDriver
             moves += " mousemove " + (startX + ((endX - startX) * step / 8)) + " " + (startY + ((endY - startY) * step / 8)) + " sleep 0.08";
         }
 
-        Tool.Run("xdotool", "mousemove " + startX + " " + startY + " sleep 0.2 mousedown 1 sleep 0.15" + moves + " sleep 0.2 mouseup 1 sleep 0.5", display);
+        Tool.Run("xdotool", moves.TrimStart() + " sleep 0.2", display);
     }
+
+    /// <summary>Lets the held button go and waits that many seconds.</summary>
+    public static void Release(string display, double settleSeconds = 0.5) =>
+        Tool.Run("xdotool", "mouseup 1 sleep " + settleSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture), display);
+
+    /// <summary>Presses and releases a key, held for a tenth of a second.</summary>
+    public static void PressKey(string display, string key) => Tool.Run("xdotool", "keydown " + key + " sleep 0.1 keyup " + key, display);
 }

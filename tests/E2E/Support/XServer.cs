@@ -1,68 +1,36 @@
-using System.Diagnostics;
-
 namespace E2E.Support;
 
-/// <summary>A virtual X display of its own (on the first free display number) with a window manager, ended on dispose.</summary>
+/// <summary>A virtual X display of its own (a display number no other server holds) with a window manager, ended on dispose.</summary>
 public sealed class XServer : IDisposable
 {
-    private Process? server;
-    private Process? windowManager;
+    private readonly System.Diagnostics.Process server;
+    private readonly System.Diagnostics.Process windowManager;
 
     public XServer()
     {
-        for (int number = 60 + Random.Shared.Next(100); number < 400; number++)
+        // The server takes the first free display number itself and writes it on its standard output once it accepts clients,
+        // so test runs side by side never end up on one display.
+        server = Tool.Start("Xvfb", "-displayfd 1 -screen 0 1280x1024x24 -nolisten tcp");
+        server.ErrorDataReceived += (_, _) => { };
+        server.BeginErrorReadLine();
+        Task<string?> number = server.StandardOutput.ReadLineAsync();
+        if (!number.Wait(10_000) || string.IsNullOrWhiteSpace(number.Result))
         {
-            string display = ":" + number;
-            Process candidate = Tool.Start("Xvfb", display + " -screen 0 1280x1024x24 -nolisten tcp", redirect: false);
-            if (WaitUntilReady(candidate, display))
-            {
-                server = candidate;
-                Display = display;
-                break;
-            }
-
-            Tool.Stop(candidate);
+            Tool.Stop(server);
+            throw new InvalidOperationException("Xvfb did not start");
         }
 
-        if (server is null)
-        {
-            throw new InvalidOperationException("No free X display number could be used");
-        }
-
+        Display = ":" + number.Result.Trim();
         windowManager = Tool.Start("openbox", "--sm-disable", Display, redirect: false);
         Thread.Sleep(500);
     }
 
     /// <summary>The display name, such as ":61".</summary>
-    public string Display { get; } = string.Empty;
+    public string Display { get; }
 
     public void Dispose()
     {
         Tool.Stop(windowManager);
         Tool.Stop(server);
-    }
-
-    private static bool WaitUntilReady(Process candidate, string display)
-    {
-        var clock = Stopwatch.StartNew();
-        while (clock.ElapsedMilliseconds < 10_000)
-        {
-            if (candidate.HasExited)
-            {
-                return false;
-            }
-
-            try
-            {
-                Tool.Run("xdpyinfo", "-display " + display, timeoutMs: 3_000);
-                return true;
-            }
-            catch (InvalidOperationException)
-            {
-                Thread.Sleep(100);
-            }
-        }
-
-        return false;
     }
 }

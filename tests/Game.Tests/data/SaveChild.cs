@@ -8,7 +8,7 @@ internal static class SaveChild
     /// <summary>The command that runs the child with these arguments, its output redirected; <paramref name="asUser"/> runs it without root rights.</summary>
     public static ProcessStartInfo StartInfo(string folder, bool read = false, string? asUser = null)
     {
-        var start = new ProcessStartInfo(asUser is null ? DotnetHost() : "setpriv")
+        var start = new ProcessStartInfo(asUser is null ? DotnetHost.Path : "setpriv")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -16,7 +16,7 @@ internal static class SaveChild
         };
         if (asUser is not null)
         {
-            foreach (string arg in new[] { "--reuid=" + asUser, "--regid=nogroup", "--clear-groups", DotnetHost() })
+            foreach (string arg in new[] { "--reuid=" + asUser, "--regid=nogroup", "--clear-groups", DotnetHost.Path })
             {
                 start.ArgumentList.Add(arg);
             }
@@ -34,17 +34,5 @@ internal static class SaveChild
 
         start.ArgumentList.Add(folder);
         return start;
-    }
-
-    private static string DotnetHost()
-    {
-        string? host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
-        if (!string.IsNullOrEmpty(host))
-        {
-            return host;
-        }
-
-        string? current = Environment.ProcessPath;
-        return current is not null && Path.GetFileNameWithoutExtension(current) == "dotnet" ? current : "dotnet";
     }
 }

@@ -136,7 +136,7 @@ public sealed class ConsoleWindowTests
     }
 
     [Fact]
-    public void Sixteen_threads_of_ten_thousand_lines_lose_nothing_and_keep_each_threads_order()
+    public void Sixteen_threads_of_ten_thousand_lines_are_all_counted_and_the_newest_kept_in_each_threads_order()
     {
         using var f = new DebuggerFixture();
         const int threads = 16;
@@ -162,19 +162,78 @@ public sealed class ConsoleWindowTests
             worker.Join();
         }
 
+        // Each thread's kept lines are the tail of what it logged: consecutive, up to its last line.
         LogView all = f.Console.AllLines();
-        Assert.Equal(threads * lines, all.Count);
-        var next = new int[threads];
+        Assert.Equal(ConsoleLog.Capacity, all.Count);
+        var next = new int?[threads];
         for (int i = 0; i < all.Count; i++)
         {
             string message = all[i].LogMsg;
             int colon = message.IndexOf(':');
             int thread = int.Parse(message.AsSpan(0, colon));
-            Assert.Equal(next[thread], int.Parse(message.AsSpan(colon + 1)));
-            next[thread]++;
+            int line = int.Parse(message.AsSpan(colon + 1));
+            Assert.Equal(next[thread] ?? line, line);
+            next[thread] = line + 1;
         }
 
-        Assert.All(next, count => Assert.Equal(lines, count));
+        Assert.All(next, end => Assert.True(end is null or lines));
+        f.Open();
+        f.Driver.Frame();
+        Assert.Equal(threads * lines, f.Console.logCount);
+        Assert.True(f.Driver.Shows("已丢弃较早的 " + ((threads * lines) - ConsoleLog.Capacity) + " 行，只保留最新的 10000 行"));
+    }
+
+    [Fact]
+    public void A_million_lines_keep_the_newest_ten_thousand_count_all_and_say_how_many_were_dropped()
+    {
+        using var f = new DebuggerFixture();
+        f.Open();
+        for (int i = 0; i < 1_000_000; i++)
+        {
+            Log.Info("line " + i);
+        }
+
+        Log.Warning("last warning");
+        f.Driver.Frame();
+
+        Assert.Equal(ConsoleLog.Capacity * 30, f.Driver.System.Context.ScrollViews[0].ContentHeight);
+        Assert.EndsWith("]last warning", f.Rows()[^1].TextSpan.ToString());
+        Assert.Equal("line 990001", f.Console.AllLines()[0].LogMsg);
+        Assert.True(f.Driver.Shows("Info (1000000)"));
+        Assert.True(f.Driver.Shows("Warning (1)"));
+        Assert.True(f.Driver.Shows("已丢弃较早的 990001 行，只保留最新的 10000 行"));
+
+        f.Driver.Click("Clear All");
+        f.Driver.Frame();
+        Assert.Empty(f.Rows());
+        Assert.True(f.Driver.Shows("Info (0)"));
+        Assert.Empty(f.Driver.Texts(text => text.StartsWith("已丢弃", StringComparison.Ordinal)));
+        Log.Info("after clear");
+        f.Driver.Frame();
+        Assert.True(f.Driver.Shows("Info (1)"));
+        Assert.Single(f.Rows());
+    }
+
+    [Fact]
+    public void Filtered_views_show_only_the_kept_lines_of_their_levels()
+    {
+        using var f = new DebuggerFixture();
+        f.Open();
+        Log.Error("old error");
+        for (int i = 0; i < ConsoleLog.Capacity; i++)
+        {
+            Log.Info("filler " + i);
+        }
+
+        Log.Error("new error");
+        f.Driver.Frame();
+        f.Driver.Click("Info (10000)");
+        f.Driver.Frame();
+
+        GuiDrawCommand row = Assert.Single(f.Rows());
+        Assert.EndsWith("]new error", row.TextSpan.ToString());
+        Assert.True(f.Driver.Shows("Error (2)"));
+        Assert.True(f.Driver.Shows("已丢弃较早的 2 行，只保留最新的 10000 行"));
     }
 
     [Fact]

@@ -199,4 +199,18 @@ public sealed class HallScreenTests(BuiltGame content)
         Assert.Equal("12", settings.GetString(QuitTime.AccelerCoinTimeKey));
         Assert.Equal(1, game.Test.Count("玩家退出游戏:" + QuitTime.Format(now)));
     }
+
+    [Fact]
+    public void The_gear_button_opens_the_settings_panel_above_the_hall_with_the_click_sound()
+    {
+        using var game = new HallGame(content).WithWeapons(0).JustLeft().StartToHall();
+        SceneObject gear = game.Hall.SceneObject.FindChild("BtnSettings")!;
+
+        game.Pointer.Click(gear);
+
+        UISettings settings = game.Shown<UISettings>("UISettings")!;
+        Assert.True(settings.SceneObject.SiblingIndex > game.Hall.SceneObject.SiblingIndex);
+        Assert.Contains(AudioMixer.Of(game.Engine)!.Voices, v => v.Clip.Name.Contains("开始按键音效", StringComparison.Ordinal));
+        Assert.DoesNotContain(game.Lines, l => l.Type is LogType.Error or LogType.Exception && l.Text.Contains("UISettings", StringComparison.Ordinal));
+    }
 }

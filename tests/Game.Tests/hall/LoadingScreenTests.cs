@@ -36,6 +36,22 @@ public sealed class LoadingScreenTests(BuiltGame content)
     }
 
     [Fact]
+    public void The_version_from_the_VERSION_file_shows_small_in_the_lower_right_corner()
+    {
+        using var game = new HallGame(content);
+        game.Host.LoadScene(GameScenes.Start);
+
+        SceneObject version = game.Engine.Scenes.FindObject("Version")!;
+        Label label = version.GetComponent<Label>()!;
+        Assert.Equal("v" + File.ReadAllText(Path.Combine(Support.Content.Root, "VERSION")).Trim(), label.Text);
+        Assert.InRange(label.FontSize, 16, 24);
+        Rect corner = version.GetComponent<RectLayout>()!.WorldRect();
+        Rect screen = game.Engine.Scenes.FindObject("UILoading")!.GetComponent<RectLayout>()!.WorldRect();
+        Assert.InRange(screen.XMax - corner.XMax, 0, 20);
+        Assert.InRange(corner.Y - screen.Y, 0, 20);
+    }
+
+    [Fact]
     public void A_broken_table_is_told_in_chinese_with_the_file_and_line_and_the_game_waits()
     {
         using var copy = CopyOfContent();

@@ -150,22 +150,115 @@ public sealed class TcpServerComponentTests : IDisposable
         Assert.Equal(new byte[] { 4 }, probe.Received[0]);
     }
 
-    private TcpServerComponent StartServer()
+    [Fact]
+    public void Clients_beyond_the_cap_are_closed_at_once_and_a_freed_place_is_taken_again()
+    {
+        var probe = net.Add<MessageProbe>("Probe");
+        MsgManager.Instance.Regist(MsgID.UserData, probe.OnMessage);
+        TcpServerComponent server = StartServer(s => s.maxClients = 3);
+        Socket[] inside = { Join(server), Join(server), Join(server) };
+
+        Socket[] refused = { Connect(server), Connect(server) };
+
+        Assert.All(refused, socket => Assert.True(Loopback.SeesEnd(socket)));
+        Assert.Equal(1, net.Count("远程客户端已达上限3个,新的连接将被关闭"));
+        Assert.Equal(3, server.ClientCount);
+        inside[1].Send(Loopback.Packet(MsgID.UserData, 5));
+        net.StepUntil(() => probe.Count == 1, "a packet from a client inside the cap");
+        inside[0].Shutdown(SocketShutdown.Both);
+        NetHost.WaitFor(() => server.ClientCount == 2, "a place to free up");
+        Socket later = Join(server);
+        later.Send(Loopback.Packet(MsgID.UserData, 6));
+        net.StepUntil(() => probe.Count == 2, "a packet from the client that took the place");
+        Assert.Equal(new byte[] { 6 }, probe.Received[1]);
+    }
+
+    [Fact]
+    public void Clients_sending_no_whole_packet_for_the_idle_time_are_closed_and_busy_ones_stay()
+    {
+        var probe = net.Add<MessageProbe>("Probe");
+        MsgManager.Instance.Regist(MsgID.UserData, probe.OnMessage);
+        TcpServerComponent server = StartServer(s => s.idleTimeout = 0.5f);
+        Socket silent = Join(server);
+        Socket trickling = Join(server);
+        Socket busy = Join(server);
+        EndPoint silentEnd = silent.LocalEndPoint!;
+        EndPoint tricklingEnd = trickling.LocalEndPoint!;
+
+        // The trickler claims the longest packet and never finishes it; the busy client sends a whole one each tick.
+        byte[] partial = Loopback.Packet(MsgID.UserData, new byte[DataPacker.MaxBodyLength]);
+        int sent = 0;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (server.ClientCount > 1)
+        {
+            Assert.True(clock.Elapsed < NetHost.Patience, "Timed out waiting for the idle clients to be closed");
+            trickling.Send(partial, sent, 1000, SocketFlags.None);
+            sent += 1000;
+            busy.Send(Loopback.Packet(MsgID.UserData, (byte)sent));
+            net.Host.Step();
+            Thread.Sleep(100);
+        }
+
+        Assert.True(Loopback.SeesEnd(silent));
+        Assert.True(Loopback.SeesEnd(trickling));
+        Assert.True(clock.Elapsed > TimeSpan.FromSeconds(0.4));
+        Assert.Equal(1, net.Count("远程客户端:" + silentEnd + "长时间未发送完整消息,已断开"));
+        Assert.Equal(1, net.Count("远程客户端:" + tricklingEnd + "长时间未发送完整消息,已断开"));
+        busy.Send(Loopback.Packet(MsgID.UserData, 0));
+        int busyPackets = (sent / 1000) + 1;
+        net.StepUntil(() => probe.Count == busyPackets, "every packet of the busy client");
+        Assert.All(probe.Received, body => Assert.Single(body));
+    }
+
+    [Fact]
+    public void A_client_that_stops_reading_is_closed_while_a_reading_one_gets_every_packet()
+    {
+        TcpServerComponent server = StartServer();
+        Socket stalled = Join(server);
+        Socket reading = Join(server);
+        EndPoint stalledEnd = stalled.LocalEndPoint!;
+        string tooSlow = "远程客户端:" + stalledEnd + "接收过慢,已断开";
+        var body = new byte[DataPacker.MaxBodyLength];
+        int sends = 0;
+
+        while (net.Count(tooSlow) == 0)
+        {
+            Assert.True(sends < 10_000, "The stalled client was never closed");
+            body[0] = (byte)sends;
+            server.Send(MsgID.UserData, body);
+            sends++;
+            byte[] packet = Loopback.ReadExactly(reading, DataPacker.HeadSize + body.Length);
+            Assert.Equal((byte)(sends - 1), packet[DataPacker.HeadSize]);
+        }
+
+        NetHost.WaitFor(() => server.ClientCount == 1, "the stalled client to be dropped");
+        server.Send(MsgID.UserData, [7]);
+        Assert.Equal(Loopback.Packet(MsgID.UserData, 7), Loopback.ReadExactly(reading, 7));
+    }
+
+    private TcpServerComponent StartServer(Action<TcpServerComponent>? configure = null)
     {
         var server = net.Add<TcpServerComponent>("Server");
         server.listenAddress = Loopback.Address;
         server.port = Loopback.FreeTcpPort();
+        configure?.Invoke(server);
         net.Host.Step();
         Assert.True(server.isActive);
         Assert.Equal(1, net.Count("服务端启动成功:" + server.port));
         return server;
     }
 
+    private Socket Connect(TcpServerComponent server)
+    {
+        Socket socket = Loopback.Connect(server.port);
+        clients.Add(socket);
+        return socket;
+    }
+
     private Socket Join(TcpServerComponent server)
     {
         int before = server.ClientCount;
-        Socket socket = Loopback.Connect(server.port);
-        clients.Add(socket);
+        Socket socket = Connect(server);
         NetHost.WaitFor(() => server.ClientCount == before + 1, "the server to accept");
         NetHost.WaitFor(() => net.Count("远程客户端:" + socket.LocalEndPoint + "接入成功") == 1, "the accept log line");
         return socket;

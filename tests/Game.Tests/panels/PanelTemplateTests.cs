@@ -14,7 +14,7 @@ public sealed class PanelTemplateTests
     public static TheoryData<string> PanelNames() => new()
     {
         "UIShop", "UIAccelerCoinView", "UILuckyDogView", "UISevenDayLoginView", "UIPigFenhong", "UIRedPack", "UIRankList",
-        "UIGemOrGold", "UIDropRewardView", "UIReward", "UICommonGetReward", "UIOfflineReward",
+        "UIGemOrGold", "UIDropRewardView", "UIReward", "UICommonGetReward", "UIOfflineReward", "UISettings",
     };
 
     [Theory]

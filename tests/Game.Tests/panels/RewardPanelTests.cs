@@ -160,8 +160,9 @@ public sealed class RewardPanelTests
 
         world.WatchVideoToClose();
         Assert.Equal(gold + 5000, world.Player.gold);
-        Assert.Equal(UnitConvert.LongConvert(gold + 5000), world.Hall.txtGold.Text);
+        Assert.NotEqual(UnitConvert.LongConvert(gold + 5000), world.Hall.txtGold.Text);
         world.Host.StepSeconds(0.6);
+        Assert.Equal(UnitConvert.LongConvert(gold + 5000), world.Hall.txtGold.Text);
         Assert.False(offline.SceneObject.ActiveSelf);
         Assert.Equal(new[] { "OfflineGet2Reward" }, world.Events.Where(e => e == "OfflineGet2Reward"));
     }

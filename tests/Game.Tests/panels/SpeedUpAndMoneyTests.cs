@@ -64,6 +64,7 @@ public sealed class SpeedUpAndMoneyTests
         Assert.DoesNotContain("GetGoldVideo", world.Events);
         world.WatchVideoToClose();
         Assert.Equal(gold + paid, world.Player.gold);
+        world.Host.StepSeconds(GoldRoll.Seconds);
         Assert.Equal(UnitConvert.LongConvert(gold + paid), world.Hall.txtGold.Text);
         Assert.Equal(1, world.Events.Count(e => e == "GetGoldVideo"));
         Assert.False(offer.SceneObject.ActiveSelf);

@@ -2,7 +2,7 @@ using System.Diagnostics;
 
 namespace Game.Tests.Support;
 
-/// <summary>Runs a command-line peer (Info-ZIP, Python, openssl); a missing one fails the test naming its Debian package.</summary>
+/// <summary>Runs a command-line peer (Info-ZIP, Python, openssl, nginx); a missing one fails the test naming its Debian package.</summary>
 public static class ExternalTool
 {
     private static readonly Dictionary<string, string> Packages = new()
@@ -13,6 +13,7 @@ public static class ExternalTool
         ["mkfifo"] = "coreutils",
         ["convert"] = "imagemagick",
         ["openssl"] = "openssl",
+        ["nginx"] = "nginx",
     };
 
     /// <summary>Runs the tool to completion and returns its standard output; a non-zero exit fails with its error output.</summary>
@@ -56,7 +57,8 @@ public static class ExternalTool
     public static string RunText(string tool, IEnumerable<string> args, byte[]? input = null, string? workingDirectory = null) =>
         System.Text.Encoding.UTF8.GetString(Run(tool, args, input, workingDirectory));
 
-    private static string Locate(string tool)
+    /// <summary>The tool's full path from PATH.</summary>
+    public static string Locate(string tool)
     {
         foreach (string folder in (Environment.GetEnvironmentVariable("PATH") ?? string.Empty).Split(Path.PathSeparator))
         {

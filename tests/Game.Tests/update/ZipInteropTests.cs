@@ -22,8 +22,8 @@ public sealed class ZipInteropTests : IDisposable
         import sys, zipfile
         with zipfile.ZipFile(sys.argv[1], "w") as z:
             z.writestr("good.txt", "good")
+            z.writestr("sub/second.txt", "second")
             z.writestr("../evil.txt", "evil")
-            z.writestr("later.txt", "later")
         """;
 
     private static readonly string[] TreeFiles = { "A/B.txt", "中文/名字.txt", "big.bin", "text.txt" };
@@ -108,7 +108,7 @@ public sealed class ZipInteropTests : IDisposable
     }
 
     [Fact]
-    public void Python_archive_with_a_parent_entry_writes_nothing_outside_the_target()
+    public void Python_archive_whose_third_entry_climbs_out_writes_nothing()
     {
         ExternalTool.Run("python3", new[] { "-c", WriteEscaping, temp.Combine("evil.zip") });
         string target = temp.Combine("box/target");
@@ -116,7 +116,7 @@ public sealed class ZipInteropTests : IDisposable
         Assert.Throws<InvalidDataException>(() => ZipUtil.UpZipFile(temp.Combine("evil.zip"), target));
         Assert.Throws<InvalidDataException>(() => ZipUtilTests.Drive(ZipUtil.UpZipFile(temp.Combine("evil.zip"), target, null, null)));
 
-        Assert.Equal(new[] { "good.txt" }, Directory.GetFiles(target).Select(Path.GetFileName));
+        Assert.Empty(Directory.EnumerateFileSystemEntries(target));
         Assert.Empty(Directory.GetFiles(temp.Combine("box")));
         Assert.False(File.Exists(temp.Combine("evil.txt")));
     }

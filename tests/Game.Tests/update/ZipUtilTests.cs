@@ -2,6 +2,7 @@ using System.IO.Compression;
 using System.Text;
 using Game.Tests.Support;
 using ICSharpCode.SharpZipLib.Zip;
+using Platform;
 using Tamarack;
 
 namespace Game.Tests.Update;
@@ -130,27 +131,47 @@ public sealed class ZipUtilTests : IDisposable
     [InlineData("sub/../../evil.txt")]
     [InlineData("/evil.txt")]
     [InlineData("C:/evil.txt")]
-    public void Entry_leaving_the_target_is_refused_after_the_earlier_entries(string evilName)
+    public void An_entry_leaving_the_target_refuses_the_archive_before_anything_is_written(string evilName)
     {
         string archivePath = temp.Combine("evil.zip");
         using (ZipArchive archive = System.IO.Compression.ZipFile.Open(archivePath, ZipArchiveMode.Create))
         {
             AddEntry(archive, "good.txt", "good");
+            AddEntry(archive, "sub/second.txt", "second");
             AddEntry(archive, evilName, "evil");
-            AddEntry(archive, "later.txt", "later");
         }
 
         string target = temp.Combine("deep/target");
+        temp.Write("deep/target/good.txt", "kept");
         var error = Assert.Throws<InvalidDataException>(() => ZipUtil.UpZipFile(archivePath, target));
         bool called = false;
         Assert.Throws<InvalidDataException>(() => Drive(ZipUtil.UpZipFile(archivePath, temp.Combine("deep/target2"), () => called = true)));
 
         Assert.Equal("压缩包条目超出解压目录：" + evilName, error.Message);
         Assert.False(called);
-        Assert.True(File.Exists(Path.Combine(target, "good.txt")));
-        Assert.False(File.Exists(Path.Combine(target, "later.txt")));
+        Assert.Equal("kept", File.ReadAllText(Path.Combine(target, "good.txt")));
+        Assert.Equal(new[] { "good.txt" }, Directory.EnumerateFileSystemEntries(target).Select(Path.GetFileName));
+        Assert.Empty(Directory.EnumerateFileSystemEntries(temp.Combine("deep/target2")));
         Assert.Equal(new[] { "evil.zip" }, Directory.GetFiles(temp.Path).Select(Path.GetFileName));
         Assert.Empty(Directory.GetFiles(temp.Combine("deep")));
+    }
+
+    [Fact]
+    public void Every_entry_is_stamped_with_the_packing_time_not_the_files_own()
+    {
+        temp.Write("src/old.txt", "old");
+        temp.Write("src/sub/older.txt", "older");
+        File.SetLastWriteTime(temp.Combine("src/old.txt"), new DateTime(2001, 2, 3, 4, 5, 6));
+        File.SetLastWriteTime(temp.Combine("src/sub/older.txt"), new DateTime(1999, 9, 9, 9, 9, 10));
+        var packedAt = new DateTime(2026, 7, 8, 21, 22, 24, DateTimeKind.Local);
+        using (new HeadlessHost(new HeadlessOptions { ClockStart = packedAt }))
+        {
+            ZipUtil.ZipDirectory(temp.Combine("src"), temp.Combine("out"), "a.zip");
+        }
+
+        using ZipArchive archive = System.IO.Compression.ZipFile.OpenRead(temp.Combine("out/a.zip"));
+        Assert.Equal(2, archive.Entries.Count);
+        Assert.All(archive.Entries, entry => Assert.Equal(packedAt, entry.LastWriteTime.DateTime));
     }
 
     [Fact]

@@ -20,6 +20,7 @@ public sealed class SteadyStateAllocationTests
             Label label = UiBuilder.Element(box.SceneObject, "Label", Vector2.Zero, new Vector2(70, 70)).AddComponent<Label>();
             label.Font = UiBuilder.TestFont;
             label.Text = "<color=#ff4200>武器</color><b>合成</b>\n金币";
+            label.OutlineWidth = i % 2 == 0 ? 2 : 0;
             box.SceneObject.TweenScale(1.1f, 0.5f).SetLoops(-1, LoopType.Yoyo);
             BoxCollider2D collider = box.SceneObject.AddComponent<BoxCollider2D>();
             collider.IsTrigger = i % 3 == 0;

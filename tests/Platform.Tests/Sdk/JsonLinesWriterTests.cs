@@ -31,6 +31,32 @@ public sealed class JsonLinesWriterTests : IDisposable
     }
 
     [Fact]
+    public void A_file_reaching_the_rotation_size_becomes_the_previous_file_and_only_two_are_kept()
+    {
+        const long rotateBytes = 2000;
+        string path = Path.Combine(folder, "lines.jsonl");
+        var writer = new JsonLinesWriter(() => path, rotateBytes: rotateBytes);
+        var time = new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Unspecified);
+        const int records = 300;
+        for (int i = 0; i < records; i++)
+        {
+            writer.TryAppend(new AnalyticsRecord(time, "event", "E" + i, null));
+            Assert.True(writer.Flush(Patience));
+        }
+
+        string previous = path + JsonLinesWriter.PreviousSuffix;
+        Assert.InRange(new FileInfo(path).Length, 1, rotateBytes);
+        Assert.InRange(new FileInfo(previous).Length, rotateBytes - 100, rotateBytes);
+        Assert.Equal(new[] { "lines.jsonl", "lines.jsonl.1" }, Directory.GetFiles(folder).Select(Path.GetFileName).Order());
+
+        // The two files together hold the newest records, in order, with none missing in between.
+        string[] ids = File.ReadAllLines(previous).Concat(File.ReadAllLines(path))
+            .Select(line => JsonDocument.Parse(line).RootElement.GetProperty("id").GetString()!).ToArray();
+        int first = records - ids.Length;
+        Assert.Equal(Enumerable.Range(first, ids.Length).Select(i => "E" + i), ids);
+    }
+
+    [Fact]
     public void A_stalled_file_never_holds_up_the_caller_and_a_full_queue_drops_instead_of_waiting()
     {
         var written = new MemoryStream();

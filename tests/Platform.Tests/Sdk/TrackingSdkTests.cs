@@ -50,4 +50,37 @@ public sealed class TrackingSdkTests
             lines.Select(l => (l.GetProperty("kind").GetString()!, l.GetProperty("id").GetString(), l.GetProperty("label").GetString())));
         Assert.Equal(device, TrackingSdk.GetDeviceId());
     }
+
+    [Theory]
+    [InlineData(AnalyticsSdk.FileName)]
+    [InlineData(TrackingSdk.FileName)]
+    public void An_event_log_past_eight_mebibytes_is_kept_whole_as_the_previous_file_and_the_device_id_is_untouched(string fileName)
+    {
+        using var t = new TestHost();
+        Folders.PersistentData = t.DataFolder;
+        string device = TrackingSdk.GetDeviceId();
+        string idPath = Path.Combine(t.DataFolder, DeviceIdStore.FileName);
+        DateTime idWritten = File.GetLastWriteTimeUtc(idPath);
+        string path = Path.Combine(t.DataFolder, fileName);
+        byte[] original = System.Text.Encoding.UTF8.GetBytes(string.Concat(Enumerable.Repeat("{\"kind\":\"event\",\"id\":\"old\"}\n", (8 << 20) / 28)));
+        File.WriteAllBytes(path, original);
+
+        if (fileName == AnalyticsSdk.FileName)
+        {
+            AnalyticsSdk.Event("after");
+            Assert.True(AnalyticsSdk.Flush());
+        }
+        else
+        {
+            TrackingSdk.Login(device);
+            Assert.True(TrackingSdk.Flush());
+        }
+
+        Assert.InRange(original.Length, (8 << 20) - 28, 8 << 20);
+        Assert.Equal(original, File.ReadAllBytes(path + ".1"));
+        Assert.Single(AnalyticsSdkTests.ReadLines(path));
+        Assert.Equal(device, File.ReadAllText(idPath));
+        Assert.Equal(idWritten, File.GetLastWriteTimeUtc(idPath));
+        Assert.Equal(device, TrackingSdk.GetDeviceId());
+    }
 }

@@ -123,6 +123,55 @@ public sealed class ContentServerTests : IDisposable
         Assert.DoesNotContain("SECRET", reply);
     }
 
+    [Theory]
+    [InlineData("passwd", "/etc/passwd", "passwd")]
+    [InlineData("up.txt", "../secret.txt", "up.txt")]
+    [InlineData("away", "..", "away/secret.txt")]
+    [InlineData("hop", "up.txt", "hop")]
+    [InlineData("sub/deeper", "../../secret.txt", "sub/deeper")]
+    public void Links_leading_outside_the_folder_are_not_found(string link, string target, string request)
+    {
+        File.CreateSymbolicLink(Path.Combine(served, "up.txt"), "../secret.txt");
+        if (link != "up.txt")
+        {
+            CreateLink(Path.Combine(served, link), target);
+        }
+
+        string reply = RawGet("/" + request);
+
+        Assert.StartsWith("HTTP/1.1 404", reply);
+        Assert.DoesNotContain("SECRET", reply);
+        Assert.DoesNotContain("root:", reply);
+        Assert.Equal("SECRET", File.ReadAllText(Path.Combine(outside.Path, "secret.txt")));
+    }
+
+    [Theory]
+    [InlineData("same.txt", "a.txt", "same.txt", 10)]
+    [InlineData("twin", "sub", "twin/b.bin", 1000)]
+    [InlineData("sub/back.txt", "../a.txt", "sub/back.txt", 10)]
+    public async Task Links_staying_inside_the_folder_are_served(string link, string target, string request, long length)
+    {
+        CreateLink(Path.Combine(served, link), target);
+
+        using HttpResponseMessage response = await SendAsync(HttpMethod.Get, request);
+
+        Assert.Equal(HttpStatusCode.OK, response.StatusCode);
+        Assert.Equal(length, (await response.Content.ReadAsByteArrayAsync()).Length);
+    }
+
+    private static void CreateLink(string path, string target)
+    {
+        string resolved = Path.GetFullPath(target, Path.GetDirectoryName(path)!);
+        if (Directory.Exists(resolved))
+        {
+            Directory.CreateSymbolicLink(path, target);
+        }
+        else
+        {
+            File.CreateSymbolicLink(path, target);
+        }
+    }
+
     private async Task<HttpResponseMessage> SendAsync(HttpMethod method, string path, RangeHeaderValue? range = null)
     {
         var request = new HttpRequestMessage(method, server.UrlOf(path));

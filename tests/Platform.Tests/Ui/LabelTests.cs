@@ -108,6 +108,69 @@ public sealed class LabelTests
         Assert.Equal(2, glyphCommands);
     }
 
+    [Theory]
+    [InlineData(1f, 1f)]
+    [InlineData(0.5f, 0.5f)]
+    [InlineData(0f, 0f)]
+    public void An_outline_draws_eight_offset_copies_of_every_glyph_under_all_fills_and_fades_with_the_text(float alpha, float edgeAlpha)
+    {
+        using var t = new TestHost();
+        Label label = MakeLabel("+10");
+        label.Color = new Color(1, 0.9f, 0.3f, alpha);
+        label.OutlineColor = new Color(0.1f, 0.05f, 0, 1);
+        label.OutlineWidth = 2;
+        t.Host.Step();
+
+        var commands = new List<DrawCommand>();
+        foreach (DrawCommand command in UiSystem.Of(t.Engine)!.DrawList.Commands)
+        {
+            if (command.Kind == DrawCommandKind.Glyph)
+            {
+                commands.Add(command);
+            }
+        }
+
+        if (alpha == 0)
+        {
+            Assert.Empty(commands);
+            return;
+        }
+
+        Assert.Equal(3 * 9, commands.Count);
+        List<DrawCommand> edges = commands.GetRange(0, 3 * 8);
+        List<DrawCommand> fills = commands.GetRange(3 * 8, 3);
+        Assert.All(edges, e => Assert.Equal(new Color(0.1f, 0.05f, 0, edgeAlpha), e.Color));
+        Assert.All(fills, f => Assert.Equal(label.Color, f.Color));
+        Assert.Equal("+10", string.Concat(fills.Select(f => (char)f.Codepoint)));
+        for (int g = 0; g < 3; g++)
+        {
+            DrawCommand fill = fills[g];
+            List<DrawCommand> around = edges.GetRange(g * 8, 8);
+            Assert.All(around, e => Assert.Equal(fill.Codepoint, e.Codepoint));
+            float scale = fill.P1.Length();
+            var offsets = around.Select(e => ((e.P0 - fill.P0) / scale / 2) is var d ? (MathF.Round(d.X), MathF.Round(d.Y)) : default).ToHashSet();
+            Assert.Equal(8, offsets.Count);
+            Assert.DoesNotContain((0f, 0f), offsets);
+            Assert.All(offsets, o => Assert.True(Math.Abs(o.Item1) <= 1 && Math.Abs(o.Item2) <= 1));
+        }
+    }
+
+    [Fact]
+    public void A_label_without_an_outline_draws_one_command_per_glyph()
+    {
+        using var t = new TestHost();
+        Label label = MakeLabel("+10");
+        label.OutlineColor = new Color(0, 0, 0, 1);
+        t.Host.Step();
+        int glyphs = 0;
+        foreach (DrawCommand command in UiSystem.Of(t.Engine)!.DrawList.Commands)
+        {
+            glyphs += command.Kind == DrawCommandKind.Glyph ? 1 : 0;
+        }
+
+        Assert.Equal(3, glyphs);
+    }
+
     private static int CountLines(Label label)
     {
         var baselines = new HashSet<float>();

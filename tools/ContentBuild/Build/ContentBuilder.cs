@@ -6,8 +6,11 @@ namespace ContentBuild.Build;
 /// <summary>Turns content/ and the generators into bundles, a manifest and "config.txt", the same bytes every time.</summary>
 internal static class ContentBuilder
 {
-    /// <summary>The platform folder the desktop build reads its bundles from.</summary>
+    /// <summary>The platform folder the Linux desktop build reads its bundles from; builds go there unless another platform is named.</summary>
     public const string PlatformFolder = "StandaloneLinux64";
+
+    /// <summary>The platform folders of the desktop builds: Linux, Windows, macOS.</summary>
+    public static readonly IReadOnlyList<string> DesktopPlatformFolders = [PlatformFolder, "StandaloneWindows", "StandaloneOSX"];
 
     public const string ContentVersion = "1.0";
 
@@ -127,6 +130,10 @@ internal static class ContentBuilder
             WriteIfChanged(Path.Combine(streamingAssets, AppConfigFile), File.ReadAllBytes(source));
         }
     }
+
+    /// <summary>Writes the window's icon at the root of StreamingAssets.</summary>
+    public static void WriteWindowIcon(string streamingAssets) =>
+        WriteIfChanged(Path.Combine(streamingAssets, IconFiles.WindowIconFile), Art.GameIcon.Png(IconFiles.WindowIconSize));
 
     private static BuildAsset[] Generate(IReadOnlyList<AssetRecipe> recipes)
     {

@@ -3,7 +3,7 @@ using ContentBuild.Audio;
 
 namespace ContentBuild.Build;
 
-/// <summary>Lays a build out on disk: StreamingAssets/&lt;platform&gt; with the tables, scenes and configuration values, and the same bundle tree for the content server.</summary>
+/// <summary>Lays a build out on disk: StreamingAssets/&lt;platform&gt; with the tables, scenes, configuration values and the window icon, and the same bundle tree for the content server.</summary>
 internal static class ContentOutput
 {
     public const string StreamingAssets = "StreamingAssets";
@@ -12,7 +12,8 @@ internal static class ContentOutput
     /// <summary>Every generated asset: pictures and sounds.</summary>
     public static List<AssetRecipe> Recipes(ArtFonts fonts) => [.. ArtCatalog.Recipes(fonts), .. AudioCatalog.Recipes()];
 
-    public static BuildResult BuildInto(string contentRoot, string outDir, bool withServer)
+    /// <param name="platformFolder">One of <see cref="ContentBuilder.DesktopPlatformFolders"/>: the platform the bundles are laid out for.</param>
+    public static BuildResult BuildInto(string contentRoot, string outDir, bool withServer, string platformFolder = ContentBuilder.PlatformFolder)
     {
         BuildResult result;
         using (ArtFonts fonts = ArtFonts.Load(contentRoot))
@@ -21,13 +22,22 @@ internal static class ContentOutput
         }
 
         string streaming = Path.Combine(outDir, StreamingAssets);
-        ContentBuilder.WritePlatformFolder(result, Path.Combine(streaming, ContentBuilder.PlatformFolder));
+        ContentBuilder.WritePlatformFolder(result, Path.Combine(streaming, platformFolder));
+        foreach (string other in ContentBuilder.DesktopPlatformFolders)
+        {
+            if (other != platformFolder && Directory.Exists(Path.Combine(streaming, other)))
+            {
+                Directory.Delete(Path.Combine(streaming, other), recursive: true);
+            }
+        }
+
         ContentBuilder.CopyTables(contentRoot, streaming);
         ContentBuilder.CopyScenes(contentRoot, streaming);
         ContentBuilder.CopyAppConfig(contentRoot, streaming);
+        ContentBuilder.WriteWindowIcon(streaming);
         if (withServer)
         {
-            ContentBuilder.WritePlatformFolder(result, Path.Combine(outDir, Server, ContentBuilder.PlatformFolder));
+            ContentBuilder.WritePlatformFolder(result, Path.Combine(outDir, Server, platformFolder));
         }
 
         return result;

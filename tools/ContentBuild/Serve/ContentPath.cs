@@ -3,6 +3,9 @@ namespace ContentBuild.Serve;
 /// <summary>Maps a request path to a file inside the served folder, refusing anything that could leave it.</summary>
 public static class ContentPath
 {
+    // More links than this in a chain count as a loop.
+    private const int MaxLinkDepth = 40;
+
     /// <summary>
     /// The full path of the file the request path names, or null when a segment is empty, "." or "..",
     /// holds a backslash, a colon or a control character, or the result lies outside the root.
@@ -26,6 +29,60 @@ public static class ContentPath
         string fullRoot = Path.TrimEndingDirectorySeparator(Path.GetFullPath(root)) + Path.DirectorySeparatorChar;
         string candidate = Path.GetFullPath(Path.Combine(fullRoot, Path.Combine(segments)));
         return candidate.StartsWith(fullRoot, StringComparison.Ordinal) ? candidate : null;
+    }
+
+    /// <summary>
+    /// The file the request path names with every symbolic link on the way followed, or null when that real file
+    /// lies outside the root's own real folder, or a link cannot be followed.
+    /// </summary>
+    public static string? ResolveReal(string root, string? requestPath)
+    {
+        string? candidate = Resolve(root, requestPath);
+        if (candidate == null)
+        {
+            return null;
+        }
+
+        string? realRoot = RealPath(Path.GetFullPath(root), 0);
+        string? real = RealPath(candidate, 0);
+        if (realRoot == null || real == null)
+        {
+            return null;
+        }
+
+        realRoot = Path.TrimEndingDirectorySeparator(realRoot) + Path.DirectorySeparatorChar;
+        return real.StartsWith(realRoot, StringComparison.Ordinal) ? real : null;
+    }
+
+    // Follows links component by component; a link's target is itself followed the same way.
+    private static string? RealPath(string fullPath, int depth)
+    {
+        if (depth > MaxLinkDepth)
+        {
+            return null;
+        }
+
+        string current = Path.GetPathRoot(fullPath)!;
+        foreach (string segment in fullPath[current.Length..].Split(Path.DirectorySeparatorChar, StringSplitOptions.RemoveEmptyEntries))
+        {
+            string next = Path.Combine(current, segment);
+            var info = new FileInfo(next);
+            if (info.LinkTarget != null)
+            {
+                string target = Path.GetFullPath(info.LinkTarget, current);
+                string? real = RealPath(target, depth + 1);
+                if (real == null)
+                {
+                    return null;
+                }
+
+                next = real;
+            }
+
+            current = next;
+        }
+
+        return current;
     }
 
     private static bool IsPlainSegment(string segment)

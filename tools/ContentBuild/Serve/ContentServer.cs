@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Net;
+using System.Runtime.InteropServices;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Hosting.Server;
@@ -14,7 +15,7 @@ public static class ContentServer
 {
     public const int DefaultPort = 8080;
 
-    /// <summary>The "serve [folder] [--port N] [--host ADDRESS]" command: serves until Ctrl+C.</summary>
+    /// <summary>The "serve [folder] [--port N] [--host ADDRESS]" command: serves until Ctrl+C or a termination signal.</summary>
     public static int Run(string[] args)
     {
         ServeOptions? options = ServeOptions.Parse(args, out string? problem);
@@ -32,14 +33,17 @@ public static class ContentServer
         }
 
         using var stop = new ManualResetEventSlim();
-        Console.CancelKeyPress += (_, e) =>
+        void Stop(PosixSignalContext signal)
         {
-            e.Cancel = true;
+            signal.Cancel = true;
             stop.Set();
-        };
+        }
+
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
 
         using RunningContentServer server = Start(options.Folder, options.Port, address: options.Address);
-        Console.WriteLine("Serving " + Path.GetFullPath(options.Folder) + " at " + server.BaseAddress + "/ (Ctrl+C stops)");
+        Console.WriteLine("Serving " + Path.GetFullPath(options.Folder) + " at " + server.BaseAddress + "/ (Ctrl+C or SIGTERM stops)");
         stop.Wait();
         return 0;
     }

@@ -6,6 +6,9 @@ namespace ContentBuild.Serve;
 /// <summary>A content server listening until disposed, with its address, its fault switches and the requests it saw.</summary>
 public sealed class RunningContentServer : IDisposable
 {
+    // Requests still running when the server stops are cut off after this.
+    private static readonly TimeSpan StopGrace = TimeSpan.FromMilliseconds(300);
+
     private readonly WebApplication app;
     private readonly ConcurrentQueue<RecordedRequest> requests;
 
@@ -32,7 +35,11 @@ public sealed class RunningContentServer : IDisposable
 
     public void Dispose()
     {
-        app.StopAsync().GetAwaiter().GetResult();
+        using (var grace = new CancellationTokenSource(StopGrace))
+        {
+            app.StopAsync(grace.Token).GetAwaiter().GetResult();
+        }
+
         app.DisposeAsync().AsTask().GetAwaiter().GetResult();
     }
 }

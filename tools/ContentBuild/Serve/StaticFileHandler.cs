@@ -35,7 +35,7 @@ internal sealed class StaticFileHandler
             return;
         }
 
-        string? path = ContentPath.Resolve(root, request.Path.Value);
+        string? path = ContentPath.ResolveReal(root, request.Path.Value);
         if (path == null || !File.Exists(path))
         {
             response.StatusCode = StatusCodes.Status404NotFound;

@@ -48,7 +48,7 @@ public static class AnalyticsSdk
 
     private static void Record(string kind, string? id, string? label)
     {
-        var record = new AnalyticsRecord(Engine.CurrentOrNull?.Clock.Now ?? DateTime.Now, kind, id, label);
+        var record = new AnalyticsRecord(Clock.NowOrMachine, kind, id, label);
         Recorded?.Invoke(record);
         if (Writer.TryAppend(record))
         {

@@ -6,10 +6,14 @@ namespace Platform;
 
 /// <summary>Appends records as JSON lines to a file from a background thread. Callers only queue (bounded,
 /// never waiting); a full queue drops the record. A file that cannot be opened (locked, say) is tried again a few
-/// times before its lines are given up. Pending lines are flushed when the process exits.</summary>
+/// times before its lines are given up. A file that would grow past the rotation size is first renamed to the
+/// previous file (its name plus ".1", replacing the one before), so two files at most are kept. Pending lines are
+/// flushed when the process exits.</summary>
 internal sealed class JsonLinesWriter
 {
     public const int DefaultCapacity = 4096;
+    public const long DefaultRotateBytes = 8L << 20;
+    public const string PreviousSuffix = ".1";
 
     private static readonly TimeSpan ExitFlushTimeout = TimeSpan.FromSeconds(2);
     private static readonly TimeSpan[] DefaultRetryDelays =
@@ -24,6 +28,7 @@ internal sealed class JsonLinesWriter
     private readonly Func<string, Stream> openAppend;
     private readonly int capacity;
     private readonly TimeSpan[] retryDelays;
+    private readonly long rotateBytes;
     private readonly object gate = new();
     private readonly Queue<AnalyticsRecord> queue = new();
     private readonly List<AnalyticsRecord> batch = new();
@@ -32,13 +37,21 @@ internal sealed class JsonLinesWriter
     private long finished;
     private long dropped;
     private Thread? thread;
+    private bool warnedRotation;
 
     /// <param name="pathProvider">Gives the file for each batch, on the writer thread.</param>
     /// <param name="capacity">Records that may wait; beyond it records are dropped.</param>
     /// <param name="openAppend">Opens the file for appending; the default opens it on disk.</param>
     /// <param name="retryDelays">Waits before each new try after a failed write; the default adds up to about three seconds.</param>
-    public JsonLinesWriter(Func<string> pathProvider, int capacity = DefaultCapacity, Func<string, Stream>? openAppend = null, TimeSpan[]? retryDelays = null)
+    /// <param name="rotateBytes">Largest size the file grows to before it becomes the previous file.</param>
+    public JsonLinesWriter(
+        Func<string> pathProvider,
+        int capacity = DefaultCapacity,
+        Func<string, Stream>? openAppend = null,
+        TimeSpan[]? retryDelays = null,
+        long rotateBytes = DefaultRotateBytes)
     {
+        this.rotateBytes = rotateBytes;
         this.pathProvider = pathProvider;
         this.capacity = Math.Max(1, capacity);
         this.openAppend = openAppend ?? OpenFile;
@@ -167,6 +180,7 @@ internal sealed class JsonLinesWriter
             try
             {
                 path = pathProvider();
+                RotateBefore(path, buffer.WrittenCount);
                 using Stream stream = openAppend(path);
                 stream.Write(buffer.WrittenSpan);
                 return;
@@ -180,6 +194,29 @@ internal sealed class JsonLinesWriter
                 }
 
                 Thread.Sleep(retryDelays[attempt]);
+            }
+        }
+    }
+
+    // A rename that fails (permissions, a locked file) leaves the file growing rather than losing the lines.
+    private void RotateBefore(string path, int adding)
+    {
+        var file = new FileInfo(path);
+        if (!file.Exists || file.Length == 0 || file.Length + adding <= rotateBytes)
+        {
+            return;
+        }
+
+        try
+        {
+            File.Move(path, path + PreviousSuffix, overwrite: true);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            if (!warnedRotation)
+            {
+                warnedRotation = true;
+                Log.Warning("Could not start a new " + path + ", it keeps growing: " + exception.Message);
             }
         }
     }

@@ -34,7 +34,7 @@ public static class TrackingSdk
 
     private static void Record(string kind, string? id, string? label)
     {
-        var record = new AnalyticsRecord(Engine.CurrentOrNull?.Clock.Now ?? DateTime.Now, kind, id, label);
+        var record = new AnalyticsRecord(Clock.NowOrMachine, kind, id, label);
         if (!Writer.TryAppend(record))
         {
             Log.Warning("Tracking: the writer is behind; the " + kind + " call is dropped");

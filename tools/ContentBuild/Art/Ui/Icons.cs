@@ -59,17 +59,21 @@ internal static class Icons
         Ink.Gloss(c, disc, new SKRect(s * 0.17f, s * 0.17f, s * 0.83f, s * 0.83f), 110);
     }
 
-    public static void RecycleBin(SKCanvas c, float s)
+    /// <summary>The recycle bin; open, its lid swings up off the left rim.</summary>
+    public static void RecycleBin(SKCanvas c, float s, bool open = false)
     {
-        var lid = new SKRect(s * 0.14f, s * 0.16f, s * 0.86f, s * 0.28f);
-        using var handle = Ink.RoundRect(new SKRect(s * 0.38f, s * 0.06f, s * 0.62f, s * 0.2f), s * 0.05f);
-        Ink.Part(c, handle, Swatch.Grey.Lip, Glossy.Outline);
         using var body = new SKPath();
         body.MoveTo(s * 0.2f, s * 0.28f);
         body.LineTo(s * 0.8f, s * 0.28f);
         body.LineTo(s * 0.74f, s * 0.94f);
         body.LineTo(s * 0.26f, s * 0.94f);
         body.Close();
+        if (open)
+        {
+            using var mouth = Ink.RoundRect(new SKRect(s * 0.2f, s * 0.24f, s * 0.8f, s * 0.32f), s * 0.04f);
+            Ink.Part(c, mouth, new SKColor(0x1C, 0x40, 0x22), Glossy.Outline);
+        }
+
         Ink.Part(c, body, Ink.Linear(new SKPoint(s * 0.2f, 0), new SKPoint(s * 0.8f, 0), new SKColor(0x8E, 0xE0, 0x8A), new SKColor(0x3A, 0xA8, 0x48), new SKColor(0x24, 0x78, 0x32)), Glossy.Outline);
         using var ribs = new SKPath();
         for (int i = 0; i < 3; i++)
@@ -80,8 +84,6 @@ internal static class Icons
         }
 
         Ink.Stroke(c, ribs, new SKColor(0x1C, 0x60, 0x28, 0xB0), s * 0.04f);
-        using var lidPath = Ink.RoundRect(lid, s * 0.05f);
-        Ink.Part(c, lidPath, Ink.Vertical(lid.Top, lid.Bottom, new SKColor(0xA8, 0xF0, 0xA0), new SKColor(0x3A, 0xA8, 0x48)), Glossy.Outline);
         using var arrows = new SKPath();
         arrows.AddArc(new SKRect(s * 0.38f, s * 0.48f, s * 0.62f, s * 0.72f), -60, 250);
         Ink.Stroke(c, arrows, SKColors.White, s * 0.05f);
@@ -91,6 +93,20 @@ internal static class Icons
         head.LineTo(s * 0.56f, s * 0.55f);
         head.Close();
         Ink.Fill(c, head, SKColors.White);
+
+        c.Save();
+        if (open)
+        {
+            c.RotateDegrees(-28, s * 0.16f, s * 0.26f);
+            c.Translate(-s * 0.02f, -s * 0.06f);
+        }
+
+        var lid = new SKRect(s * 0.14f, s * 0.16f, s * 0.86f, s * 0.28f);
+        using var handle = Ink.RoundRect(new SKRect(s * 0.38f, s * 0.06f, s * 0.62f, s * 0.2f), s * 0.05f);
+        Ink.Part(c, handle, Swatch.Grey.Lip, Glossy.Outline);
+        using var lidPath = Ink.RoundRect(lid, s * 0.05f);
+        Ink.Part(c, lidPath, Ink.Vertical(lid.Top, lid.Bottom, new SKColor(0xA8, 0xF0, 0xA0), new SKColor(0x3A, 0xA8, 0x48)), Glossy.Outline);
+        c.Restore();
     }
 
     public static void SpeedUp(SKCanvas c, float s)

@@ -36,6 +36,11 @@ internal static class UiCatalog
         yield return Ui("lock.png", 72, 88, c => Icons.Lock(c, 72, 88));
         yield return Ui("level_badge.png", 64, 64, c => Icons.LevelBadge(c, 64));
         yield return Ui("recycle_bin.png", 140, 140, c => Icons.RecycleBin(c, 140));
+        yield return Ui("recycle_bin_open.png", 140, 140, c => Icons.RecycleBin(c, 140, open: true));
+        yield return Ui("guide_hand.png", 120, 120, c => HallHints.Hand(c, 120));
+        yield return Ui("red_dot.png", 40, 40, c => HallHints.RedDot(c, 40));
+        yield return Ui("icon_gear.png", 96, 96, c => HallHints.Gear(c, 96));
+        yield return Ui("slider_knob.png", 64, 64, c => HallHints.Knob(c, 64));
         yield return Ui("icon_speedup.png", 96, 96, c => Icons.SpeedUp(c, 96));
         yield return Ui("icon_shop.png", 96, 96, c => Icons.Shop(c, 96));
         yield return Ui("icon_phone.png", 80, 128, c => Icons.Phone(c, 80, 128));

@@ -26,7 +26,8 @@ internal static class WeaponArt
         }
     }
 
-    private static void Draw(SKCanvas c, WeaponDesign design)
+    /// <summary>Draws the framed weapon onto a canvas of <see cref="Size"/> by <see cref="Size"/>.</summary>
+    public static void Draw(SKCanvas c, WeaponDesign design)
     {
         WeaponTier tier = design.Tier;
         const float mid = Size / 2f;
