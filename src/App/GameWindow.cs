@@ -29,6 +29,7 @@ internal static class GameWindow
             DefaultFont = GameScenes.LoadDefaultFont(),
         };
         host.FirstFrameShown += FirstFrame.Report;
+        using QuitSignals signals = QuitSignals.Listen(host);
         host.Run(engine =>
         {
             GameScenes.Register(engine.Scenes);

@@ -16,20 +16,27 @@ internal static class HeadlessRun
         double seconds = args.Length > 0 && Array.IndexOf(args, SecondsOption) is int i && i >= 0 && i + 1 < args.Length && double.TryParse(args[i + 1], System.Globalization.CultureInfo.InvariantCulture, out double s) ? s : 5;
         var clock = Stopwatch.StartNew();
         using var host = new HeadlessHost(new HeadlessOptions { PersistentDataPath = Folders.PersistentData, ClockStart = DateTime.Now, RandomSeed = null });
+        using QuitSignals signals = QuitSignals.Listen(host);
         GameScenes.Register(host.Engine.Scenes);
         Font.Default = GameScenes.LoadDefaultFont();
         host.LoadScene(GameScenes.Start);
-        if (!StepInRealTime(host, HallIsUp, TimeSpan.FromMinutes(1)))
+        if (!StepInRealTime(host, HallIsUp, TimeSpan.FromMinutes(1)) && !host.QuitRequested)
         {
             Console.Error.WriteLine("The hall did not come up within a minute: " + (DataManager.Instance.LoadProblem ?? "resources not ready"));
             host.Quit();
             return 1;
         }
 
+        if (host.QuitRequested)
+        {
+            host.Quit();
+            return 0;
+        }
+
         Console.WriteLine("Hall ready after " + Time.FrameCount + " frames, " + clock.Elapsed.TotalMilliseconds.ToString("0") + " ms.");
         var hallTime = Stopwatch.StartNew();
         StepInRealTime(host, () => hallTime.Elapsed.TotalSeconds >= seconds, TimeSpan.FromSeconds(seconds + 1));
-        Console.WriteLine("Gold " + DataManager.Instance.playerData.gold + " after " + seconds + " s in the hall; saving to " + Folders.PersistentData);
+        Console.WriteLine("Gold " + DataManager.Instance.playerData.gold + " after " + hallTime.Elapsed.TotalSeconds.ToString("0") + " s in the hall; saving to " + Folders.PersistentData);
         host.Quit();
         return 0;
     }

@@ -4,14 +4,14 @@ using static Raylib_cs.Raylib;
 
 namespace Platform.Raylib;
 
-/// <summary>Runs the engine in a native, resizable window at 60 frames a second on the real clock; pause follows minimising and focus, closing runs the quit step.
+/// <summary>Runs the engine in a native, resizable window at 60 frames a second on the real clock; minimising pauses the game (focus loss does not), closing runs the quit step.
 /// The immediate-mode GUI is drawn over the interface and takes the presses that land on its windows.</summary>
 public sealed class DesktopHost : IHostServices
 {
     private readonly DesktopOptions options;
     private readonly Display display = new();
     private readonly GuiOverlay overlay = new();
-    private bool quitRequested;
+    private volatile bool quitRequested;
     private IAudioOutput? audio;
 
     public DesktopHost(DesktopOptions? options = null) => this.options = options ?? new DesktopOptions();
@@ -115,7 +115,7 @@ public sealed class DesktopHost : IHostServices
         while (!WindowShouldClose() && !quitRequested && !engine.IsQuitting)
         {
             double frameStart = clock.Elapsed.TotalSeconds;
-            bool away = IsWindowMinimized() || !IsWindowFocused();
+            bool away = IsWindowMinimized();
             if (away != background)
             {
                 background = away;
@@ -130,7 +130,7 @@ public sealed class DesktopHost : IHostServices
             last = now;
             if (IsWindowMinimized())
             {
-                // The game keeps running while minimised (so it can pause and save); nothing is drawn, a short wait keeps the frame rate.
+                // Minimised: the engine is paused and ignores the step, so the time away is never fed as frame time; nothing is drawn.
                 PollInputEvents();
                 WaitTime(FrameSeconds);
                 continue;

@@ -47,6 +47,21 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         }
     }
 
+    public void SetPaused(int voice, bool paused)
+    {
+        if (voices.TryGetValue(voice, out (Sound Alias, bool Loop) entry))
+        {
+            if (paused)
+            {
+                PauseSound(entry.Alias);
+            }
+            else
+            {
+                ResumeSound(entry.Alias);
+            }
+        }
+    }
+
     public void Update()
     {
         ended.Clear();

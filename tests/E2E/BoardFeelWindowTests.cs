@@ -99,7 +99,7 @@ public sealed class BoardFeelWindowTests : IClassFixture<XServerFixture>, IDispo
         Assert.True(WindowDriver.Changed(window, beforeBin, hover, BinArea) > 1500, "The bin did not open or glow under the weapon");
         WindowDriver.Release(display, 0.2);
         Shot("feel-10-recycle-label.png");
-        Assert.True(WindowDriver.WaitForLine(app, "价值：10回收：1"), "The weapon was not recycled:\n" + app.Output);
+        Assert.True(WindowDriver.WaitForLine(app, "价值：559回收：55"), "The weapon was not recycled:\n" + app.Output);
 
         Thread.Sleep(800);
         Screenshot board = Shot("feel-11-hall-after.png");

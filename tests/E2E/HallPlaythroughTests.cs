@@ -12,8 +12,11 @@ public sealed class HallPlaythroughTests : IClassFixture<XServerFixture>, IDispo
     private static readonly (float X, float Y) BuyButton = (360, 1160);
     private static readonly (float X, float Y) Bin = (610, 960);
     private static readonly (float X, float Y)[] Slots = [(108, 452), (276, 452), (444, 452), (612, 452)];
-    private static readonly (float X, float Y, float W, float H) GoldLabel = (200, 20, 180, 50);
+    private static readonly (float X, float Y, float W, float H) GoldLabel = (300, 20, 200, 50);
     private static readonly (float X, float Y, float W, float H) SecondSlotBadge = (212, 350, 90, 40);
+
+    /// <summary>The income per second under the board, which counts every owned weapon.</summary>
+    private static readonly (float X, float Y, float W, float H) IncomeLabel = (20, 930, 320, 60);
 
     private readonly string display;
     private readonly string dataFolder = Path.Combine(Path.GetTempPath(), "tamarack-e2e-" + Guid.NewGuid().ToString("N"));
@@ -72,10 +75,10 @@ public sealed class HallPlaythroughTests : IClassFixture<XServerFixture>, IDispo
         Screenshot beforeRecycle = Shot("hall-7-before-recycle.png");
 
         Drag(window, Slots[2], Bin);
-        Assert.True(WindowDriver.WaitForLine(app, "价值：10回收：1"), "The weapon was not recycled:\n" + app.Output);
-        Thread.Sleep(300);
+        Assert.True(WindowDriver.WaitForLine(app, "价值：559回收：55"), "The weapon was not recycled:\n" + app.Output);
+        Thread.Sleep(1200);
         Screenshot recycled = Shot("hall-8-recycled.png");
-        Assert.True(WindowDriver.Changed(window, beforeRecycle, recycled, GoldLabel) > 20, "The gold label did not change after recycling");
+        Assert.True(WindowDriver.Changed(window, beforeRecycle, recycled, IncomeLabel) > 20, "The income per second did not drop after recycling");
 
         Tool.Run("xdotool", "windowminimize --sync " + window.Id, display);
         Assert.True(WindowDriver.WaitForLine(app, "游戏进入后台：", prefix: true), "Minimising did not send the game to the background:\n" + app.Output);

@@ -7,7 +7,7 @@ namespace ContentBuild;
 
 /// <summary>
 /// The tool's commands: "build OUTDIR [--no-server]" writes StreamingAssets (and Server) under OUTDIR;
-/// "--contact-sheet FILE.png" renders every sprite into one sheet; "serve [folder]" serves a built tree over HTTP. "--content DIR" names the content folder
+/// "--contact-sheet FILE.png" renders every sprite and every weapon with its name into one sheet; "serve [folder]" serves a built tree over HTTP. "--content DIR" names the content folder
 /// (default: the "content" folder of the repository around the working directory).
 /// </summary>
 internal static class CommandLine
@@ -53,8 +53,9 @@ internal static class CommandLine
                 List<SpriteRecipe> sprites = ArtCatalog.Sprites(fonts);
                 string target = Path.GetFullPath(sheet);
                 Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-                File.WriteAllBytes(target, ContactSheet.Render(sprites, fonts));
-                output.WriteLine($"contact sheet: {sprites.Count} sprites -> {target}");
+                List<(string Id, string Name, string Icon)> weapons = WeaponRoster.Read(contentRoot);
+                File.WriteAllBytes(target, ContactSheet.Render(sprites, weapons, fonts));
+                output.WriteLine($"contact sheet: {sprites.Count} sprites, {weapons.Count} weapons -> {target}");
             }
 
             if (build)

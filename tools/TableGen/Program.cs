@@ -2,7 +2,14 @@ using System.Text;
 using TableGen;
 
 // Writes content/Config/WeaponConfig.csv and ValueConfig.csv (UTF-8 without byte-order mark, CR LF), after
-// checking both with the game's own table loader. Usage: TableGen [content folder].
+// checking both with the game's own table loader. Usage: TableGen [content folder] | TableGen --simulate
+// (prints the player simulation's table of the weapon curve's reasoning).
+if (args is ["--simulate"])
+{
+    SimulationReport.Lines().ForEach(Console.WriteLine);
+    return 0;
+}
+
 string content = args.Length > 0 ? args[0] : Path.Combine(RepositoryRoot(), "content");
 string config = Path.Combine(content, "Config");
 Directory.CreateDirectory(config);

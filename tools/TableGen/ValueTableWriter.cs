@@ -3,8 +3,8 @@ namespace TableGen;
 /// <summary>Builds the text of the value table.</summary>
 public static class ValueTableWriter
 {
-    /// <summary>Gold of a new player: ten level-1 weapons before the shop's price rises.</summary>
-    public const int InitGold = 100;
+    /// <summary>Gold of a new player: ten level-1 weapons at the price before the shop's rises.</summary>
+    public const int InitGold = 10 * (int)WeaponCurve.StartPrice;
 
     /// <summary>Hours of offline earnings paid at most: a night away is paid in full.</summary>
     public const int MaxOffLineTime = 8;

@@ -5,42 +5,59 @@ namespace TableGen;
 /// </summary>
 /// <remarks>
 /// Reasoning:
-/// - Price: 10 gold at level 1, then at least ×2.05 per level (rounded up to three significant digits), so
-///   two weapons of a level always cost less than one of the next: merging is the cheap way up, and with the
-///   shop's 15% rise per purchase, buying lower and merging wins even more. Level 1 costs 10 so that the
-///   recycle value, a tenth of the price in whole gold, is never 0.
-/// - Income: ×1.7 per level from 1 gold/s. It grows slower than the price, so each level takes a little
-///   longer to pay back (10 s at level 1, about 2.5 h at level 40): fast early merges, a long late game.
-///   A merge never doubles income; what it buys is a free slot on the twelve-slot board.
+/// - Merge: one weapon of the next level earns at least ×2.02 what one of this level earns (1 gold/s at level 1,
+///   each step rounded up to three significant digits), so every merge raises the income figure and frees a
+///   slot besides. Income is never allowed to grow slower: that is what made merges look like a loss.
+/// - Price: ×2.02 per level as well, rounded up, so two weapons of a level cost about 1 % less than one of
+///   the next and a weapon pays for itself in about the same time at every level (559 s at level 1, 293 s at
+///   level 50). Buying low and merging is the cheap way up; the shop's 15 % rise per purchase of the same
+///   weapon makes every further copy dearer.
+/// - 64-bit bound: with income pinned at ×2.02 from 1 gold/s, level 50 earns 1.9e15 gold/s. Its price,
+///   5.56e17, survives twenty 15 % rises (×16.4) below the 64-bit maximum, and the weapons the quick-buy sells
+///   at the end (level 46 and below) survive forty, more than the longest run of purchases of one weapon the
+///   simulation makes. The start price, 559, is the largest that keeps those twenty rises in 64 bits, so these
+///   are the slowest prices the bounds allow; a faster income curve or a lower price would only shorten the
+///   game. Beyond the bound every sum, product and rise of gold stops at the 64-bit maximum (GoldMath).
+/// - Saturation is part of the late game: twelve level-50 weapons earn 2.3e16 gold/s, 4.6e16 under the
+///   speed-up, which reaches the 64-bit maximum in about 200 s; eight hours offline with them would be 71 times
+///   the maximum. A session at level 40 already brings 3.6e18 gold (the absence before it paid on return); above
+///   it the balance reaches the maximum and stays there.
 /// - Merge reward (paid in gold for each new best weapon): the price of the level below, half the gold that
-///   went into the merge. A greedy player simulated on the board and shop rules reaches level 10 in about a
-///   minute, 20 in 12 minutes, 30 in 1.4 h, 40 in 9 h and 50 in about 60 h of unbroken play (120 h without
-///   the reward), before offline earnings and speed-ups.
-/// - Overflow: level 50 earns 1.96e11 gold/s, so twelve of them under the ×2 speed-up for ever add 4.7e12
-///   gold/s and need more than 22 days of play to reach the 64-bit limit (45 days without speed-up). The
-///   dearest weapon costs 2.2e16 and the shop's price rises on it stay far below the limit.
+///   went into the merge.
+/// - Pace: the player simulation (TableGen --simulate; three ten-minute sessions a day, the offline earnings
+///   of each absence of 7.8 h taken on return, the sign-in's gold, the quick-buy's offer 4 or 5 levels below
+///   the best with its rises, every pair merged at once, the lowest weapon recycled when the board is full, a
+///   free weapon box every 30 s of play, no videos) gives:
+///   best | play time | calendar day | gold of a session there | money offer there
+///     10 |     0.2 h |          0.3 |                4.12E+08 |          7.76E+04
+///     20 |     0.5 h |          1.0 |                2.99E+12 |          8.95E+07
+///     30 |     0.8 h |          1.5 |                3.44E+14 |          1.03E+11
+///     40 |     1.0 h |          2.0 |                3.57E+18 |          1.18E+14
+///     50 |     1.2 h |          2.5 |                9.22E+18 |          1.36E+17
+///   longest run of gold purchases of one weapon: 30
+///   sign-in gold below 1% of a session's gold from best level: 1500 at 6, 5000 at 6, 10000 at 6, 25000 at 6, 50000 at 6, 100000 at 12, 250000 at 12
+///   money offer below 1% of a session's gold from best level: 6
+///   An absence of 7.8 h lasts fifty to a hundred times a weapon's payback, five to six doublings of the board:
+///   the game moves about six levels per session, and no price curve within the bounds slows it further (only a
+///   shorter offline cap or a merge that earns less would).
+///   The sign-in's gold helps only the first day; the money offer (ten minutes of the best weapon's income,
+///   from level 10 the price two levels below the best) is a small top-up once a session's gold outgrows it.
 /// </remarks>
 internal static class WeaponCurve
 {
     public const int Levels = 50;
-    public const decimal PriceGrowth = 2.05m;
-    public const decimal IncomeGrowth = 1.7m;
+    public const long StartPrice = 559;
+    public const decimal PriceGrowth = 2.02m;
+    public const decimal IncomeGrowth = 2.02m;
 
     /// <summary>Gold price of each level, index 1 to 50.</summary>
-    public static long[] Prices()
-    {
-        var prices = new long[Levels + 1];
-        prices[1] = 10;
-        for (int level = 2; level <= Levels; level++)
-        {
-            prices[level] = RoundUp3(prices[level - 1] * PriceGrowth);
-        }
+    public static long[] Prices() => Prices(StartPrice);
 
-        return prices;
-    }
+    /// <summary>Gold price of each level from a start price, index 1 to 50.</summary>
+    public static long[] Prices(long start) => Rising(start, PriceGrowth);
 
     /// <summary>Gold per second of each level, index 1 to 50.</summary>
-    public static long[] Incomes() => Geometric(1m, IncomeGrowth);
+    public static long[] Incomes() => Rising(1, IncomeGrowth);
 
     /// <summary>Gold paid for reaching each level as a new best by merging; level 1 is never a merge result.</summary>
     public static long[] Rewards(long[] prices)
@@ -63,6 +80,19 @@ internal static class WeaponCurve
         {
             values[level] = Round3(raw);
             raw *= growth;
+        }
+
+        return values;
+    }
+
+    /// <summary>Each level at least <paramref name="growth"/> times the one below, rounded up to three significant digits.</summary>
+    private static long[] Rising(long start, decimal growth)
+    {
+        var values = new long[Levels + 1];
+        values[1] = start;
+        for (int level = 2; level <= Levels; level++)
+        {
+            values[level] = RoundUp3(values[level - 1] * growth);
         }
 
         return values;

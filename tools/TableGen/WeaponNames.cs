@@ -1,36 +1,81 @@
 namespace TableGen;
 
-/// <summary>The Chinese names of the fifty levels of each weapon type, and the flavour line of each rank.</summary>
+/// <summary>
+/// Weapon names and descriptions, taken from the board picture each id shows: thirty pictures serve both types
+/// (see <see cref="WeaponTableWriter.PictureNumber"/>), so a weapon is named after its picture. A picture that
+/// comes back at a higher level of the same type names a stronger form of the same weapon.
+/// </summary>
+/// <remarks>Every character must be in the shipped font subset (GB2312 level 1 and what the content holds).</remarks>
 internal static class WeaponNames
 {
-    public static readonly string[] Melee =
+    /// <summary>What pictures UI1001 to UI1030 show, in picture order: the name (material, then the weapon) and a line on the picture.</summary>
+    public static readonly (string Name, string Shows)[] Pictures =
     [
-        "木剑", "铁匕首", "短刀", "青铜剑", "弯刀", "铁斧", "长矛", "狼牙棒", "钢剑", "双刃斧",
-        "青龙刀", "流星锤", "方天画戟", "寒霜剑", "烈焰刀", "雷鸣锤", "破军枪", "玄铁重剑", "月牙铲", "金刚杵",
-        "紫电剑", "赤霄剑", "斩马刀", "虎头湛金枪", "偃月刀", "霸王枪", "龙泉剑", "干将剑", "莫邪剑", "鱼肠剑",
-        "湛卢剑", "纯钧剑", "太阿剑", "七星龙渊", "倚天剑", "屠龙刀", "轩辕剑", "盘古斧", "开天神斧", "混元锤",
-        "诛仙剑", "戮仙剑", "陷仙剑", "绝仙剑", "昊天锤", "东皇剑", "九天玄刃", "星陨之刃", "混沌魔刀", "创世神剑",
-    ];
-
-    public static readonly string[] Ranged =
-    [
-        "弹弓", "短弓", "猎弓", "飞镖", "袖箭", "长弓", "连弩", "火铳", "燧发枪", "复合弓",
-        "神臂弓", "诸葛连弩", "霹雳弹", "火龙枪", "震天雷", "穿云箭", "追风弩", "雷火铳", "寒冰弓", "烈焰弩",
-        "破甲连弩", "落日弓", "玄武炮", "朱雀弓", "白虎弩", "青龙炮", "流光弓", "星辰弩", "天雷炮", "风暴弓",
-        "射日弓", "震天弩", "神机炮", "九霄弓", "碎星弩", "灭世炮", "追魂弓", "天罚弩", "雷神炮", "破晓弓",
-        "苍穹弩", "神威炮", "逐月弓", "裂空弩", "天启炮", "幻影弓", "无极弩", "星河炮", "太初神弓", "万象神弩",
+        ("铁短刃", "短小锋利，贴身出手"),
+        ("铁短剑", "轻便趁手，新手首选"),
+        ("铁手斧", "劈砍有力，开山伐木"),
+        ("狼牙木棒", "木棒钉满铁刺，一棒生风"),
+        ("木短弓", "轻巧易拉，百步可及"),
+        ("青铜阔剑", "剑身宽厚，镶嵌绿宝石"),
+        ("青铜长矛", "红缨飘动，一寸长一寸强"),
+        ("青铜战锤", "锤头沉重，破甲碎盾"),
+        ("青铜弯刀", "刀身弯如新月，挥砍迅捷"),
+        ("青铜手枪", "铜管木柄，一声轰鸣"),
+        ("白银长剑", "银光闪闪，剑出如风"),
+        ("白银战斧", "双刃银斧，势大力沉"),
+        ("白银十字弓", "机括精巧，箭无虚发"),
+        ("白银三叉枪", "三股银叉，刺穿重甲"),
+        ("白银火枪", "长管火枪，百步穿杨"),
+        ("黄金武士刀", "金刃细长，拔刀即斩"),
+        ("黄金斧枪", "斧刃枪尖合一，可劈可刺"),
+        ("黄金狼牙锤", "金球布满尖刺，镶红宝石"),
+        ("黄金长弓", "金弓长臂，射程极远"),
+        ("红珠法杖", "红珠燃着火光，法力涌动"),
+        ("碧玉剑", "碧玉为刃，剑穗随风"),
+        ("碧玉大刀", "玉刃宽大，长柄横扫"),
+        ("碧玉巨锤", "玉锤巨大，一击震地"),
+        ("碧玉光枪", "玉色光枪，射出能量光弹"),
+        ("碧玉镰刀", "弯镰如钩，收割一片"),
+        ("紫晶巨剑", "紫晶巨刃，剑光如电"),
+        ("紫晶巨斧", "双翼巨斧，紫焰缠绕"),
+        ("紫晶魔弓", "弓生双角，箭带紫光"),
+        ("紫晶激光枪", "紫光激射，无坚不摧"),
+        ("紫晶法杖", "新月托起紫晶，星光环绕"),
     ];
 
     /// <summary>Rank names, one per ten levels.</summary>
     public static readonly string[] Ranks = ["普通", "精良", "稀有", "史诗", "传说"];
 
-    public static readonly string[] MeleeFlavour =
-    [
-        "新手也能挥舞自如", "刃口锋利，出手迅捷", "名匠锻造，寒光逼人", "古来名器，所向披靡", "神兵出世，天地变色",
-    ];
+    /// <summary>The stronger form of a picture seen again, for levels 31–40 and 41–50, and how it was made.</summary>
+    private static readonly (string Prefix, string Making)[] Forms = [("精炼", "经千锤百炼"), ("神铸", "以神火重铸")];
 
-    public static readonly string[] RangedFlavour =
-    [
-        "轻巧易用，百步可及", "力道强劲，百发百中", "机关精巧，连发如雨", "威震四方，一击破阵", "射落星辰，无远弗届",
-    ];
+    /// <summary>The name of the weapon with this id.</summary>
+    public static string Name(int id)
+    {
+        int picture = WeaponTableWriter.PictureNumber(id) - 1001;
+        int form = Form(id);
+        return form < 0 ? Pictures[picture].Name : Forms[form].Prefix + Pictures[picture].Name;
+    }
+
+    /// <summary>Rank, what the picture shows, and what two of them merge into.</summary>
+    public static string Describe(int id)
+    {
+        int level = id % 1000;
+        int picture = WeaponTableWriter.PictureNumber(id) - 1001;
+        int form = Form(id);
+        (string name, string look) = Pictures[picture];
+        string shows = form < 0 ? look : Forms[form].Making + "的" + name + "，" + look;
+        string next = level < WeaponCurve.Levels ? "两把合成可得" + Name(id + 1) + "。" : "已是最高等级。";
+        return Ranks[(level - 1) / 10] + "武器：" + shows + "。" + next;
+    }
+
+    /// <summary>
+    /// -1 for the first level of its type that shows its picture (levels 1 to 30, since the pictures repeat every
+    /// thirty ids), else which stronger form it is.
+    /// </summary>
+    private static int Form(int id)
+    {
+        int level = id % 1000;
+        return level > 30 ? (level - 31) / 10 : -1;
+    }
 }

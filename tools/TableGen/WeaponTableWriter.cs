@@ -26,17 +26,16 @@ public static class WeaponTableWriter
             bool melee = type == 1;
             long[] damage = WeaponCurve.Geometric(melee ? 10m : 8m, 1.2m);
             long[] defense = WeaponCurve.Geometric(melee ? 6m : 4m, 1.18m);
-            string[] names = melee ? WeaponNames.Melee : WeaponNames.Ranged;
             for (int level = 1; level <= WeaponCurve.Levels; level++)
             {
                 int id = type * 1000 + level;
                 decimal range = melee ? 1.0m + 0.02m * (level - 1) : 6.0m + 0.1m * (level - 1);
                 Line(text,
                 [
-                    Number(id), names[level - 1], Number(type), Number(level), "weapon_" + Number(id), "UI" + Number(PictureNumber(id)),
+                    Number(id), WeaponNames.Name(id), Number(type), Number(level), "weapon_" + Number(id), "UI" + Number(PictureNumber(id)),
                     Number(damage[level]), Number(defense[level]), Number((melee ? 2 : 5) + level), range.ToString("0.0#", CultureInfo.InvariantCulture),
                     Number(prices[level]), Number(10 * level), Number(incomes[level]), Number(rewards[level]),
-                    Describe(melee, level, names),
+                    WeaponNames.Describe(id),
                 ]);
             }
         }
@@ -49,15 +48,6 @@ public static class WeaponTableWriter
     {
         int n = (id - 1000) % 30;
         return n == 0 ? 1030 : 1000 + n;
-    }
-
-    private static string Describe(bool melee, int level, string[] names)
-    {
-        int rank = (level - 1) / 10;
-        string flavour = (melee ? WeaponNames.MeleeFlavour : WeaponNames.RangedFlavour)[rank];
-        string kind = melee ? "近战武器" : "远程武器";
-        string next = level < WeaponCurve.Levels ? "两把合成可得" + names[level] + "。" : "已是最高等级。";
-        return WeaponNames.Ranks[rank] + kind + "：" + flavour + "。" + next;
     }
 
     private static string Number(long value) => value.ToString(CultureInfo.InvariantCulture);

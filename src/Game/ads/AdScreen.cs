@@ -23,6 +23,18 @@ public sealed class AdScreen : Component
     /// <summary>The video overlay's root, or none before the first video.</summary>
     public SceneObject? VideoRoot => video?.Root;
 
+    /// <summary>The back key while a video is on screen: its close button, once it shows; true when a video was on screen, so the key goes no further.</summary>
+    public bool PressBack()
+    {
+        if (!presenter.IsVisible)
+        {
+            return false;
+        }
+
+        presenter.PressClose();
+        return true;
+    }
+
     protected override void Awake()
     {
         AdRuntime runtime = AdSdk.Runtime;

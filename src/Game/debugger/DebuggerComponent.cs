@@ -77,7 +77,14 @@ public sealed partial class DebuggerComponent : MonoSingleton<DebuggerComponent>
 
     protected override void OnEnable() => gui?.AddDrawer(this);
 
-    protected override void OnDisable() => gui?.RemoveDrawer(this);
+    protected override void OnDisable()
+    {
+        gui?.RemoveDrawer(this);
+        if (gui is not null && ReferenceEquals(gui.KeyboardOwner, this))
+        {
+            gui.KeyboardOwner = null;
+        }
+    }
 
     protected override void Update()
     {
@@ -85,6 +92,31 @@ public sealed partial class DebuggerComponent : MonoSingleton<DebuggerComponent>
         if (gui is not null && gui.WasPressed(DebuggerLaunch.ToggleKey))
         {
             visible = !visible;
+        }
+
+        // While the large window shows it has the keyboard: Escape folds it back to the small one.
+        if (gui is not null && ReferenceEquals(gui.KeyboardOwner, this) && gui.WasPressed(GuiKeys.Escape))
+        {
+            defaultSmallWindow = true;
+        }
+    }
+
+    /// <summary>Claims the keyboard for the next frame while the large window shows.</summary>
+    protected override void LateUpdate()
+    {
+        if (gui is null)
+        {
+            return;
+        }
+
+        bool owns = visible && !defaultSmallWindow;
+        if (owns)
+        {
+            gui.KeyboardOwner = this;
+        }
+        else if (ReferenceEquals(gui.KeyboardOwner, this))
+        {
+            gui.KeyboardOwner = null;
         }
     }
 

@@ -40,6 +40,7 @@ public sealed class GameManager : MonoSingleton<GameManager>
     protected override void Start()
     {
         new HallController().OfflineReward();
+        AutoSave.Instance.Begin();
         AnalyticsSdk.Start(AppConfig.Get("analytics.appKey"), AppConfig.Get("analytics.channel"));
         TrackingSdk.Init(AppConfig.Get("tracking.appKey"), "_default_");
         string deviceId = TrackingSdk.GetDeviceId();

@@ -12,7 +12,7 @@ public sealed class HallController
         long total = 0;
         foreach (WeaponInfo weapon in data.playerData.weapons)
         {
-            total += data.GetWeaponInfo(weapon.id).incomeGold;
+            total = GoldMath.Add(total, data.GetWeaponInfo(weapon.id).incomeGold);
         }
 
         return total;
@@ -50,7 +50,7 @@ public sealed class HallController
 
         int maxHours = data.MaxOfflineTime();
         long paidSeconds = absence.TotalHours > maxHours ? maxHours * 3600L : (long)absence.TotalSeconds;
-        long gold = WeaponTotalReward() * paidSeconds;
+        long gold = GoldMath.Multiply(WeaponTotalReward(), paidSeconds);
         Log.Info("共获得：" + gold.ToString(CultureInfo.InvariantCulture));
         string text = "你一共离开了<color=#ff4200>" + ((long)absence.TotalHours).ToString(CultureInfo.InvariantCulture) + "小时"
             + absence.Minutes.ToString(CultureInfo.InvariantCulture) + "分钟</color>\n共赚取了<color=#ff4200>"
@@ -69,7 +69,7 @@ public sealed class HallController
             panel.rewardGold = gold;
         }
 
-        player.gold += gold;
+        player.AddGold(gold);
         SceneObject? hall = UIManager.Instance.GetUI("UIHall");
         if (hall is not null)
         {
@@ -104,7 +104,7 @@ public sealed class HallController
         }
 
         Place(slot, data);
-        player.gold -= cast;
+        player.gold = GoldMath.Subtract(player.gold, cast);
         hall.RefreshGold();
 
         int counter = RecordPurchase(manager.shopData, cast, data);

@@ -231,7 +231,7 @@ public sealed class UIItem : Component, ITriggerHandler2D
         AudioManager.Instance.PlaySound("Assets/Audios/音效wav/武器删除音效.wav");
         long price = RecyclePrice();
         long value = price / 10;
-        DataManager.Instance.playerData.gold += value;
+        DataManager.Instance.playerData.AddGold(value);
         uIHall.RefreshGold();
         Log.Info("价值：" + price + "回收：" + value);
         RiseRecycleLabel("+" + UnitConvert.LongConvert(value));

@@ -167,6 +167,7 @@ public sealed class UIItems : Component
         PlayerData player = data.playerData;
         int boost = game.canAccelerCoin ? 2 : 1;
         bool paid = false;
+        long goldBefore = player.gold;
         foreach (UIItem item in items)
         {
             if (item.weaponInfo.id == 0)
@@ -174,11 +175,11 @@ public sealed class UIItems : Component
                 continue;
             }
 
-            item.yieldTotal += WeaponIncome.Of(data.weaponConfig, item.weaponInfo.id) * boost;
+            item.yieldTotal = GoldMath.Add(item.yieldTotal, GoldMath.Multiply(WeaponIncome.Of(data.weaponConfig, item.weaponInfo.id), boost));
             if (paying)
             {
                 RiseLabel(item.txtYield, item.YieldText());
-                player.gold += item.yieldTotal;
+                player.AddGold(item.yieldTotal);
                 item.yieldTotal = 0;
                 paid = true;
             }
@@ -188,6 +189,7 @@ public sealed class UIItems : Component
         if (paid)
         {
             uIHall.RefreshGold();
+            AutoSave.Instance.CreditIncome(player.gold - goldBefore);
         }
 
         if (paying && player.weapons.Count > 0 && !game.isP40View)
@@ -205,7 +207,7 @@ public sealed class UIItems : Component
         {
             if (weapon.id != 0)
             {
-                totalYield += WeaponIncome.Of(data.weaponConfig, weapon.id) * boost;
+                totalYield = GoldMath.Add(totalYield, GoldMath.Multiply(WeaponIncome.Of(data.weaponConfig, weapon.id), boost));
             }
         }
 

@@ -17,8 +17,7 @@ public static class ShopPrice
             return weapon.costGold;
         }
 
-        float raised = (float)shop.GetWeaponNowPrice(weapon.type, weapon.id) * UIBuy.PriceRise;
-        return ToSignificantDigits((long)Math.Floor(raised));
+        return ToSignificantDigits(GoldMath.Rise(shop.GetWeaponNowPrice(weapon.type, weapon.id), UIBuy.PriceRise));
     }
 
     /// <summary>Rounds to 7 significant digits, a tie to the even last digit, as the single-precision text does.</summary>

@@ -42,8 +42,7 @@ public sealed class UIBuy : Component
             return data.costGold;
         }
 
-        float raised = (float)shop.GetWeaponNowPrice(data.type, data.id) * PriceRise;
-        return (long)Math.Floor(raised);
+        return GoldMath.Rise(shop.GetWeaponNowPrice(data.type, data.id), PriceRise);
     }
 
     /// <summary>Offers the weapon of this id from the weapon table.</summary>

@@ -37,7 +37,7 @@ public sealed class UIGemOrGold : Component
         DataManager data = DataManager.Instance;
         int best = data.shopData.curMaxLevelCloseWeapon;
         WeaponInfo weapon = data.GetWeaponInfo(best);
-        getMoneyNum = weapon.level >= 10 ? data.GetWeaponInfo(best - 2).costGold : weapon.incomeGold * IncomeSeconds;
+        getMoneyNum = weapon.level >= 10 ? data.GetWeaponInfo(best - 2).costGold : GoldMath.Multiply(weapon.incomeGold, IncomeSeconds);
     }
 
     protected override void Awake()
@@ -68,7 +68,7 @@ public sealed class UIGemOrGold : Component
         }
 
         DataStatistics.GetGoldVideo();
-        DataManager.Instance.playerData.gold += getMoneyNum;
+        DataManager.Instance.playerData.AddGold(getMoneyNum);
         hall?.RollGold(btnVideo.SceneObject);
         SceneObject.SetActive(false);
     }

@@ -61,7 +61,7 @@ public sealed class UILuckyDogView : Component
     {
         float fragments = DataManager.Instance.playerData.p40Num;
         getProgress.FillAmount = fragments / 10;
-        getNumber.Text = string.Format(CultureInfo.InvariantCulture, "华为P40 Pro 手机碎片: {0}/10", fragments.ToString("0.0", CultureInfo.InvariantCulture));
+        getNumber.Text = string.Format(CultureInfo.InvariantCulture, PrizePhone.FragmentCount, fragments.ToString("0.0", CultureInfo.InvariantCulture));
         ShowSpinsLeft();
     }
 
@@ -132,6 +132,7 @@ public sealed class UILuckyDogView : Component
         btnSign = ButtonOn(btns, "btn_sign");
         btn_adress = ButtonOn(btns, "btn_adress");
         btnCloseInfo = ButtonOn(info, "btn_close");
+        info.FindChild("Rules")!.GetComponent<Label>()!.Text = PrizePhone.Rules;
         btnShowVideo = ButtonOn(get_Tv, "btn_video");
         btnCloseTV = ButtonOn(get_Tv, "btn_close");
 
@@ -276,7 +277,7 @@ public sealed class UILuckyDogView : Component
     {
         if (Proceed())
         {
-            uIHall?.Tip("集齐10个手机碎片\n填写收货地址兑换华为P40");
+            uIHall?.Tip(PrizePhone.AddressTip);
         }
     }
 

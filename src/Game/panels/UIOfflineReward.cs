@@ -77,7 +77,7 @@ public sealed class UIOfflineReward : Component
             return;
         }
 
-        DataManager.Instance.playerData.gold += rewardGold;
+        DataManager.Instance.playerData.AddGold(rewardGold);
         UIManager.Instance.GetUI("UIHall")?.GetComponent<UIHall>()?.RollGold(btDouble.SceneObject);
         CloseAnimated();
     }

@@ -55,7 +55,7 @@ public sealed class UIReward : Component
     /// <summary>Credits a weapon's merge reward to the gold and shows the new balance: at once, or with coins from the paying button that the counter rolls up after.</summary>
     public static void Pay(WeaponInfo info, UIHall? hall, SceneObject? from = null)
     {
-        DataManager.Instance.playerData.gold += info.rewardDiamond;
+        DataManager.Instance.playerData.AddGold(info.rewardDiamond);
         if (from is null)
         {
             hall?.RefreshGold();

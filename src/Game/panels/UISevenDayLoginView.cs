@@ -87,10 +87,10 @@ public sealed class UISevenDayLoginView : Component
         }
 
         int amount = player.everyDayGetNum![nowSelectItemId];
-        player.gold += amount;
+        player.AddGold(amount);
         if (toggleGetdouble.IsOn)
         {
-            player.gold += amount;
+            player.AddGold(amount);
         }
 
         uIHall?.RollGold((toggleGetdouble.IsOn ? btnSignDouble : btnSign).SceneObject);

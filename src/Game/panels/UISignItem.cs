@@ -25,10 +25,10 @@ public sealed class UISignItem : Component
     /// <summary>Redraws the card: amount (doubled for type 1), claimed look, or the highlight when it is offered.</summary>
     public void RefreshItemState(int type = 0)
     {
-        int amount = DataManager.Instance.playerData.everyDayGetNum![index];
+        long amount = DataManager.Instance.playerData.everyDayGetNum![index];
         if (type != 0)
         {
-            amount *= 2;
+            amount = GoldMath.Multiply(amount, 2);
         }
 
         string text = "+" + amount.ToString(CultureInfo.InvariantCulture);

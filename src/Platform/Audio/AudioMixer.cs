@@ -37,6 +37,15 @@ public sealed class AudioMixer : IFrameSystem
         Output.Update();
     }
 
+    /// <summary>Holds every voice while the app is away, or lets them all go on; their clocks stand still with the engine's.</summary>
+    internal void Hold(bool paused)
+    {
+        for (int i = 0; i < voices.Count; i++)
+        {
+            Output.SetPaused(voices[i].OutputId, paused);
+        }
+    }
+
     internal void Start(AudioSource source, AudioClip clip, float scale, bool loop, bool oneShot)
     {
         double now = (engine ?? Engine.Current).TimeState.UnscaledTime;

@@ -13,6 +13,9 @@ public interface IAudioOutput
 
     void SetVolume(int voice, float volume);
 
+    /// <summary>Holds a voice where it is (the app went away) or lets it go on from there.</summary>
+    void SetPaused(int voice, bool paused);
+
     /// <summary>Once per frame: keeps looping voices going and frees finished ones.</summary>
     void Update();
 }

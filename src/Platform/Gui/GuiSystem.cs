@@ -45,6 +45,9 @@ public sealed class GuiSystem : IFrameSystem
         set => Context.Measurer = value;
     }
 
+    /// <summary>The drawer whose window takes the keys now (the game leaves them alone meanwhile); none while the game has them.</summary>
+    public IGuiDrawer? KeyboardOwner { get; set; }
+
     /// <summary>True when the pointer is over a GUI window, so the game should not take the click.</summary>
     public bool IsPointerOverGui => Context.IsOverWindow(input.PointerPosition);
 

@@ -72,9 +72,14 @@ public sealed class Engine
     /// <summary>Makes this the engine that static facades (time, settings, random) read; hosts call it.</summary>
     public static void MakeCurrent(Engine? engine) => current = engine;
 
-    /// <summary>Runs one frame covering the given unscaled seconds.</summary>
+    /// <summary>Runs one frame covering the given unscaled seconds; while paused nothing advances and the step does nothing.</summary>
     public void Step(double unscaledDelta)
     {
+        if (IsPaused)
+        {
+            return;
+        }
+
         TimeState.Advance(unscaledDelta);
         FinishBackgroundWork();
         Scenes.AdvancePending();
@@ -88,10 +93,14 @@ public sealed class Engine
         RunSystems(FramePhase.Render);
         Routines.ResumeEndOfFrame();
         Lifecycle.RunDestroys();
-        Settings.Save();
+        Settings.SaveChanges();
     }
 
-    /// <summary>Runs the application pause step on every live component.</summary>
+    /// <summary>
+    /// Going away (true): runs every live component's pause step, then freezes the engine: frames, time, routines,
+    /// tweens and voices stand still until coming back. Coming back (false): resumes the voices, then runs the
+    /// components' pause step with false.
+    /// </summary>
     public void Pause(bool paused)
     {
         if (IsPaused == paused)
@@ -99,8 +108,18 @@ public sealed class Engine
             return;
         }
 
-        IsPaused = paused;
-        Lifecycle.Broadcast(paused ? static c => c.RunOnApplicationPause(true) : static c => c.RunOnApplicationPause(false));
+        if (paused)
+        {
+            Lifecycle.Broadcast(static c => c.RunOnApplicationPause(true));
+            Settings.Save();
+            IsPaused = true;
+            AudioMixer.Of(this)?.Hold(true);
+            return;
+        }
+
+        IsPaused = false;
+        AudioMixer.Of(this)?.Hold(false);
+        Lifecycle.Broadcast(static c => c.RunOnApplicationPause(false));
         Settings.Save();
     }
 

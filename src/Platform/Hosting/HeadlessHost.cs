@@ -5,6 +5,7 @@ public sealed class HeadlessHost : IHostServices, IDisposable
 {
     private readonly List<string> openedUrls = new();
     private readonly VirtualClock clock;
+    private volatile bool quitRequested;
 
     public HeadlessHost(HeadlessOptions? options = null)
     {
@@ -41,8 +42,8 @@ public sealed class HeadlessHost : IHostServices, IDisposable
 
     public VirtualClock Clock => clock;
 
-    /// <summary>True once the app asked to quit or the host quit it.</summary>
-    public bool QuitRequested { get; private set; }
+    /// <summary>True once the app asked to quit (from any thread) or the host quit it.</summary>
+    public bool QuitRequested => quitRequested;
 
     public IReadOnlyList<string> OpenedUrls => openedUrls;
 
@@ -95,13 +96,13 @@ public sealed class HeadlessHost : IHostServices, IDisposable
     /// <summary>Ends the app: quit step on every component, then every scene is closed.</summary>
     public void Quit()
     {
-        QuitRequested = true;
+        quitRequested = true;
         Engine.Shutdown();
     }
 
     void IHostServices.OpenUrl(string url) => openedUrls.Add(url);
 
-    void IHostServices.RequestQuit() => QuitRequested = true;
+    void IHostServices.RequestQuit() => quitRequested = true;
 
     public void Dispose()
     {

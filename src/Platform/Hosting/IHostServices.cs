@@ -5,5 +5,6 @@ public interface IHostServices
 {
     void OpenUrl(string url);
 
+    /// <summary>Asks the host to end the app: its loop runs the quit step on the main thread. Safe to call from any thread.</summary>
     void RequestQuit();
 }

@@ -4,20 +4,45 @@ using System.Text.Json;
 namespace Platform;
 
 /// <summary>Typed key-value settings kept in one file, written atomically (temporary file, then move).</summary>
+/// <remarks>
+/// A file that cannot be read (broken, too large, no permission) never stops the start: the store starts empty and
+/// the file is kept aside. When it can be neither read nor kept aside, the store never writes over it.
+/// </remarks>
 public sealed class SettingsStore
 {
+    /// <summary>Largest settings file read: the store holds a few short values, so anything bigger is not ours.</summary>
+    public const long DefaultMaxFileBytes = 1 << 20;
+
+    /// <summary>Suffix of the file a save is written to before it replaces the old one.</summary>
+    public const string TempSuffix = ".tmp";
+
     private readonly Dictionary<string, SettingValue> values = new(StringComparer.Ordinal);
+    private bool changedSinceAttempt;
+    private string? keptFileProblem;
 
     public SettingsStore(string filePath)
+        : this(filePath, DefaultMaxFileBytes)
+    {
+    }
+
+    public SettingsStore(string filePath, long maxFileBytes)
     {
         FilePath = filePath;
+        MaxFileBytes = maxFileBytes;
+        RemoveLeftover();
         Load();
     }
 
     public string FilePath { get; }
 
+    /// <summary>Largest file the store reads at start; a larger one is refused and kept aside.</summary>
+    public long MaxFileBytes { get; }
+
     /// <summary>True when values changed since the last save.</summary>
     public bool IsDirty { get; private set; }
+
+    /// <summary>Why the last save failed; null once a save went through (or none was needed).</summary>
+    public Exception? SaveError { get; private set; }
 
     public bool HasKey(string key) => values.ContainsKey(key);
 
@@ -36,15 +61,25 @@ public sealed class SettingsStore
 
     public void SetFloat(string key, float value) => Put(key, new SettingValue(SettingKind.Float, string.Empty, value));
 
-    public void DeleteKey(string key) => IsDirty |= values.Remove(key);
+    public void DeleteKey(string key)
+    {
+        if (values.Remove(key))
+        {
+            MarkChanged();
+        }
+    }
 
     public void DeleteAll()
     {
-        IsDirty |= values.Count > 0;
+        if (values.Count > 0)
+        {
+            MarkChanged();
+        }
+
         values.Clear();
     }
 
-    /// <summary>Writes the file if anything changed; a failure is logged and the values stay dirty.</summary>
+    /// <summary>Writes the file if anything changed; a failure is logged, kept in <see cref="SaveError"/> and the values stay dirty.</summary>
     public void Save()
     {
         if (!IsDirty)
@@ -52,6 +87,14 @@ public sealed class SettingsStore
             return;
         }
 
+        changedSinceAttempt = false;
+        if (keptFileProblem is not null)
+        {
+            Fail(new IOException(keptFileProblem));
+            return;
+        }
+
+        string temporary = FilePath + TempSuffix;
         try
         {
             string? folder = Path.GetDirectoryName(FilePath);
@@ -60,7 +103,6 @@ public sealed class SettingsStore
                 Directory.CreateDirectory(folder);
             }
 
-            string temporary = FilePath + ".tmp";
             using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
@@ -73,21 +115,67 @@ public sealed class SettingsStore
 
             File.Move(temporary, FilePath, true);
             IsDirty = false;
+            SaveError = null;
         }
-        catch (IOException exception)
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            TryDelete(temporary);
+            Fail(exception);
+        }
+    }
+
+    /// <summary>Saves when values changed since the last attempt, so a failing folder is not retried every frame.</summary>
+    internal void SaveChanges()
+    {
+        if (changedSinceAttempt)
+        {
+            Save();
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            // Nothing was written there, or the folder refuses every change; the original file is untouched either way.
+        }
+    }
+
+    /// <summary>Logs a failed save once per distinct reason.</summary>
+    private void Fail(Exception exception)
+    {
+        if (SaveError?.Message != exception.Message)
         {
             Log.Error("Settings could not be saved to " + FilePath + ": " + exception.Message);
         }
-        catch (UnauthorizedAccessException exception)
-        {
-            Log.Error("Settings could not be saved to " + FilePath + ": " + exception.Message);
-        }
+
+        SaveError = exception;
+    }
+
+    private void MarkChanged()
+    {
+        IsDirty = true;
+        changedSinceAttempt = true;
     }
 
     private void Put(string key, SettingValue value)
     {
         values[key] = value;
-        IsDirty = true;
+        MarkChanged();
+    }
+
+    /// <summary>Removes the temporary file a save that was cut short left behind; the settings file itself is untouched.</summary>
+    private void RemoveLeftover()
+    {
+        string temporary = FilePath + TempSuffix;
+        if (File.Exists(temporary))
+        {
+            TryDelete(temporary);
+        }
     }
 
     private void WriteJson(Utf8JsonWriter writer)
@@ -124,7 +212,7 @@ public sealed class SettingsStore
 
         try
         {
-            using JsonDocument document = JsonDocument.Parse(File.ReadAllBytes(FilePath));
+            using JsonDocument document = JsonDocument.Parse(ReadCapped());
             foreach (JsonProperty property in document.RootElement.EnumerateObject())
             {
                 if (property.Value.TryGetProperty("text", out JsonElement text))
@@ -142,24 +230,39 @@ public sealed class SettingsStore
                 }
             }
         }
-        catch (Exception exception) when (exception is JsonException or IOException or InvalidOperationException or FormatException)
+        catch (Exception exception) when (exception is JsonException or IOException or InvalidDataException or UnauthorizedAccessException or InvalidOperationException or FormatException)
         {
-            string aside = FilePath + ".broken-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
-            Log.Error("Settings file " + FilePath + " could not be read (" + exception.Message + "); kept as " + aside);
             values.Clear();
-            TryMoveAside(aside);
+            KeepAside(exception.Message);
         }
     }
 
-    private void TryMoveAside(string aside)
+    private byte[] ReadCapped()
     {
+        using var stream = new FileStream(FilePath, FileMode.Open, FileAccess.Read, FileShare.Read);
+        if (stream.Length > MaxFileBytes)
+        {
+            throw new InvalidDataException("the file is " + stream.Length + " bytes, more than the " + MaxFileBytes + " bytes a settings file may have");
+        }
+
+        byte[] bytes = new byte[stream.Length];
+        stream.ReadExactly(bytes);
+        return bytes;
+    }
+
+    /// <summary>Moves an unreadable file aside so the next save does not replace it; when that fails too, saving is refused.</summary>
+    private void KeepAside(string reason)
+    {
+        string aside = FilePath + ".broken-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
         try
         {
             File.Move(FilePath, aside, false);
+            Log.Error("Settings file " + FilePath + " could not be read (" + reason + "); kept as " + aside + ", starting with default settings");
         }
-        catch (IOException)
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            // The broken file stays where it is; it is replaced at the next save.
+            keptFileProblem = "the settings file " + FilePath + " could not be read and is kept as it is (" + reason + ")";
+            Log.Error("Settings file " + FilePath + " could not be read (" + reason + ") nor kept aside (" + exception.Message + "); starting with default settings, which are not saved over it");
         }
     }
 

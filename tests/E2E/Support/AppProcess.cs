@@ -8,8 +8,9 @@ public sealed class AppProcess : IDisposable
     private readonly Process process;
     private readonly List<string> lines = new();
 
-    public AppProcess(string display, string arguments, IReadOnlyDictionary<string, string>? environment = null)
-        : this(Tool.Start("dotnet", "\"" + RepositoryPaths.AppAssembly() + "\" " + arguments, display, environment: environment))
+    /// <param name="unprivileged">Runs the app as the user "nobody" (tests run as root, for whom no folder is read-only).</param>
+    public AppProcess(string? display, string arguments, IReadOnlyDictionary<string, string>? environment = null, bool unprivileged = false)
+        : this(Start(display, "\"" + RepositoryPaths.AppAssembly() + "\" " + arguments, environment, unprivileged))
     {
     }
 
@@ -24,6 +25,10 @@ public sealed class AppProcess : IDisposable
     }
 
     public bool HasExited => process.HasExited;
+
+    public int Id => process.Id;
+
+    public int ExitCode => process.ExitCode;
 
     public string Output
     {
@@ -67,7 +72,15 @@ public sealed class AppProcess : IDisposable
 
     public bool WaitForExit(int timeoutMs) => process.WaitForExit(timeoutMs);
 
+    /// <summary>Sends a signal by name ("TERM", "KILL") to the app's process.</summary>
+    public void Signal(string name) => Tool.Run("kill", "-" + name + " " + process.Id);
+
     public void Dispose() => Tool.Stop(process);
+
+    private static Process Start(string? display, string app, IReadOnlyDictionary<string, string>? environment, bool unprivileged) =>
+        unprivileged
+            ? Tool.Start("setpriv", "--reuid=nobody --regid=nogroup --clear-groups dotnet " + app, display, environment: new Dictionary<string, string>(environment ?? new Dictionary<string, string>()) { ["HOME"] = Path.GetTempPath() })
+            : Tool.Start("dotnet", app, display, environment: environment);
 
     private void Keep(string? line)
     {

@@ -27,7 +27,7 @@ public sealed class ShippedTableTests
             WeaponInfo lower = Weapon(type, level - 1);
             WeaponInfo weapon = Weapon(type, level);
             Assert.True(2 * lower.costGold < weapon.costGold, weapon.name);
-            Assert.True(lower.incomeGold < weapon.incomeGold, weapon.name);
+            Assert.True(weapon.incomeGold >= 2.02m * lower.incomeGold, weapon.name + ": a merge raises the income of the two it replaces");
             Assert.True(weapon.rewardDiamond >= lower.costGold, weapon.name + ": a new best pays back half the merge");
         }
     }
@@ -43,14 +43,59 @@ public sealed class ShippedTableTests
     }
 
     [Fact]
-    public void GoldDoesNotOverflowInWeeksOfBoostedPlayAtLevel50()
+    public void GoldReachesThe64BitLimitOnlyAfterMinutesOfBoostedPlayAtLevel50()
     {
         const int slots = 12;
         const int boost = 2;
-        const long days = 20;
+        const long seconds = 180;
         long perSecond = slots * boost * Weapon(1, 50).incomeGold;
 
-        Assert.True(perSecond < long.MaxValue / (days * 86_400));
+        Assert.True(perSecond < long.MaxValue / seconds);
+    }
+
+    [Theory]
+    [InlineData(50, 20)]
+    [InlineData(46, 40)]
+    public void PricesSurviveALongRunOfTheShopsRisesIn64Bits(int level, int rises)
+    {
+        for (int type = 1; type <= 2; type++)
+        {
+            long price = Weapon(type, level).costGold;
+            for (int i = 0; i < rises; i++)
+            {
+                price = GoldMath.Rise(price, UIBuy.PriceRise);
+            }
+
+            Assert.True(price < long.MaxValue, Weapon(type, level).name);
+        }
+    }
+
+    [Fact]
+    public void TheSimulatedPlayerBuysNoWeaponMoreOftenThanItsPriceSurvives() =>
+        Assert.InRange(SimulationReport.Run().LongestRun, 1, 40);
+
+    [Fact]
+    public void TheStartPriceIsTheLargestTheBoundAllows()
+    {
+        long price = WeaponCurve.Prices(WeaponCurve.StartPrice + 1)[50];
+        for (int i = 0; i < 20; i++)
+        {
+            price = GoldMath.Rise(price, UIBuy.PriceRise);
+        }
+
+        Assert.Equal(long.MaxValue, price);
+        Assert.Equal(WeaponCurve.Prices(WeaponCurve.StartPrice)[50], Weapon(1, 50).costGold);
+        Assert.Equal(ValueTableWriter.InitGold, 10 * Weapon(1, 1).costGold);
+    }
+
+    [Fact]
+    public void TheCurvesReasoningHoldsTheSimulationsTable()
+    {
+        string reasoning = File.ReadAllText(Path.Combine(Content.Root, "tools", "TableGen", "WeaponCurve.cs"));
+        foreach (string line in SimulationReport.Lines())
+        {
+            Assert.Contains("///   " + line + "\n", reasoning.ReplaceLineEndings("\n"));
+        }
     }
 
     [Theory]
@@ -65,6 +110,64 @@ public sealed class ShippedTableTests
             Assert.Equal("UI" + (n == 0 ? 1030 : 1000 + n), weapon.icon);
             Assert.True(names.Add(weapon.name!), weapon.name);
             Assert.Contains("武器", weapon.describe);
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Types))]
+    public void AWeaponWhosePictureCameBeforeIsAStrongerFormOfTheSameWeapon(int type)
+    {
+        var firstByPicture = new Dictionary<string, WeaponInfo>();
+        for (int level = 1; level <= 50; level++)
+        {
+            WeaponInfo weapon = Weapon(type, level);
+            if (!firstByPicture.TryGetValue(weapon.icon!, out WeaponInfo first))
+            {
+                firstByPicture.Add(weapon.icon!, weapon);
+                Assert.DoesNotContain("精炼", weapon.name);
+                Assert.DoesNotContain("神铸", weapon.name);
+                continue;
+            }
+
+            Assert.Equal(level > 40 ? "神铸" + first.name : "精炼" + first.name, weapon.name);
+            Assert.Contains("的" + first.name + "，", weapon.describe);
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Types))]
+    public void EachDescriptionNamesWhatTwoOfTheWeaponMergeInto(int type)
+    {
+        for (int level = 1; level < 50; level++)
+        {
+            Assert.EndsWith("两把合成可得" + Weapon(type, level + 1).name + "。", Weapon(type, level).describe);
+        }
+
+        Assert.EndsWith("已是最高等级。", Weapon(type, 50).describe);
+    }
+
+    [Fact]
+    public void ThePicturesCarryTheSameNameForBothTypes()
+    {
+        for (int level = 1; level <= 30; level++)
+        {
+            WeaponInfo ranged = Weapon(2, level);
+            WeaponInfo melee = WeaponTable.GetWeaponInfo(Weapons, int.Parse(ranged.icon![2..], System.Globalization.CultureInfo.InvariantCulture));
+            Assert.Equal(melee.name, ranged.name);
+        }
+    }
+
+    [Theory]
+    [InlineData("NotoSansCJKsc-Regular.ttf")]
+    [InlineData("NotoSansCJKsc-Bold.ttf")]
+    public void TheShippedFontDrawsEveryNameAndDescription(string file)
+    {
+        var font = new Platform.Font(file, Content.Bytes("/fonts/" + file));
+        foreach (int id in Enumerable.Range(1001, 50).Concat(Enumerable.Range(2001, 50)))
+        {
+            WeaponInfo weapon = WeaponTable.GetWeaponInfo(Weapons, id);
+            string missing = new((weapon.name + weapon.describe).Where(c => !font.HasGlyph(c)).ToArray());
+            Assert.True(missing.Length == 0, weapon.id + " " + weapon.name + ": the font lacks " + missing);
         }
     }
 

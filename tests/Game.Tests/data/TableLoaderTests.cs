@@ -35,8 +35,8 @@ public sealed class TableLoaderTests
 
         Assert.True(weapons.IsLoaded);
         Assert.True(values.IsLoaded);
-        Assert.Equal("木剑", WeaponTable.GetWeaponInfo(weapons.Table!, 1001).name);
-        Assert.Equal(100, ValueTable.InitGold(values.Table!));
+        Assert.Equal("铁短刃", WeaponTable.GetWeaponInfo(weapons.Table!, 1001).name);
+        Assert.Equal(5590, ValueTable.InitGold(values.Table!));
         Assert.Equal(["读取武器配置表", "读取value配置表"], log.Texts(LogType.Log));
     }
 

@@ -94,16 +94,16 @@ public sealed class BuyTests(BuiltGame content)
     {
         using var game = new HallGame(content).WithWeapons(1000).JustLeft().StartToHall();
         UIBuy buy = game.Hall.btBuy;
-        Assert.Equal((1001, "Lv/1", 10L, "10"), (buy.weaponInfo.id, buy.weaponLevel.Text, buy.cast, buy.castGold.Text));
+        Assert.Equal((1001, "Lv/1", 559L, "559"), (buy.weaponInfo.id, buy.weaponLevel.Text, buy.cast, buy.castGold.Text));
         Assert.Equal("UI1001", buy.imgWeapon.Sprite!.Name);
 
         game.Pointer.Click(buy.SceneObject);
 
-        Assert.Equal(990, game.Gold);
+        Assert.Equal(441, game.Gold);
         Assert.Equal(1001, game.Slot(0).weaponInfo.id);
         Assert.Equal("UI1001", game.Slot(0).imgItem.Sprite!.Name);
         Assert.Equal("lv/1", game.Slot(0).txtWeapLevel.Text);
-        Assert.Equal(11, buy.cast);
+        Assert.Equal(642, buy.cast);
         Assert.Equal(1, game.Test.Count("当前购买武器ID为：1001，购买次数为：1"));
     }
 }

@@ -8,6 +8,8 @@ namespace Game.Tests.Hall;
 [Collection(HallCollection.Name)]
 public sealed class LoadingScreenTests(BuiltGame content)
 {
+    private const string SavingOff = "存档文件 player.data 无法读取（这是一个文件夹，不是存档文件），本次游戏不会保存";
+
     [Fact]
     public void The_bar_follows_the_background_load_then_fills_from_there_at_one_bar_a_second_before_the_hall_shows()
     {
@@ -57,7 +59,7 @@ public sealed class LoadingScreenTests(BuiltGame content)
         using var copy = CopyOfContent();
         string table = Path.Combine(copy.Path, "Config", "WeaponConfig.csv");
         string[] lines = File.ReadAllText(table).Split("\r\n");
-        lines[2] = lines[2].Replace(",21,", ",二十一,", StringComparison.Ordinal);
+        lines[2] = lines[2].Replace(",1130,", ",一千一百三十,", StringComparison.Ordinal);
         File.WriteAllText(table, string.Join("\r\n", lines));
         using var game = new HallGame(new BuiltGameFolder(copy.Path));
 
@@ -70,6 +72,28 @@ public sealed class LoadingScreenTests(BuiltGame content)
         Assert.False(game.Engine.Scenes.FindObject("Problem")!.FindChild("FreshStart")!.ActiveSelf);
         Assert.Equal(0, game.Engine.Scenes.FindObject("Bar")!.GetComponent<Slider>()!.Value);
         Assert.Equal(GameScenes.Start, game.Engine.Scenes.ActiveScene.Name);
+    }
+
+    [Theory]
+    [InlineData("WeaponConfig.csv")]
+    [InlineData("ValueConfig.csv")]
+    public void A_table_over_the_size_cap_is_refused_unread_and_told_like_a_broken_table(string name)
+    {
+        using var copy = CopyOfContent();
+        using (var table = new FileStream(Path.Combine(copy.Path, "Config", name), FileMode.Open))
+        {
+            table.SetLength(TableLoader.MaxTableBytes + 1);
+        }
+
+        using var game = new HallGame(new BuiltGameFolder(copy.Path));
+        game.Host.LoadScene(GameScenes.Start);
+        Assert.True(game.Test.StepUntilReal(() => DataManager.Instance.LoadProblem is not null));
+        game.Host.StepFrames(10);
+
+        Label text = game.Engine.Scenes.FindObject("Problem")!.FindChild("Text")!.GetComponent<Label>()!;
+        Assert.Equal("配置表 /Config/" + name + "：文件过大（16777217 字节，上限 16777216 字节），不予读取", text.Text);
+        Assert.Equal(GameScenes.Start, game.Engine.Scenes.ActiveScene.Name);
+        Assert.False(File.Exists(Path.Combine(game.DataFolder, "player.data")));
     }
 
     [Fact]
@@ -111,16 +135,17 @@ public sealed class LoadingScreenTests(BuiltGame content)
         Assert.StartsWith("存档文件无法读取（player.data：这是一个文件夹，不是存档文件），原文件保持不动。", text);
         Assert.DoesNotContain("损坏", text);
         Assert.True(problem.FindChild("Quit")!.ActiveInHierarchy);
-        Assert.NotNull(DataManager.Instance.SavingOffReason);
+        Assert.False(DataManager.Instance.CanSave);
 
         game.Pointer.Click(problem.FindChild("FreshStart")!);
         Assert.True(game.Test.StepUntilReal(() => game.Engine.Scenes.ActiveScene.Name == GameScenes.Hall));
         game.Host.StepFrames(2);
+        Assert.Equal(SavingOff, game.SaveNotice);
         game.Host.Quit();
 
         Assert.Equal("kept", File.ReadAllText(Path.Combine(save, "inside")));
         Assert.False(File.Exists(Path.Combine(game.DataFolder, "shop.data")));
-        Assert.Contains((LogType.Error, "存档文件无法读取，本次不保存，以免覆盖原存档：player.data 无法读取（这是一个文件夹，不是存档文件）"), game.Lines);
+        Assert.Contains((LogType.Warning, "存档已停用，本次不保存：" + SavingOff), game.Lines);
     }
 
     [Fact]
@@ -138,7 +163,8 @@ public sealed class LoadingScreenTests(BuiltGame content)
         Directory.Delete(save);
         DataManager.Instance.Save();
 
-        Assert.Null(DataManager.Instance.SavingOffReason);
+        Assert.True(DataManager.Instance.CanSave);
+        Assert.Null(DataManager.Instance.Saving.Notice);
         Assert.True(File.Exists(save));
         Assert.True(File.Exists(Path.Combine(game.DataFolder, "shop.data")));
     }

@@ -19,7 +19,7 @@ public sealed class LuckyTurntableTests
         using var world = new PanelWorld(content);
         UILuckyDogView lucky = world.Open<UILuckyDogView>("UILuckyDogView");
         Assert.Equal("还剩1次", lucky.btnVideo.SceneObject.GetComponentInChildren<Label>()!.Text);
-        Assert.Equal("华为P40 Pro 手机碎片: 0.0/10", lucky.getNumber.Text);
+        Assert.Equal("灵犀L40 Pro 手机碎片: 0.0/10", lucky.getNumber.Text);
         Assert.Equal(0, lucky.getProgress.FillAmount);
         Assert.True(GameManager.Instance.isP40View);
         Assert.Contains("Hw", world.Sounds());
@@ -76,7 +76,7 @@ public sealed class LuckyTurntableTests
         Assert.Equal("您本次抽中手机碎片*0.1", texts[6]);
         Assert.All(texts.Skip(25), t => Assert.Equal("手气不佳，再试一次吧", t));
         Assert.Equal(9.9f, world.Player.p40Num, 4);
-        Assert.Equal("华为P40 Pro 手机碎片: 9.9/10", lucky.getNumber.Text);
+        Assert.Equal("灵犀L40 Pro 手机碎片: 9.9/10", lucky.getNumber.Text);
         Assert.Equal("还剩0次", lucky.btnVideo.SceneObject.GetComponentInChildren<Label>()!.Text);
         Assert.Equal(28, Settings.GetInt("turnTableTime", 1));
         Assert.Equal(27, world.Events.Count(e => e == "LuckyDogVideo"));
@@ -144,13 +144,14 @@ public sealed class LuckyTurntableTests
         world.Click(lucky.btnInfo);
         Assert.True(lucky.info.ActiveSelf);
         Assert.True(world.FeedShown);
+        Assert.EndsWith("4. 集齐10个手机碎片，即可填写收货地址兑换灵犀L40 Pro手机", lucky.info.FindChild("Rules")!.GetComponent<Label>()!.Text);
         world.Click(lucky.btnCloseInfo);
         Assert.False(lucky.info.ActiveSelf);
         Assert.False(world.FeedShown);
 
         world.Click(lucky.btn_adress);
         Assert.True(world.Hall.txtTip.ActiveSelf);
-        Assert.Equal("集齐10个手机碎片\n填写收货地址兑换华为P40", world.Hall.txtTip.GetComponentInChildren<Label>()!.Text);
+        Assert.Equal("集齐10个手机碎片\n填写收货地址兑换灵犀L40", world.Hall.txtTip.GetComponentInChildren<Label>()!.Text);
     }
 
     [Fact]

@@ -18,7 +18,7 @@ public sealed class RewardPanelTests
         UIReward reward = world.Open<UIReward>("UIReward");
         WeaponInfo weapon = DataManager.Instance.GetWeaponInfo(1011);
         reward.SetParma(weapon);
-        Assert.Equal("6.8K", reward.txtDiamond.Text);
+        Assert.Equal("318.0K", reward.txtDiamond.Text);
         Assert.True(world.FeedShown);
 
         world.Click(reward.btDoubleGet);
@@ -89,7 +89,7 @@ public sealed class RewardPanelTests
         reward.Close();
         reward.Close();
         world.Host.StepSeconds(0.5);
-        Assert.Equal(gold + 91, world.Player.gold);
+        Assert.Equal(gold + 4630, world.Player.gold);
         Assert.True(world.FeedShown);
         Assert.Equal(0, FeedDisposals(world));
     }

@@ -20,7 +20,7 @@ public sealed class ShopTests
     {
         using var world = new PanelWorld(content);
         WeaponInfo weapon = DataManager.Instance.GetWeaponInfo(1003);
-        Assert.Equal(44, ShopPrice.Of(weapon));
+        Assert.Equal(2290, ShopPrice.Of(weapon));
         world.Shop.AddWeaponBuyTimes(1, 1003);
         world.Shop.AddWeaponNowPrice(1, 1003, last);
         Assert.Equal(shop, ShopPrice.Of(weapon));
@@ -51,7 +51,7 @@ public sealed class ShopTests
         Assert.True(rows[0].unlockImg.ActiveSelf && !rows[0].lockImg.ActiveSelf);
         Assert.All(rows.Skip(1), r => Assert.True(r.lockImg.ActiveSelf && !r.unlockImg.ActiveSelf));
         Assert.Equal([1], Offered(rows));
-        Assert.Equal(("lv1", "木剑", "10"), (rows[0].txtLevel.Text, rows[0].txtName.Text, rows[0].txtCast.Text));
+        Assert.Equal(("lv1", "铁短刃", "559"), (rows[0].txtLevel.Text, rows[0].txtName.Text, rows[0].txtCast.Text));
         Assert.Equal("UI1001", rows[30].imgIcon.Sprite!.Name);
         Assert.Equal("UI1030", rows[29].imgIcon.Sprite!.Name);
         Assert.False(world.FeedShown);
@@ -100,11 +100,11 @@ public sealed class ShopTests
         UIShop shop = world.Open<UIShop>("UIShop");
         UIGood first = Rows(shop)[0];
         world.Click(first.btGold);
-        Assert.Equal(gold - 10, world.Player.gold);
+        Assert.Equal(gold - 559, world.Player.gold);
         Assert.Equal(1001, world.At("UIHall", "Board/Slot0").GetComponent<UIItem>()!.weaponInfo.id);
         Assert.Equal(1, world.Shop.GetWeaponBuyTimes(1, 1001));
-        Assert.Equal(11, first.goldCost);
-        Assert.Equal("11", first.txtCast.Text);
+        Assert.Equal(642, first.goldCost);
+        Assert.Equal("642", first.txtCast.Text);
         Assert.Equal("购买武器生成音效", world.Sounds().Last());
 
         world.Player.gold = 5;

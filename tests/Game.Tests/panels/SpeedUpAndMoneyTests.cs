@@ -46,8 +46,9 @@ public sealed class SpeedUpAndMoneyTests
     [Theory]
     [InlineData(1001, 600)]
     [InlineData(1009, 30_000)]
-    [InlineData(1010, 1620)]
-    [InlineData(1030, 2_900_000_000)]
+    [InlineData(1010, 77_600)]
+    [InlineData(1030, 103_000_000_000)]
+    [InlineData(1050, 136_000_000_000_000_000)]
     public void The_money_offer_pays_ten_minutes_of_the_best_income_below_level_10_and_the_price_two_below_from_level_10(int best, long paid)
     {
         using var world = new PanelWorld(content);

@@ -3,7 +3,7 @@ using SkiaSharp;
 
 namespace ContentBuild.Art;
 
-/// <summary>Renders every sprite into one labelled sheet, to review the art at a glance.</summary>
+/// <summary>Renders every sprite, then every weapon with its name and picture, into one labelled sheet, to review the art at a glance.</summary>
 internal static class ContactSheet
 {
     private const int Columns = 8;
@@ -12,40 +12,82 @@ internal static class ContactSheet
     private const int Picture = 176;
     private const int TitleHeight = 56;
 
-    public static byte[] Render(IReadOnlyList<SpriteRecipe> sprites, ArtFonts fonts)
+    public static byte[] Render(IReadOnlyList<SpriteRecipe> sprites, IReadOnlyList<(string Id, string Name, string Icon)> weapons, ArtFonts fonts)
     {
-        int rows = (sprites.Count + Columns - 1) / Columns;
-        using var sheet = new SKBitmap(Columns * CellWidth, TitleHeight + rows * CellHeight, SKColorType.Rgba8888, SKAlphaType.Premul);
+        int spriteRows = Rows(sprites.Count);
+        int weaponTop = TitleHeight + spriteRows * CellHeight;
+        using var sheet = new SKBitmap(Columns * CellWidth, weaponTop + TitleHeight + Rows(weapons.Count) * CellHeight, SKColorType.Rgba8888, SKAlphaType.Premul);
         using var canvas = new SKCanvas(sheet);
         canvas.Clear(new SKColor(0x3A, 0x3F, 0x4A));
         using var titleFont = new SKFont(fonts.Bold, 26);
         using var labelFont = new SKFont(fonts.Regular, 14);
+        using var nameFont = new SKFont(fonts.Bold, 18);
         using var text = new SKPaint { IsAntialias = true, Color = SKColors.White };
         canvas.DrawText($"Sprites ({sprites.Count})", 16, 38, titleFont, text);
-
-        SKSamplingOptions sampling = new(SKCubicResampler.Mitchell);
-        for (int i = 0; i < sprites.Count; i++)
+        var images = new Dictionary<string, SKImage>();
+        try
         {
-            SpriteRecipe sprite = sprites[i];
-            float x = i % Columns * CellWidth;
-            float y = TitleHeight + i / Columns * CellHeight;
-            Checker(canvas, new SKRect(x + 8, y + 4, x + CellWidth - 8, y + 4 + Picture + 8));
-            using SKBitmap bitmap = SpriteEncoder.Render(sprite);
-            using SKImage image = SKImage.FromBitmap(bitmap);
-            float scale = Math.Min(1f, Math.Min((float)Picture / sprite.Width, (float)Picture / sprite.Height));
-            float w = sprite.Width * scale, h = sprite.Height * scale;
-            var target = SKRect.Create(x + (CellWidth - w) / 2, y + 8 + (Picture - h) / 2, w, h);
-            canvas.DrawImage(image, target, sampling);
-            Label(canvas, sprite.Name, x, y + Picture + 32, labelFont, text);
-            if (sprite.Border.IsSliced)
+            for (int i = 0; i < sprites.Count; i++)
             {
-                SpriteBorder b = sprite.Border;
-                Label(canvas, $"slice L{b.Left} B{b.Bottom} R{b.Right} T{b.Top}", x, y + Picture + 50, labelFont, text);
+                SpriteRecipe sprite = sprites[i];
+                (float x, float y) = Cell(i, TitleHeight);
+                DrawPicture(canvas, sprite, Image(images, sprite), x, y);
+                Label(canvas, sprite.Name, x, y + Picture + 32, labelFont, text);
+                if (sprite.Border.IsSliced)
+                {
+                    SpriteBorder b = sprite.Border;
+                    Label(canvas, $"slice L{b.Left} B{b.Bottom} R{b.Right} T{b.Top}", x, y + Picture + 50, labelFont, text);
+                }
+            }
+
+            canvas.DrawText($"Weapons ({weapons.Count})", 16, weaponTop + 38, titleFont, text);
+            for (int i = 0; i < weapons.Count; i++)
+            {
+                (string id, string name, string icon) = weapons[i];
+                SpriteRecipe sprite = sprites.FirstOrDefault(s => s.Name == icon + ".png")
+                    ?? throw new InvalidDataException($"weapon {id} shows {icon}, which is not drawn");
+                (float x, float y) = Cell(i, weaponTop + TitleHeight);
+                DrawPicture(canvas, sprite, Image(images, sprite), x, y);
+                Label(canvas, name, x, y + Picture + 32, nameFont, text);
+                Label(canvas, $"{id} · {icon}", x, y + Picture + 50, labelFont, text);
+            }
+        }
+        finally
+        {
+            foreach (SKImage image in images.Values)
+            {
+                image.Dispose();
             }
         }
 
         canvas.Flush();
         return SpriteEncoder.Png(sheet);
+    }
+
+    private static int Rows(int count) => (count + Columns - 1) / Columns;
+
+    private static (float X, float Y) Cell(int index, float top) => (index % Columns * CellWidth, top + index / Columns * CellHeight);
+
+    /// <summary>Each sprite is drawn once, however many weapons show it.</summary>
+    private static SKImage Image(Dictionary<string, SKImage> images, SpriteRecipe sprite)
+    {
+        if (!images.TryGetValue(sprite.Name, out SKImage? image))
+        {
+            using SKBitmap bitmap = SpriteEncoder.Render(sprite);
+            image = SKImage.FromBitmap(bitmap);
+            images.Add(sprite.Name, image);
+        }
+
+        return image;
+    }
+
+    private static void DrawPicture(SKCanvas canvas, SpriteRecipe sprite, SKImage image, float x, float y)
+    {
+        Checker(canvas, new SKRect(x + 8, y + 4, x + CellWidth - 8, y + 4 + Picture + 8));
+        float scale = Math.Min(1f, Math.Min((float)Picture / sprite.Width, (float)Picture / sprite.Height));
+        float w = sprite.Width * scale, h = sprite.Height * scale;
+        var target = SKRect.Create(x + (CellWidth - w) / 2, y + 8 + (Picture - h) / 2, w, h);
+        canvas.DrawImage(image, target, new SKSamplingOptions(SKCubicResampler.Mitchell));
     }
 
     private static void Label(SKCanvas canvas, string label, float cellX, float baseline, SKFont font, SKPaint paint)

@@ -29,9 +29,10 @@ internal sealed class VideoOverlayView
         AdUi.Dress(root.AddComponent<Picture>(), null, Color.Black, sliced: false);
         reel = new AdvertReel(root);
 
-        AdUi.Picture(root, "TopBar", null, 0, 590, 720, 100, new Color(0, 0, 0, 0.55f));
-        AdUi.Label(AdUi.Picture(root, "AdTag", null, -310, 590, 76, 40, new Color(1, 1, 1, 0.25f)).SceneObject, "Text", "广告", 0, 0, 76, 40, 24, Color.White);
-        header = AdUi.Label(root, "Header", string.Empty, -40, 590, 420, 60, 28, Color.White, TextAnchor.MiddleLeft);
+        // The top line keeps to the right, in two rows, so the upper-left corner stays free for the debugger's window.
+        AdUi.Picture(root, "TopBar", null, 0, 560, 720, 160, new Color(0, 0, 0, 0.55f));
+        AdUi.Label(AdUi.Picture(root, "AdTag", null, 88, 590, 76, 40, new Color(1, 1, 1, 0.25f)).SceneObject, "Text", "广告", 0, 0, 76, 40, 24, Color.White);
+        header = AdUi.Label(root, "Header", string.Empty, 144, 510, 408, 56, 28, Color.White, TextAnchor.MiddleRight);
         countdown = AdUi.Picture(root, "Countdown", null, 300, 590, 96, 56, new Color(0, 0, 0, 0.6f)).SceneObject;
         countdownText = AdUi.Label(countdown, "Text", string.Empty, 0, 0, 96, 56, 30, Color.White);
         skip = AdUi.Button(root, "Skip", null, 190, 590, 100, 56, "跳过", 28, OnSkip, new Color(1, 1, 1, 0.85f)).SceneObject;

@@ -7,6 +7,9 @@ using Platform;
 /// </summary>
 public static class TableLoader
 {
+    /// <summary>Largest table file read: the shipped tables are a few kilobytes, so anything near this is not a table.</summary>
+    public const long MaxTableBytes = 16L << 20;
+
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     /// <summary>Loads the weapon table; logs "读取武器配置表" once it is in place.</summary>
@@ -16,6 +19,10 @@ public static class TableLoader
     /// <summary>Loads the value table; logs "读取value配置表" once it is in place.</summary>
     public static TableLoadResult LoadValueConfig(byte[]? bytes) =>
         Load(bytes, ConfigFiles.ValueConfig, ValueTableCheck.Check, "读取value配置表");
+
+    /// <summary>The refusal of a table file over the size cap, told like any other table problem; null when the size is fine.</summary>
+    public static TableError? CheckSize(string file, long length, long maxBytes = MaxTableBytes) =>
+        length > maxBytes ? new TableError(file, 0, "文件过大（" + length + " 字节，上限 " + maxBytes + " 字节），不予读取") : null;
 
     private static TableLoadResult Load(byte[]? bytes, string file, Func<TableText, string, TableError?> check, string loadedLine)
     {
@@ -37,6 +44,11 @@ public static class TableLoader
         if (bytes is null || bytes.Length == 0)
         {
             return new TableError(file, 0, "文件缺失或为空");
+        }
+
+        if (CheckSize(file, bytes.Length) is { } tooLarge)
+        {
+            return tooLarge;
         }
 
         try

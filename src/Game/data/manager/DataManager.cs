@@ -32,11 +32,27 @@ public sealed class DataManager : MonoSingleton<DataManager>
     /// <summary>True while a save that could not be read waits for the player to accept a fresh record.</summary>
     public bool AwaitsFreshStart { get; private set; }
 
+    /// <summary>Whether saves reach the disk, for the hall's notice.</summary>
+    public SavingState Saving { get; } = new();
+
     /// <summary>
-    /// Why saving is off, or null while saves are written: a save file that cannot be read stays in place, and the
-    /// game played instead is not saved over it until the file is gone.
+    /// False while saving is off. A save file that could not be read stays in place and turns saving off, so the
+    /// game played instead is never written over it; once that file is gone, saving is on again.
     /// </summary>
-    public string? SavingOffReason { get; private set; }
+    public bool CanSave
+    {
+        get
+        {
+            if (Saving.IsOff && unreadableSaves.Length > 0 && Array.TrueForAll(unreadableSaves, static read => FileProbe.Kind(read.SavePath) == FileKind.Missing))
+            {
+                unreadableSaves = [];
+                Saving.TurnOn();
+                Log.Info("无法读取的存档文件已不在，恢复保存");
+            }
+
+            return !Saving.IsOff;
+        }
+    }
 
     private SaveReadOutcome[] unreadableSaves = [];
 
@@ -54,21 +70,29 @@ public sealed class DataManager : MonoSingleton<DataManager>
 
     public EnemyInfo valueParse(string? value) => ConfigParse.valueParse(value);
 
-    /// <summary>Writes both save records, unless saving is off.</summary>
+    /// <summary>Writes both save records; a failure is logged and kept in <see cref="Saving"/> for the hall, the old files stay as they were.</summary>
     public void Save()
     {
-        if (SavingOffReason is not null && !Array.TrueForAll(unreadableSaves, static read => FileProbe.Kind(read.SavePath) == FileKind.Missing))
+        if (!CanSave)
         {
-            Log.Error("存档文件无法读取，本次不保存，以免覆盖原存档：" + SavingOffReason);
+            Log.Warning("存档已停用，本次不保存：" + Saving.Notice);
             return;
         }
 
-        SavingOffReason = null;
-        playerData.SaveData();
-        shopData.SaveData();
+        try
+        {
+            playerData.SaveData();
+            shopData.SaveData();
+            Saving.RecordsWritten(null);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("存档失败：" + exception.Message);
+            Saving.RecordsWritten(exception);
+        }
     }
 
-    /// <summary>The player agreed to go on with a fresh record after a damaged save was moved aside.</summary>
+    /// <summary>The player agreed to go on with a fresh record instead of the save that could not be read.</summary>
     public void AcceptFreshStart()
     {
         if (AwaitsFreshStart)
@@ -88,7 +112,7 @@ public sealed class DataManager : MonoSingleton<DataManager>
     private IEnumerator LoadAll()
     {
         TableLoadResult weapons = default;
-        yield return FileUtil.ReadStreamingFile(Folders.StreamingAssets + ConfigFiles.WeaponConfig, bytes => weapons = TableLoader.LoadWeaponConfig(bytes));
+        yield return ReadTable(ConfigFiles.WeaponConfig, TableLoader.LoadWeaponConfig, result => weapons = result);
         if (!weapons.IsLoaded)
         {
             LoadProblem = weapons.Error?.ToString();
@@ -97,7 +121,7 @@ public sealed class DataManager : MonoSingleton<DataManager>
 
         weaponConfig = weapons.Table!;
         TableLoadResult values = default;
-        yield return FileUtil.ReadStreamingFile(Folders.StreamingAssets + ConfigFiles.ValueConfig, bytes => values = TableLoader.LoadValueConfig(bytes));
+        yield return ReadTable(ConfigFiles.ValueConfig, TableLoader.LoadValueConfig, result => values = result);
         if (!values.IsLoaded)
         {
             LoadProblem = values.Error?.ToString();
@@ -105,6 +129,7 @@ public sealed class DataManager : MonoSingleton<DataManager>
         }
 
         valueConfig = values.Table!;
+        SaveLoader.RemoveLeftovers(Folders.PersistentData);
         PlayerData? player = playerData.ReadData();
         ShopData? shop = shopData.ReadData();
         SaveReadOutcome playerRead = playerData.LastRead!;
@@ -122,9 +147,23 @@ public sealed class DataManager : MonoSingleton<DataManager>
         unreadableSaves = Array.FindAll([playerRead, shopRead], static read => read.Status == SaveReadStatus.Unreadable);
         if (unreadableSaves.Length > 0)
         {
-            SavingOffReason = unreadableSaves[0].File + " 无法读取（" + unreadableSaves[0].Error + "）";
+            Saving.TurnOff("存档文件 " + unreadableSaves[0].File + " 无法读取（" + unreadableSaves[0].Error + "），本次游戏不会保存");
         }
 
         AwaitsFreshStart = true;
+    }
+
+    /// <summary>Reads a shipped table, unless its file is over the size cap: that is refused before a byte is read, as a table problem.</summary>
+    private static IEnumerator ReadTable(string file, Func<byte[], TableLoadResult> load, Action<TableLoadResult> done)
+    {
+        string path = Folders.StreamingAssets + file;
+        if (TableLoader.CheckSize(file, FileUtil.GetFileLength(path)) is { } tooLarge)
+        {
+            Log.Error(tooLarge.ToString());
+            done(new TableLoadResult(null, tooLarge));
+            yield break;
+        }
+
+        yield return FileUtil.ReadStreamingFile(path, bytes => done(load(bytes)));
     }
 }

@@ -79,5 +79,8 @@ public sealed class PlayerData : BaseData
 
     public void CheckNull() => weapons ??= [];
 
+    /// <summary>Pays gold in; the balance stops at the 64-bit maximum (see <see cref="GoldMath.Add"/>).</summary>
+    public void AddGold(long amount) => gold = GoldMath.Add(gold, amount);
+
     void BaseData.ReadData() => throw new NotImplementedException();
 }

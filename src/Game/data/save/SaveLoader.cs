@@ -52,6 +52,27 @@ internal static class SaveLoader
         return MoveAside(path, now, error!, fresh, out outcome);
     }
 
+    /// <summary>Removes the temporary files a save that was cut short left beside the save files; no other file is touched.</summary>
+    public static void RemoveLeftovers(string folder)
+    {
+        foreach (string save in (ReadOnlySpan<string>)[SaveFiles.Player, SaveFiles.Shop])
+        {
+            string leftover = folder + save + SerializeUtil.TempSuffix;
+            try
+            {
+                if (File.Exists(leftover))
+                {
+                    File.Delete(leftover);
+                    Log.Info("已清理未写完的存档临时文件 " + leftover);
+                }
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Warning("未写完的存档临时文件无法清理：" + leftover + "：" + e.Message);
+            }
+        }
+    }
+
     private static T? CannotRead<T>(string path, string reason, out SaveReadOutcome outcome)
         where T : class
     {

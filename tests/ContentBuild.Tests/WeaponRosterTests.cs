@@ -1,0 +1,33 @@
+using ContentBuild.Art;
+
+namespace ContentBuild.Tests;
+
+public class WeaponRosterTests
+{
+    [Fact]
+    public void EveryWeaponOfTheTableShowsADrawnPicture()
+    {
+        string root = CommandLine.FindContentRoot(AppContext.BaseDirectory)!;
+        using ArtFonts fonts = ArtFonts.Load(root);
+        var drawn = ArtCatalog.Sprites(fonts).Select(s => s.Name).ToHashSet();
+
+        List<(string Id, string Name, string Icon)> weapons = WeaponRoster.Read(root);
+
+        Assert.Equal(100, weapons.Count);
+        Assert.Equal(("1031", "精炼铁短刃", "UI1001"), weapons[30]);
+        Assert.All(weapons, w => Assert.Contains(w.Icon + ".png", drawn));
+    }
+
+    [Theory]
+    [InlineData("ID,名称\r\n1001,铁短刃\r\n", "has no column 图标")]
+    [InlineData("ID,名称,图标\r\n1001,铁短刃\r\n", "is short")]
+    [InlineData("", "is empty")]
+    public void AMalformedTableSaysWhatIsWrong(string table, string message)
+    {
+        using var content = new TempFolder();
+        Directory.CreateDirectory(Path.Combine(content.Path, "Config"));
+        File.WriteAllText(Path.Combine(content.Path, WeaponRoster.TablePath), table);
+
+        Assert.Contains(message, Assert.Throws<InvalidDataException>(() => WeaponRoster.Read(content.Path)).Message);
+    }
+}

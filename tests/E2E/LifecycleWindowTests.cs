@@ -1,0 +1,241 @@
+using E2E.Support;
+
+namespace E2E;
+
+/// <summary>The game's life on a desktop, in the real window with real X input: minimising, a kill, a shutdown signal, a read-only data folder, window shapes and the back key.</summary>
+public sealed class LifecycleWindowTests : IClassFixture<XServerFixture>, IDisposable
+{
+    private const string Title = "武器合成";
+    private const string QuitLine = "玩家退出游戏:";
+
+    // Canvas points, units from the upper-left corner of the 720 by 1280 canvas.
+    private static readonly (float X, float Y) BuyButton = (360, 1160);
+    private static readonly (float X, float Y) HallShop = (105, 1160);
+    private static readonly (float X, float Y) SignInDouble = (360, 780);
+    private static readonly (float X, float Y, float W, float H) Centre = (160, 400, 400, 400);
+    private static readonly (float X, float Y, float W, float H) SaveNotice = (60, 290, 600, 40);
+    private static readonly (float X, float Y, float W, float H) VideoClose = (622, 12, 76, 76);
+
+    private readonly string display;
+    private readonly string dataFolder = Path.Combine(Path.GetTempPath(), "tamarack-e2e-life-" + Guid.NewGuid().ToString("N"));
+    private readonly string artifacts = RepositoryPaths.Artifacts();
+
+    public LifecycleWindowTests(XServerFixture fixture)
+    {
+        display = fixture.Server.Display;
+        Directory.CreateDirectory(dataFolder);
+    }
+
+    public void Dispose() => Directory.Delete(dataFolder, true);
+
+    [Fact]
+    public void Minimised_for_70_s_the_game_stands_still_and_restoring_pays_the_time_away_once()
+    {
+        using var app = Start();
+        WindowGeometry window = ToHall(app);
+        BuyWeapons(app, window, 6);
+        Tool.Run("xdotool", "windowminimize --sync " + window.Id, display);
+        Assert.True(WindowDriver.WaitForLine(app, "游戏进入后台：", prefix: true), "Minimising did not send the game to the background:\n" + app.Output);
+        Thread.Sleep(500);
+        byte[] leaving = File.ReadAllBytes(PlayerFile);
+        long goldLeaving = ReadPlayer().gold;
+
+        Thread.Sleep(70_000);
+        Assert.Equal(leaving, File.ReadAllBytes(PlayerFile));
+        Assert.DoesNotContain(app.Output.Split('\n'), l => l.StartsWith("共获得：", StringComparison.Ordinal));
+
+        Tool.Run("wmctrl", "-i -a " + window.Id, display);
+        Assert.True(WindowDriver.WaitForLine(app, "共获得：", prefix: true), "No offline reward on restoring:\n" + app.Output);
+        long paid = long.Parse(app.Output.Split('\n').Single(l => l.StartsWith("共获得：", StringComparison.Ordinal))["共获得：".Length..]);
+        Assert.InRange(paid, 6 * 69, 6 * 76);
+
+        // The next snapshot comes at most 2 s of play after the last one before minimising.
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (File.ReadAllBytes(PlayerFile).AsSpan().SequenceEqual(leaving) && clock.ElapsedMilliseconds < 5000)
+        {
+            Thread.Sleep(100);
+        }
+
+        long saved = ReadPlayer().gold;
+        Assert.True(goldLeaving + paid == saved, "Saved " + saved + " after restoring, not " + goldLeaving + " + " + paid + ":\n" + app.Output);
+        Shot("life-1-restored.png");
+    }
+
+    [Fact]
+    public void A_kill_6_s_after_purchases_keeps_them_and_the_restart_is_no_first_start()
+    {
+        WindowGeometry window;
+        Screenshot hall;
+        using (var app = Start())
+        {
+            window = ToHall(app);
+            BuyWeapons(app, window, 3);
+            Thread.Sleep(6000);
+            hall = Shot("life-2-before-kill.png");
+            app.Signal("KILL");
+            Assert.True(app.WaitForExit(10_000));
+            Assert.DoesNotContain(QuitLine, app.Output);
+        }
+
+        using var again = Start();
+        Assert.True(again.WaitForLine("first frame shown", 30_000), "No frame was shown:\n" + again.Output);
+        window = WindowGeometry.Find(display, Title);
+        Assert.True(again.WaitForLine("计算离线奖励", 20_000), "The hall did not start:\n" + again.Output);
+        Thread.Sleep(2500);
+        Screenshot restarted = Shot("life-3-after-kill.png");
+        Assert.True(WindowDriver.Changed(window, hall, restarted, Centre) < 5000, "A panel covers the hall after the restart");
+        PlayerData player = ReadPlayer();
+        Assert.Equal(3, player.weapons.Count);
+        Assert.Equal([1], player.everyDayLoginTime);
+    }
+
+    [Fact]
+    public void A_shutdown_signal_runs_the_quit_step_writes_the_files_and_exits_with_0()
+    {
+        using var app = Start();
+        WindowGeometry window = ToHall(app);
+        BuyWeapons(app, window, 2);
+        Thread.Sleep(2500);
+        File.Delete(PlayerFile);
+        File.Delete(Path.Combine(dataFolder, "shop.data"));
+        File.Delete(Path.Combine(dataFolder, "settings.json"));
+
+        app.Signal("TERM");
+
+        Assert.True(app.WaitForExit(15_000), "The game did not end on SIGTERM:\n" + app.Output);
+        Assert.Equal(0, app.ExitCode);
+        Assert.Contains(app.Output.Split('\n'), l => l.StartsWith(QuitLine, StringComparison.Ordinal));
+        Assert.Equal(2, ReadPlayer().weapons.Count);
+        Assert.True(File.Exists(Path.Combine(dataFolder, "shop.data")));
+        Assert.Contains("\"QuitTime\"", File.ReadAllText(Path.Combine(dataFolder, "settings.json")));
+    }
+
+    [Fact]
+    public void A_read_only_data_folder_shows_the_save_failure_in_the_hall()
+    {
+        Tool.Run("chmod", "555 \"" + dataFolder + "\"");
+        using var app = new AppProcess(display, "--data-dir \"" + dataFolder + "\"", unprivileged: true);
+        WindowGeometry window = ToHall(app);
+
+        Assert.True(WindowDriver.WaitForLine(app, "[Error] 存档失败：", prefix: true, timeoutMs: 5_000), "No failed save was logged:\n" + app.Output);
+        Thread.Sleep(500);
+        Screenshot hall = Shot("life-4-read-only.png");
+        Assert.True(Count(window, hall, SaveNotice, static (r, g, b) => r > 150 && r > g + 60 && r > b + 60) > 2000, "The save failure is not shown in the hall");
+        Assert.Empty(Directory.GetFiles(dataFolder));
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void The_videos_close_button_lies_inside_the_window_and_closes_the_video(int width, int height)
+    {
+        using var app = Start();
+        Assert.True(app.WaitForLine("first frame shown", 30_000), "No frame was shown:\n" + app.Output);
+        WindowGeometry window = WindowGeometry.Find(display, Title);
+        Tool.Run("xdotool", "windowmove --sync " + window.Id + " 0 0 windowsize --sync " + window.Id + " " + width + " " + height, display);
+        Thread.Sleep(500);
+        window = WindowGeometry.Find(display, Title);
+        Assert.Equal((width, height), (window.Width, window.Height));
+        Assert.True(app.WaitForLine("计算离线奖励", 20_000), "The hall did not start:\n" + app.Output);
+        Thread.Sleep(1500);
+
+        WindowDriver.Click(display, window, SignInDouble);
+        Assert.True(WindowDriver.WaitForLine(app, "rewardVideoAd complete", timeoutMs: 25_000), "The video did not play to its end:\n" + app.Output);
+        Thread.Sleep(500);
+        Screenshot video = Shot("life-5-video-" + width + "x" + height + ".png");
+
+        // The close button is a red disc: all of it lies inside the window's drawing area, none on its edges.
+        var disc = video.Centroid(window.Left, window.Top, window.Width, window.Height / 3, static (r, g, b) => r > 180 && g < 90 && b < 90);
+        Assert.NotNull(disc);
+        (int left, int top) = window.ToDisplay(VideoClose.X, VideoClose.Y);
+        (int right, int bottom) = window.ToDisplay(VideoClose.X + VideoClose.W, VideoClose.Y + VideoClose.H);
+        Assert.InRange(disc.Value.X, left, right);
+        Assert.InRange(disc.Value.Y, top, bottom);
+        Assert.True(top > window.Top && right < window.Left + window.Width, "the close button touches the window's edge");
+        Assert.Equal(0, Count(window, video, (0, -4, 720, 4), static (r, g, b) => r > 180 && g < 90 && b < 90));
+
+        WindowDriver.Click(display, window, (VideoClose.X + (VideoClose.W / 2), VideoClose.Y + (VideoClose.H / 2)));
+        Assert.True(WindowDriver.WaitForLine(app, "rewardVideoAd close：激励视频播放完成，即将执行加载激励视频逻辑"), "The close button did not close the video:\n" + app.Output);
+    }
+
+    [Fact]
+    public void Escape_closes_the_sign_in_and_the_shop_as_their_close_buttons_do()
+    {
+        using var app = Start();
+        Assert.True(app.WaitForLine("first frame shown", 30_000), "No frame was shown:\n" + app.Output);
+        WindowGeometry window = WindowGeometry.Find(display, Title);
+        Assert.True(app.WaitForLine("计算离线奖励", 20_000), "The hall did not start:\n" + app.Output);
+        Thread.Sleep(1500);
+        Screenshot signIn = Shot("life-6-sign-in.png");
+
+        PressEscape(window);
+        Screenshot hall = Shot("life-7-escaped.png");
+        Assert.True(WindowDriver.Changed(window, signIn, hall, Centre) > 20_000, "Escape did not close the sign-in");
+
+        WindowDriver.Click(display, window, HallShop);
+        Thread.Sleep(800);
+        Screenshot shop = Shot("life-8-shop.png");
+        Assert.True(WindowDriver.Changed(window, hall, shop, Centre) > 20_000, "The shop did not open");
+        PressEscape(window);
+        Screenshot back = Shot("life-9-shop-escaped.png");
+        Assert.True(WindowDriver.Changed(window, hall, back, Centre) < 5000, "Escape did not close the shop");
+    }
+
+    private string PlayerFile => Path.Combine(dataFolder, "player.data");
+
+    private static int Count(WindowGeometry window, Screenshot shot, (float X, float Y, float W, float H) region, Func<byte, byte, byte, bool> match)
+    {
+        (int left, int top) = window.ToDisplay(region.X, region.Y);
+        (int right, int bottom) = window.ToDisplay(region.X + region.W, region.Y + region.H);
+        return shot.Centroid(left, top, right - left, bottom - top, match)?.Count ?? 0;
+    }
+
+    private AppProcess Start() => new(display, "--data-dir \"" + dataFolder + "\"");
+
+    /// <summary>Waits for the first start's hall and closes the sign-in that opens over it.</summary>
+    private WindowGeometry ToHall(AppProcess app)
+    {
+        Assert.True(app.WaitForLine("first frame shown", 30_000), "No frame was shown:\n" + app.Output);
+        WindowGeometry window = WindowGeometry.Find(display, Title);
+        Assert.True(app.WaitForLine("计算离线奖励", 20_000), "The hall did not start:\n" + app.Output);
+        Thread.Sleep(1000);
+        WindowDriver.Click(display, window, LayoutPoints.InPanel("UISevenDayLoginView", "Main", "BtnClose"));
+        Thread.Sleep(500);
+        return window;
+    }
+
+    private void BuyWeapons(AppProcess app, WindowGeometry window, int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            WindowDriver.Click(display, window, BuyButton);
+        }
+
+        Assert.True(WindowDriver.WaitForLine(app, "当前购买武器ID为：1001，购买次数为：" + count), count + " purchases were not made:\n" + app.Output);
+    }
+
+    private void PressEscape(WindowGeometry window)
+    {
+        Tool.Run("xdotool", "windowactivate --sync " + window.Id + " sleep 0.2 keydown Escape sleep 0.1 keyup Escape sleep 0.6", display);
+    }
+
+    /// <summary>The player's save as the app left it, read from a copy so the live file is never touched.</summary>
+    private PlayerData ReadPlayer()
+    {
+        string copy = Directory.CreateTempSubdirectory("tamarack-e2e-save-").FullName;
+        try
+        {
+            File.Copy(PlayerFile, Path.Combine(copy, "player.data"));
+            var reader = new PlayerData();
+            PlayerData? read = reader.ReadData(copy, 0, DateTime.Now);
+            Assert.Equal(SaveReadStatus.Loaded, reader.LastRead!.Status);
+            return read!;
+        }
+        finally
+        {
+            Directory.Delete(copy, true);
+        }
+    }
+
+    private Screenshot Shot(string name) => Screenshot.Take(display, Path.Combine(artifacts, name));
+}
