@@ -179,7 +179,7 @@ public sealed class UIHall : Component
         if (game.canAccelerCoin && game.acceCoinTime > 0)
         {
             game.acceCoinTime -= Time.DeltaTime;
-            int whole = (int)MathF.Floor(game.acceCoinTime);
+            int whole = (int)MathF.Ceiling(game.acceCoinTime);
             if (whole != shownSeconds)
             {
                 shownSeconds = whole;
