@@ -25,6 +25,16 @@ public static class QuitTime
     public static string Stored(DateTime time) => time.ToString(StoredFormat, CultureInfo.InvariantCulture);
 
     /// <summary>Writes both keys: now, and the speed-up seconds left.</summary>
+    /// <summary>Saves both records and, only when they reached the disk, the leaving moment with them, so the two always belong together.</summary>
+    public static void SaveWithRecords(DataManager data, float acceCoinTime)
+    {
+        data.Save();
+        if (data.CanSave && !data.Saving.RecordsFailed)
+        {
+            Store(acceCoinTime);
+        }
+    }
+
     public static void Store(float acceCoinTime)
     {
         Settings.SetString(QuitTimeKey, Stored(Clock.Now));

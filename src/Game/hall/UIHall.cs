@@ -202,8 +202,7 @@ public sealed class UIHall : Component
         {
             runInBack = true;
             Log.Info("游戏进入后台：" + QuitTime.Format(Clock.Now));
-            QuitTime.Store(GameManager.Instance.acceCoinTime);
-            DataManager.Instance.Save();
+            QuitTime.SaveWithRecords(DataManager.Instance, GameManager.Instance.acceCoinTime);
         }
         else if (runInBack)
         {

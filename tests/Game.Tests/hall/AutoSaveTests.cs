@@ -141,7 +141,7 @@ public sealed class AutoSaveTests(BuiltGame content)
     }
 
     [Fact]
-    public void Saving_turned_off_shows_its_reason_and_writes_nothing_until_it_is_turned_on()
+    public void Saving_turned_off_shows_its_reason_and_writes_neither_records_nor_leaving_moment_until_it_is_turned_on()
     {
         using var game = new HallGame(content).WithWeapons(100_000).JustLeft().StartToHall();
         game.Host.StepSeconds(3);
@@ -151,6 +151,11 @@ public sealed class AutoSaveTests(BuiltGame content)
         game.Host.StepSeconds(3);
         Assert.Equal("存档无法读取，本局进度不会保存", game.SaveNotice);
         Assert.Empty(Saved(game).weapons);
+        DateTime left = SavedQuitTime(game);
+        game.Host.StepSeconds(3);
+        game.Host.Pause();
+        game.Host.Resume();
+        Assert.Equal(left, SavedQuitTime(game));
 
         DataManager.Instance.Saving.TurnOn();
         Buy();
