@@ -23,7 +23,7 @@ internal sealed class HallSession : IDisposable
         Directory.CreateDirectory(data);
         Host = new HeadlessHost(new HeadlessOptions { PersistentDataPath = data });
         WriteFullBoard(data, Host.Clock.Now);
-        Settings.SetString(QuitTime.QuitTimeKey, QuitTime.Format(Host.Clock.Now));
+        Settings.SetString(QuitTime.QuitTimeKey, QuitTime.Stored(Host.Clock.Now));
         Settings.SetString(QuitTime.AccelerCoinTimeKey, "0");
         GameScenes.Register(Host.Engine.Scenes);
         Host.LoadScene(GameScenes.Start);

@@ -226,9 +226,10 @@ public sealed class LifecycleWindowTests : IClassFixture<XServerFixture>, IDispo
         try
         {
             File.Copy(PlayerFile, Path.Combine(copy, "player.data"));
-            SaveReadResult<PlayerData> read = PlayerData.Load(copy, 0, DateTime.Now);
-            Assert.Equal(SaveReadStatus.Loaded, read.Status);
-            return read.Record;
+            var reader = new PlayerData();
+            PlayerData? read = reader.ReadData(copy, 0, DateTime.Now);
+            Assert.Equal(SaveReadStatus.Loaded, reader.LastRead!.Status);
+            return read!;
         }
         finally
         {

@@ -55,10 +55,11 @@ public sealed class SaveInteropTests : IDisposable
         classic.weapons!.Capacity = 16;
         ClassicFormatter.Write(folder + SaveFiles.Player, classic, library);
 
-        SaveReadResult<PlayerData> result = PlayerData.Load(folder, 100, Samples.FirstLogin);
+        var reader = new PlayerData();
+        PlayerData? read = reader.ReadData(folder, 100, Samples.FirstLogin);
 
-        Assert.Equal(SaveReadStatus.Loaded, result.Status);
-        Equivalence.Same(classic, result.Record);
+        Assert.Equal(SaveReadStatus.Loaded, reader.LastRead!.Status);
+        Equivalence.Same(classic, read!);
     }
 
     [Fact]
@@ -67,24 +68,25 @@ public sealed class SaveInteropTests : IDisposable
         ClassicShopData classic = Samples.ToClassic(Samples.Shop());
         ClassicFormatter.Write(folder + SaveFiles.Shop, classic);
 
-        SaveReadResult<ShopData> result = ShopData.Load(folder, Samples.FirstLogin);
+        var reader = new ShopData();
+        ShopData? read = reader.ReadData(folder, Samples.FirstLogin);
 
-        Assert.Equal(SaveReadStatus.Loaded, result.Status);
-        Equivalence.Same(classic, result.Record);
+        Assert.Equal(SaveReadStatus.Loaded, reader.LastRead!.Status);
+        Equivalence.Same(classic, read!);
     }
 
     [Fact]
-    public void WeReadClassicFilesWithAbsentAndEmptyLists()
+    public void WeReadClassicFilesWithAbsentAndEmptyListsAndRepairTheSignInDays()
     {
         var classic = new ClassicPlayerData { weapons = null, everyDayLoginTime = [], everyDayGetNum = [] };
         ClassicFormatter.Write(folder + SaveFiles.Player, classic);
 
-        PlayerData read = PlayerData.Load(folder, 100, Samples.FirstLogin).Record;
+        PlayerData read = new PlayerData().ReadData(folder, 100, Samples.FirstLogin)!;
 
         Assert.Empty(read.weapons);
-        Assert.Null(read.sevenDayLoginTime);
+        Assert.Equal(new int[PlayerData.SignInDays], read.sevenDayLoginTime);
         Assert.Empty(read.everyDayLoginTime!);
-        Assert.Empty(read.everyDayGetNum!);
+        Assert.Equal(PlayerData.SignInRewards, read.everyDayGetNum);
     }
 
     [Fact]

@@ -71,18 +71,13 @@ public sealed class AutoSave : MonoSingleton<AutoSave>
 
     private int Fingerprint(DataManager data) => RecordFingerprint.Of(data.playerData, data.shopData, data.playerData.gold - creditedIncome);
 
-    /// <summary>The records first; the leaving moment only with records that reached the disk, so the two always belong together.</summary>
+    /// <summary>The records with the leaving moment, then the settings.</summary>
     private void Write(DataManager data)
     {
         lastWrite = now;
         pending = false;
         incomeSinceWrite = false;
-        data.Save();
-        if (!data.Saving.RecordsFailed)
-        {
-            QuitTime.Store(GameManager.Instance.acceCoinTime);
-        }
-
+        QuitTime.SaveWithRecords(data, GameManager.Instance.acceCoinTime);
         Settings.Save();
         data.Saving.SettingsWritten(Engine.Current.Settings.SaveError);
     }

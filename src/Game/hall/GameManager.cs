@@ -51,8 +51,7 @@ public sealed class GameManager : MonoSingleton<GameManager>
     protected override void OnApplicationQuit()
     {
         Log.Info("玩家退出游戏:" + QuitTime.Format(Clock.Now));
-        QuitTime.Store(acceCoinTime);
-        DataManager.Instance.Save();
+        QuitTime.SaveWithRecords(DataManager.Instance, acceCoinTime);
     }
 
     private static bool HasUnclaimedDay(List<int>? days)

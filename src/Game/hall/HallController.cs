@@ -5,8 +5,6 @@ using Tamarack;
 /// <summary>The hall's money operations: the offline reward on start and return, and buying a weapon into the board.</summary>
 public sealed class HallController
 {
-    private const int SlotCount = 12;
-
     /// <summary>Gold per second of every owned weapon, on the board or kept aside, read afresh from the weapon table.</summary>
     public long WeaponTotalReward()
     {
@@ -35,14 +33,16 @@ public sealed class HallController
             return;
         }
 
-        if (!QuitTime.TryParseTime(quitText, out DateTime quit) || !QuitTime.TryParseSeconds(acceleratedText, out float accelerated))
+        DateTime now = Clock.Now;
+        if (!QuitTime.TryParseTime(quitText, now, out DateTime quit) || !QuitTime.TryParseSeconds(acceleratedText, out float accelerated))
         {
             Log.Error("离线时间记录无法读取（QuitTime=\"" + quitText + "\"，AccelerCoinTime=\"" + acceleratedText + "\"），本次不计算离线奖励");
             return;
         }
 
-        TimeSpan absence = Clock.Now - quit;
-        CarryOverSpeedUp(accelerated, absence);
+        // A clock set back, or a stored moment after now, is no absence at all.
+        TimeSpan absence = now > quit ? now - quit : TimeSpan.Zero;
+        CarryOverSpeedUp(StoredSpeedUp(accelerated), absence);
         if (absence.TotalMinutes < 1)
         {
             return;
@@ -155,7 +155,7 @@ public sealed class HallController
     /// <summary>The first of the twelve slots that holds neither a weapon nor a weapon box.</summary>
     public static UIItem? FirstEmptySlot(SceneObject itemContent)
     {
-        int count = Math.Min(SlotCount, itemContent.ChildCount);
+        int count = Math.Min(UIItems.SlotCount, itemContent.ChildCount);
         for (int i = 0; i < count; i++)
         {
             UIItem? item = itemContent.GetChild(i).GetComponent<UIItem>();
@@ -180,6 +180,10 @@ public sealed class HallController
 
         return false;
     }
+
+    /// <summary>Stored speed-up seconds as the game can hold them: 0 up to one speed-up; anything not finite is 0.</summary>
+    private static float StoredSpeedUp(float seconds) =>
+        float.IsFinite(seconds) ? Math.Clamp(seconds, 0, UIAccelerCoinView.SpeedUpSeconds) : 0;
 
     private static void CarryOverSpeedUp(float accelerated, TimeSpan absence)
     {

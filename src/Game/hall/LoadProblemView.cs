@@ -1,7 +1,7 @@
 using Platform;
 using Tamarack;
 
-/// <summary>On the loading screen: shows why the tables or saves did not load and, for a damaged save, offers to start with a fresh one.</summary>
+/// <summary>On the loading screen: shows why the tables or saves did not load, offers to quit and, for a save that could not be read, to start with a fresh one.</summary>
 public sealed class LoadProblemView : Component
 {
     /// <summary>The box shown while there is a problem.</summary>
@@ -9,8 +9,11 @@ public sealed class LoadProblemView : Component
 
     public Label problemText = null!;
 
-    /// <summary>"以新存档开始": accepts a fresh save after a damaged one was moved aside.</summary>
+    /// <summary>"以新存档开始": goes on with a fresh record instead of the save that could not be read.</summary>
     public Button freshStartButton = null!;
+
+    /// <summary>"退出游戏".</summary>
+    public Button quitButton = null!;
 
     private string? shown;
 
@@ -18,6 +21,7 @@ public sealed class LoadProblemView : Component
     {
         problemBox.SetActive(false);
         freshStartButton.OnClick.AddListener(OnFreshStart);
+        quitButton.OnClick.AddListener(Application.Quit);
     }
 
     protected override void Update()

@@ -179,7 +179,7 @@ public sealed class UIHall : Component
         if (game.canAccelerCoin && game.acceCoinTime > 0)
         {
             game.acceCoinTime -= Time.DeltaTime;
-            int whole = (int)MathF.Floor(game.acceCoinTime);
+            int whole = (int)MathF.Ceiling(game.acceCoinTime);
             if (whole != shownSeconds)
             {
                 shownSeconds = whole;
@@ -202,8 +202,7 @@ public sealed class UIHall : Component
         {
             runInBack = true;
             Log.Info("游戏进入后台：" + QuitTime.Format(Clock.Now));
-            QuitTime.Store(GameManager.Instance.acceCoinTime);
-            DataManager.Instance.Save();
+            QuitTime.SaveWithRecords(DataManager.Instance, GameManager.Instance.acceCoinTime);
         }
         else if (runInBack)
         {

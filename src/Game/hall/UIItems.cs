@@ -4,6 +4,12 @@ using Tamarack;
 /// <summary>The weapon board: fills the twelve slots from the saved weapons, rebuilds the saved list after merges and recycles, and runs the income tick.</summary>
 public sealed class UIItems : Component
 {
+    /// <summary>Slots on the board.</summary>
+    public const int SlotCount = 12;
+
+    /// <summary>The weapon type the board shows; the others are kept aside.</summary>
+    public const int BoardWeaponType = 1;
+
     private const string CoinSound = "Assets/Audios/音效wav/gold_5S.wav";
 
     private static readonly Action<object?> HideLabel = static label => ((SceneObject)label!).SetActive(false);
@@ -146,7 +152,7 @@ public sealed class UIItems : Component
             items.Add(item);
         }
 
-        ShowPlayerWeapon(1);
+        ShowPlayerWeapon(BoardWeaponType);
         ShowYield();
     }
 

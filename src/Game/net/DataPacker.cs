@@ -12,13 +12,14 @@ public partial class DataPacker
     /// <summary>Largest body the 16-bit length field can describe.</summary>
     public const int MaxBodyLength = short.MaxValue - HeadSize;
 
-    // Unconsumed bytes live in a reused buffer; LeftBytes copies them out only when read.
-    private byte[] pending = Array.Empty<byte>();
-    private int pendingCount;
-    private byte[]? leftBytes = Array.Empty<byte>();
+    /// <summary>Received bytes not yet consumed: an incomplete packet, or nothing (never null).</summary>
+    public byte[] LeftBytes = Array.Empty<byte>();
 
-    /// <summary>Received bytes not yet consumed: an incomplete packet, or nothing.</summary>
-    public byte[] LeftBytes => leftBytes ??= pending.AsSpan(0, pendingCount).ToArray();
+    /// <summary>
+    /// True when the last <see cref="UnPack"/> met a header whose length is below the header size: nothing more
+    /// could be cut from there, and the pending bytes were dropped. The receiving socket then closes the stream.
+    /// </summary>
+    public bool HeaderRefused { get; private set; }
 
     /// <summary>One packet: the header, then a copy of the body (none counts as empty).</summary>
     public static byte[] Packer(int msgID, byte[]? bodyData)
@@ -40,40 +41,18 @@ public partial class DataPacker
         return packet;
     }
 
-    /// <summary>
-    /// Appends newly received bytes to the pending ones and hands every whole packet to <see cref="SendPack"/> in order.
-    /// False when a header's length is below the header size: nothing more can be cut, and the pending bytes are dropped.
-    /// </summary>
-    public bool UnPack(byte[] data)
+    /// <summary>Appends newly received bytes to <see cref="LeftBytes"/> and hands every whole packet to <see cref="SendPack"/> in order.</summary>
+    public void UnPack(byte[] data)
     {
-        int offset = 0;
-        if (pendingCount > 0)
+        HeaderRefused = false;
+        int offset = LeftBytes.Length > 0 ? CompletePending(data) : 0;
+        while (offset >= 0 && data.Length - offset >= HeadSize)
         {
-            offset = FillPending(data, out bool complete);
-            if (offset < 0)
-            {
-                Discard();
-                return false;
-            }
-
-            if (!complete)
-            {
-                return true;
-            }
-
-            int length = pendingCount;
-            pendingCount = 0;
-            leftBytes = Array.Empty<byte>();
-            Deliver(pending, 0, length);
-        }
-
-        while (data.Length - offset >= HeadSize)
-        {
-            int length = ReadLength(data, offset);
+            int length = ReadLength(data.AsSpan(offset));
             if (length < HeadSize)
             {
-                Discard();
-                return false;
+                offset = Refuse();
+                break;
             }
 
             if (data.Length - offset < length)
@@ -85,8 +64,10 @@ public partial class DataPacker
             offset += length;
         }
 
-        Append(data, offset, data.Length - offset);
-        return true;
+        if (offset >= 0)
+        {
+            LeftBytes = offset == data.Length ? Array.Empty<byte>() : data.AsSpan(offset).ToArray();
+        }
     }
 
     /// <summary>Hands one received packet to the message bus.</summary>
@@ -96,34 +77,53 @@ public partial class DataPacker
         MsgManager.Instance.Dispatch(head.msgID, bodyData);
     }
 
-    private static int ReadLength(byte[] source, int offset) => BinaryPrimitives.ReadInt16LittleEndian(source.AsSpan(offset, 2));
+    private static int ReadLength(ReadOnlySpan<byte> header) => BinaryPrimitives.ReadInt16LittleEndian(header);
 
-    // Moves bytes from data into the pending packet until its header, then its whole length, is there.
-    // Returns the bytes taken from data, or -1 for a header whose length cannot be a packet.
-    private int FillPending(byte[] data, out bool complete)
+    // Completes the pending packet from the front of data and delivers it. Returns the bytes of data used, or -1
+    // when everything is kept pending (the packet is still incomplete) or refused.
+    private int CompletePending(byte[] data)
     {
-        complete = false;
-        int used = 0;
-        if (pendingCount < HeadSize)
+        byte[] left = LeftBytes;
+        Span<byte> header = stackalloc byte[HeadSize];
+        int fromLeft = Math.Min(left.Length, HeadSize);
+        left.AsSpan(0, fromLeft).CopyTo(header);
+        if (fromLeft + data.Length < HeadSize)
         {
-            used = Math.Min(HeadSize - pendingCount, data.Length);
-            Append(data, 0, used);
-            if (pendingCount < HeadSize)
-            {
-                return used;
-            }
-        }
-
-        int length = ReadLength(pending, 0);
-        if (length < HeadSize)
-        {
+            LeftBytes = Joined(left, data, data.Length);
             return -1;
         }
 
-        int take = Math.Min(length - pendingCount, data.Length - used);
-        Append(data, used, take);
-        complete = pendingCount == length;
-        return used + take;
+        data.AsSpan(0, HeadSize - fromLeft).CopyTo(header[fromLeft..]);
+        int length = ReadLength(header);
+        if (length < HeadSize)
+        {
+            return Refuse();
+        }
+
+        int needed = length - left.Length;
+        if (data.Length < needed)
+        {
+            LeftBytes = Joined(left, data, data.Length);
+            return -1;
+        }
+
+        Deliver(Joined(left, data, needed), 0, length);
+        return needed;
+    }
+
+    private static byte[] Joined(byte[] first, byte[] second, int secondCount)
+    {
+        var joined = new byte[first.Length + secondCount];
+        Buffer.BlockCopy(first, 0, joined, 0, first.Length);
+        Buffer.BlockCopy(second, 0, joined, first.Length, secondCount);
+        return joined;
+    }
+
+    private int Refuse()
+    {
+        HeaderRefused = true;
+        LeftBytes = Array.Empty<byte>();
+        return -1;
     }
 
     private void Deliver(byte[] source, int offset, int length)
@@ -135,31 +135,5 @@ public partial class DataPacker
         };
         byte[] body = length == HeadSize ? Array.Empty<byte>() : source.AsSpan(offset + HeadSize, length - HeadSize).ToArray();
         SendPack(head, body);
-    }
-
-    private void Append(byte[] source, int offset, int count)
-    {
-        if (count == 0)
-        {
-            return;
-        }
-
-        int needed = pendingCount + count;
-        if (needed > pending.Length)
-        {
-            // A pending packet is shorter than its own length field, so the buffer stays within one packet.
-            int capacity = Math.Max(needed, Math.Min(Math.Max(pending.Length * 2, 64), short.MaxValue));
-            Array.Resize(ref pending, capacity);
-        }
-
-        Buffer.BlockCopy(source, offset, pending, pendingCount, count);
-        pendingCount = needed;
-        leftBytes = null;
-    }
-
-    private void Discard()
-    {
-        pendingCount = 0;
-        leftBytes = Array.Empty<byte>();
     }
 }

@@ -159,7 +159,8 @@ public sealed class TcpClientComponent : MonoSingleton<TcpClientComponent>
                     return;
                 }
 
-                if (!packer.UnPack(buffer.AsSpan(0, received).ToArray()))
+                packer.UnPack(buffer.AsSpan(0, received).ToArray());
+                if (packer.HeaderRefused)
                 {
                     Log.Error("包头长度无效,断开连接!");
                     CloseIfCurrent(socket);

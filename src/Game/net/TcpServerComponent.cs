@@ -284,7 +284,8 @@ public sealed class TcpServerComponent : MonoSingleton<TcpServerComponent>
                     return;
                 }
 
-                if (!client.Packer.UnPack(client.RecvBuffer.AsSpan(0, received).ToArray()))
+                client.Packer.UnPack(client.RecvBuffer.AsSpan(0, received).ToArray());
+                if (client.Packer.HeaderRefused)
                 {
                     Log.Error("远程客户端:" + client.RemoteEndPoint + "包头长度无效,已断开");
                     Drop(client, clients);

@@ -7,7 +7,7 @@ namespace Tamarack;
 /// <summary>The UDP endpoint: binds a local port, frames every datagram to the message bus, sends to a target and broadcasts.</summary>
 public sealed class UdpClientComponent : MonoSingleton<UdpClientComponent>
 {
-    /// <summary>Peer of <see cref="Send"/>: an IP literal or a host name.</summary>
+    /// <summary>Peer of <see cref="Send"/>: an IP literal or a host name; empty for a host that only receives and broadcasts.</summary>
     public string targetAddress = string.Empty;
 
     /// <summary>Destination port of <see cref="Send"/> and <see cref="Broadcast"/>.</summary>
@@ -48,7 +48,8 @@ public sealed class UdpClientComponent : MonoSingleton<UdpClientComponent>
             // The bus is made here on the main thread, before any socket thread dispatches to it.
             _ = MsgManager.Instance;
             var packer = new DataPacker();
-            targetEndPoint = new IPEndPoint(SocketUtil.ParseIP(targetAddress), targetPort);
+            // Without a target the host still receives and broadcasts; only Send needs one.
+            targetEndPoint = string.IsNullOrWhiteSpace(targetAddress) ? null : new IPEndPoint(SocketUtil.ParseIP(targetAddress), targetPort);
             broadcastEndPoint = new IPEndPoint(SocketUtil.ParseIP(broadcastAddress), targetPort);
             IPAddress local = SocketUtil.LocalOrAny(localAddress);
             socket = new Socket(local.AddressFamily, SocketType.Dgram, ProtocolType.Udp) { EnableBroadcast = true };
@@ -65,11 +66,17 @@ public sealed class UdpClientComponent : MonoSingleton<UdpClientComponent>
         }
     }
 
-    /// <summary>One packet as one datagram to the target, while active.</summary>
+    /// <summary>One packet as one datagram to the target, while active; without a target it is logged and not sent.</summary>
     public void Send(int msgID, byte[]? bodyData)
     {
-        if (!isActive || udpClient is null || targetEndPoint is null)
+        if (!isActive || udpClient is null)
         {
+            return;
+        }
+
+        if (targetEndPoint is null)
+        {
+            Log.Error("未设置发送目标地址(targetAddress)，消息ID:" + msgID + " 未发送");
             return;
         }
 
@@ -133,7 +140,8 @@ public sealed class UdpClientComponent : MonoSingleton<UdpClientComponent>
             {
                 SocketReceiveFromResult result = await socket.ReceiveFromAsync(buffer.AsMemory(), SocketFlags.None, anySender).ConfigureAwait(false);
                 byte[] datagram = buffer.AsSpan(0, result.ReceivedBytes).ToArray();
-                if (!packer.UnPack(datagram))
+                packer.UnPack(datagram);
+                if (packer.HeaderRefused)
                 {
                     Log.Warning("包头长度无效,已丢弃数据");
                 }

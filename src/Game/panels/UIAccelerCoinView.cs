@@ -5,7 +5,8 @@ using Tamarack;
 /// <summary>The gold speed-up offer: a watched video gives 200 seconds of doubled income.</summary>
 public sealed class UIAccelerCoinView : Component
 {
-    private const int SpeedUpSeconds = 200;
+    /// <summary>Seconds of one speed-up; also the longest speed-up the game holds.</summary>
+    public const int SpeedUpSeconds = 200;
 
     public SceneObject Main = null!;
 

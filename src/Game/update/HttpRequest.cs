@@ -4,24 +4,31 @@ using Platform;
 namespace Tamarack;
 
 /// <summary>
-/// One-call HTTP exchanges run as routines on a host component: GET a text, PUT bytes, POST a form. The callback
-/// gets the reply body on the main thread; a failed exchange is only logged, and the callback is not called.
+/// One-call HTTP exchanges run as routines on a host component: GET a text or a picture, PUT bytes, POST a form.
+/// The callback gets the reply on the main thread; a failed exchange, or a picture reply that is not a picture, is
+/// only logged, and the callback is not called.
 /// </summary>
 public static class HttpRequest
 {
+    private static readonly Func<WebRequest, string> ReplyText = static request => request.Text;
+
     /// <summary>Fetches the address and hands the reply body as text to the callback.</summary>
     public static void Get(Component host, string url, Action<string> callback) =>
-        host.StartRoutine(Exchange(WebRequest.Get(url), "Get complete!", callback));
+        host.StartRoutine(Exchange(WebRequest.Get(url), "Get complete!", callback, ReplyText));
+
+    /// <summary>Fetches the address and hands the reply, decoded as a PNG or JPEG picture, to the callback.</summary>
+    public static void Get(Component host, string url, Action<Texture> callback) =>
+        host.StartRoutine(Exchange(WebRequest.GetTexture(url), "Get complete!", callback, static request => request.Texture!));
 
     /// <summary>Sends the bytes as the raw body of a PUT and hands the reply body as text to the callback.</summary>
     public static void Put(Component host, string url, byte[] data, Action<string> callback) =>
-        host.StartRoutine(Exchange(WebRequest.Put(url, data), "Upload complete!", callback));
+        host.StartRoutine(Exchange(WebRequest.Put(url, data), "Upload complete!", callback, ReplyText));
 
     /// <summary>Posts the form's fields as an HTML form body and hands the reply body as text to the callback.</summary>
     public static void Post(Component host, string url, WebForm form, Action<string> callback) =>
-        host.StartRoutine(Exchange(WebRequest.Post(url, form), "Form upload complete!", callback));
+        host.StartRoutine(Exchange(WebRequest.Post(url, form), "Form upload complete!", callback, ReplyText));
 
-    private static IEnumerator Exchange(WebRequest request, string successText, Action<string> callback)
+    private static IEnumerator Exchange<T>(WebRequest request, string successText, Action<T> callback, Func<WebRequest, T> reply)
     {
         try
         {
@@ -38,7 +45,7 @@ public static class HttpRequest
             }
 
             Log.Info(successText);
-            callback(request.Text);
+            callback(reply(request));
         }
         finally
         {

@@ -1,4 +1,3 @@
-using System.Buffers.Binary;
 using System.Numerics;
 
 namespace Platform;
@@ -6,20 +5,18 @@ namespace Platform;
 /// <summary>A picture for interface elements: encoded PNG bytes, their pixel size, nine-slice borders and an optional part of the image.</summary>
 public sealed class Sprite
 {
-    private static readonly byte[] Signature = { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A };
-
     /// <summary>Reads the size from the PNG header; throws when the bytes are not a PNG.</summary>
     public Sprite(string name, byte[] png, Vector4 border = default, Rect? subRect = null)
     {
-        if (png.Length < 24 || !png.AsSpan(0, 8).SequenceEqual(Signature) || png[12] != 'I' || png[13] != 'H' || png[14] != 'D' || png[15] != 'R')
+        if (PictureHeader.Read(png) is not { Format: "PNG" } header)
         {
             throw new InvalidDataException("Sprite " + name + " is not a PNG image");
         }
 
         Name = name;
         Png = png;
-        TextureWidth = BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(16, 4));
-        TextureHeight = BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(20, 4));
+        TextureWidth = header.Width;
+        TextureHeight = header.Height;
         Border = border;
         Rect = subRect ?? new Rect(0, 0, TextureWidth, TextureHeight);
     }

@@ -30,6 +30,8 @@ public sealed class WebRequest : IWaitable, IDisposable
     private long contentLength = -1;
     private long uploadedBytes;
     private string? error;
+    private bool decodesTexture;
+    private Texture? texture;
     private WebRequestResult result;
     private int state;
     private volatile bool isDone;
@@ -45,6 +47,9 @@ public sealed class WebRequest : IWaitable, IDisposable
     public static WebRequest Get(string url) => new(url, MethodGet);
 
     public static WebRequest Head(string url) => new(url, MethodHead);
+
+    /// <summary>A GET whose reply is decoded as a picture (PNG or JPEG) into <see cref="Texture"/>; a reply that is not one ends as <see cref="WebRequestResult.DataProcessingError"/>.</summary>
+    public static WebRequest GetTexture(string url) => new(url, MethodGet) { decodesTexture = true };
 
     /// <summary>A PUT of the bytes as the raw body.</summary>
     public static WebRequest Put(string url, byte[] data) => new(url, MethodPut, data, "application/octet-stream");
@@ -120,6 +125,9 @@ public sealed class WebRequest : IWaitable, IDisposable
 
     /// <summary>The whole body read as UTF-8 once done.</summary>
     public string Text => Encoding.UTF8.GetString(Data);
+
+    /// <summary>The picture of a <see cref="GetTexture"/> request once it succeeded, otherwise null.</summary>
+    public Texture? Texture => isDone ? texture : null;
 
     /// <summary>Sets a request header; only before <see cref="Send"/>.</summary>
     public void SetRequestHeader(string name, string value)
@@ -236,8 +244,27 @@ public sealed class WebRequest : IWaitable, IDisposable
         }
         else
         {
-            Finish(WebRequestResult.Success, null);
+            FinishReceived();
         }
+    }
+
+    // Decoding runs here on the worker, so a large picture never stalls the frame loop.
+    private void FinishReceived()
+    {
+        if (decodesTexture)
+        {
+            try
+            {
+                texture = Texture.Decode(Url, data);
+            }
+            catch (InvalidDataException exception)
+            {
+                Finish(WebRequestResult.DataProcessingError, exception.Message);
+                return;
+            }
+        }
+
+        Finish(WebRequestResult.Success, null);
     }
 
     private async Task ReadFileAsync()
@@ -259,7 +286,7 @@ public sealed class WebRequest : IWaitable, IDisposable
             await ReceiveAsync(file, cancellation.Token).ConfigureAwait(false);
         }
 
-        Finish(WebRequestResult.Success, null);
+        FinishReceived();
     }
 
     private void PublishHeaders(HttpResponseMessage response)

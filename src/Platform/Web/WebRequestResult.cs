@@ -11,4 +11,7 @@ public enum WebRequestResult
 
     /// <summary>A complete reply with an HTTP error status (400 and above).</summary>
     ProtocolError,
+
+    /// <summary>A complete reply that could not be made into what was asked for (a picture that does not decode).</summary>
+    DataProcessingError,
 }

@@ -18,6 +18,15 @@ internal sealed class Craft
 
     public byte[] Bytes() => stream.ToArray();
 
+    /// <summary>An array of 32-bit integers with the given id.</summary>
+    public void Ints(int id, params int[] values) => Writer.WritePrimitiveArray(id, values, NrbfPrimitive.Int32);
+
+    /// <summary>An array of 64-bit integers with the given id.</summary>
+    public void Longs(int id, params long[] values) => Writer.WritePrimitiveArray(id, values, NrbfPrimitive.Int64);
+
+    /// <summary>Starts an array of weapons with the given id.</summary>
+    public void Weapons(int id, int length) => Writer.WriteClassArray(id, length, nameof(WeaponInfo), NrbfNames.GameLibrary);
+
     /// <summary>A shop message whose buy-count list has <paramref name="size"/> as its count and the given items record.</summary>
     public static byte[] Shop(int size, Action<Craft, int> writeBuyTimeItems)
     {
@@ -25,7 +34,7 @@ internal sealed class Craft
         NrbfWriter w = craft.Writer;
         int root = w.NewId();
         w.WriteHeader(root);
-        w.WriteClass(SaveLayouts.ShopData, root);
+        w.WriteClass(NrbfTypes.LayoutOf(typeof(ShopData)), root);
         int buyTimes = w.NewId();
         int prices = w.NewId();
         w.WriteReference(buyTimes);
@@ -36,16 +45,16 @@ internal sealed class Craft
         w.WriteInt32(2001);
         int buyTimeItems = w.NewId();
         int priceItems = w.NewId();
-        w.WriteClass(SaveLayouts.ListOfInt32, buyTimes);
+        w.WriteClass(NrbfTypes.LayoutOf(typeof(List<int>)), buyTimes);
         w.WriteReference(buyTimeItems);
         w.WriteInt32(size);
         w.WriteInt32(0);
-        w.WriteClass(SaveLayouts.ListOfInt64, prices);
+        w.WriteClass(NrbfTypes.LayoutOf(typeof(List<long>)), prices);
         w.WriteReference(priceItems);
         w.WriteInt32(1);
         w.WriteInt32(0);
         writeBuyTimeItems(craft, buyTimeItems);
-        w.WriteInt64Array(priceItems, [7]);
+        craft.Longs(priceItems, 7);
         w.WriteEnd();
         return craft.Bytes();
     }
@@ -60,10 +69,10 @@ internal sealed class Craft
         NrbfWriter w = craft.Writer;
         int root = w.NewId();
         w.WriteHeader(root);
-        w.WriteClass(SaveLayouts.PlayerData, root);
-        w.WriteInt64(1);
-        w.WriteSingle(0);
-        w.WriteSingle(0);
+        w.WriteClass(NrbfTypes.LayoutOf(typeof(PlayerData)), root);
+        w.WritePrimitive(NrbfPrimitive.Int64, 1L);
+        w.WritePrimitive(NrbfPrimitive.Single, 0f);
+        w.WritePrimitive(NrbfPrimitive.Single, 0f);
         w.WriteInt32(0);
         weapons(craft);
         w.WriteNull();
@@ -87,7 +96,7 @@ internal sealed class Craft
             {
                 c.Writer.NewId();
                 c.Writer.NewId();
-                c.Writer.WriteClass(SaveLayouts.ListOfWeaponInfo, list);
+                c.Writer.WriteClass(NrbfTypes.LayoutOf(typeof(List<WeaponInfo>)), list);
                 c.Writer.WriteReference(items);
                 c.Writer.WriteInt32(size);
                 c.Writer.WriteInt32(0);

@@ -73,7 +73,7 @@ public sealed class PlayerDataTests
             Platform.Folders.PersistentData = previous;
         }
 
-        Assert.Equal(5, PlayerData.Load(folder.Path, 0, Now).Record.gold);
-        Assert.Equal(SaveReadStatus.Loaded, ShopData.Load(folder.Path, Now).Status);
+        Assert.Equal(5, SaveSamples.ReadPlayer(folder.Path, 0, Now).Record!.gold);
+        Assert.Equal(SaveReadStatus.Loaded, SaveSamples.ReadShop(folder.Path, Now).Read.Status);
     }
 }

@@ -38,11 +38,11 @@ public sealed class SaveCrashTests
             bool waitForFirstSave = kill == 0 || random.Next(5) != 0;
             KillWhileSaving(folder.Path, waitForFirstSave, random.Next(25));
 
-            SaveReadResult<PlayerData> player = PlayerData.Load(folder.Path, 0, now);
-            SaveReadResult<ShopData> shop = ShopData.Load(folder.Path, now);
-            if (player.Status != SaveReadStatus.Loaded || shop.Status != SaveReadStatus.Loaded)
+            var player = SaveSamples.ReadPlayer(folder.Path, 0, now);
+            var shop = SaveSamples.ReadShop(folder.Path, now);
+            if (player.Read.Status != SaveReadStatus.Loaded || shop.Read.Status != SaveReadStatus.Loaded)
             {
-                return "worker " + worker + " kill " + kill + ": " + player.Status + " " + player.Error + " / " + shop.Status + " " + shop.Error;
+                return "worker " + worker + " kill " + kill + ": " + player.Read.Status + " " + player.Read.Error + " / " + shop.Read.Status + " " + shop.Read.Error;
             }
         }
 
@@ -51,14 +51,7 @@ public sealed class SaveCrashTests
 
     private static void KillWhileSaving(string folder, bool waitForFirstSave, int milliseconds)
     {
-        var start = new ProcessStartInfo(DotnetHost.Path)
-        {
-            RedirectStandardOutput = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add("exec");
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "SaveCrashChild.dll"));
-        start.ArgumentList.Add(folder);
+        ProcessStartInfo start = SaveChild.StartInfo(folder);
         using Process child = Process.Start(start)!;
         if (waitForFirstSave)
         {

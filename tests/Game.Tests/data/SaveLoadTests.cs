@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Tamarack;
 using Game.Tests.Support;
 using Platform;
@@ -14,13 +15,13 @@ public sealed class SaveLoadTests : IDisposable
     [Fact]
     public void FirstStartGivesFreshRecordsAndWritesNothing()
     {
-        SaveReadResult<PlayerData> player = PlayerData.Load(folder.Path, 250, Now);
-        SaveReadResult<ShopData> shop = ShopData.Load(folder.Path, Now);
+        var player = SaveSamples.ReadPlayer(folder.Path, 250, Now);
+        var shop = SaveSamples.ReadShop(folder.Path, Now);
 
-        Assert.Equal((SaveReadStatus.Fresh, SaveReadStatus.Fresh), (player.Status, shop.Status));
-        Assert.Equal(250, player.Record.gold);
-        Assert.Equal(100, shop.Record.weaponBuyTimes.Count);
-        Assert.Null(player.Message);
+        Assert.Equal((SaveReadStatus.Fresh, SaveReadStatus.Fresh), (player.Read.Status, shop.Read.Status));
+        Assert.Equal(250, player.Record!.gold);
+        Assert.Equal(100, shop.Record!.weaponBuyTimes.Count);
+        Assert.Null(player.Read.Message);
         Assert.Empty(Directory.GetFiles(folder.Path));
     }
 
@@ -30,11 +31,11 @@ public sealed class SaveLoadTests : IDisposable
         PlayerData saved = SaveSamples.Player(weapons: 14);
         saved.Save(folder.Path);
 
-        SaveReadResult<PlayerData> result = PlayerData.Load(folder.Path, 0, Now);
+        var result = SaveSamples.ReadPlayer(folder.Path, 0, Now);
 
-        Assert.Equal(SaveReadStatus.Loaded, result.Status);
-        SaveSamples.AssertSame(saved, result.Record);
-        Assert.Equal(DateTimeKind.Local, result.Record.firstLoginTime.Kind);
+        Assert.Equal(SaveReadStatus.Loaded, result.Read.Status);
+        SaveSamples.AssertSame(saved, result.Record!);
+        Assert.Equal(DateTimeKind.Local, result.Record!.firstLoginTime.Kind);
     }
 
     [Fact]
@@ -46,7 +47,7 @@ public sealed class SaveLoadTests : IDisposable
         saved.dropRewardGunNum = 3;
         saved.Save(folder.Path);
 
-        ShopData read = ShopData.Load(folder.Path, Now).Record;
+        ShopData read = SaveSamples.ReadShop(folder.Path, Now).Record!;
 
         Assert.Equal(saved.weaponBuyTimes, read.weaponBuyTimes);
         Assert.Equal(saved.weaponNowProce, read.weaponNowProce);
@@ -62,7 +63,7 @@ public sealed class SaveLoadTests : IDisposable
         SaveSamples.Player(weapons: 1).Save(folder.Path);
 
         Assert.True(new FileInfo(folder[SaveFiles.Player]).Length < longer);
-        Assert.Single(PlayerData.Load(folder.Path, 0, Now).Record.weapons);
+        Assert.Single(SaveSamples.ReadPlayer(folder.Path, 0, Now).Record!.weapons);
     }
 
     [Fact]
@@ -73,15 +74,15 @@ public sealed class SaveLoadTests : IDisposable
         byte[] original = File.ReadAllBytes(folder[SaveFiles.Player]);
         using var log = new LogCapture();
 
-        SaveReadResult<PlayerData> result = PlayerData.Load(folder.Path, 77, Now);
+        var result = SaveSamples.ReadPlayer(folder.Path, 77, Now);
 
-        Assert.Equal(SaveReadStatus.Damaged, result.Status);
-        Assert.Equal(77, result.Record.gold);
-        Assert.Equal(folder[SaveFiles.Player] + ".damaged-20250304-050607", result.BackupPath);
-        Assert.Equal(original, File.ReadAllBytes(result.BackupPath!));
+        Assert.Equal(SaveReadStatus.Damaged, result.Read.Status);
+        Assert.Equal(77, result.Record!.gold);
+        Assert.Equal(folder[SaveFiles.Player] + ".damaged-20250304-050607", result.Read.BackupPath);
+        Assert.Equal(original, File.ReadAllBytes(result.Read.BackupPath!));
         Assert.False(File.Exists(folder[SaveFiles.Player]));
-        Assert.Equal("存档文件损坏，已备份为 player.data.damaged-20250304-050607，是否以新存档开始？", result.Message);
-        Assert.Equal("存档中的记录不是 PlayerData", result.Error);
+        Assert.Equal("存档文件损坏，已备份为 player.data.damaged-20250304-050607，是否以新存档开始？", result.Read.Message);
+        Assert.Equal("存档中的记录不是 PlayerData，而是 ShopData", result.Read.Error);
         Assert.Single(log.Texts(LogType.Warning));
     }
 
@@ -89,14 +90,14 @@ public sealed class SaveLoadTests : IDisposable
     public void ABackupIsNeverOverwritten()
     {
         File.WriteAllText(folder[SaveFiles.Player], "first");
-        PlayerData.Load(folder.Path, 0, Now);
+        SaveSamples.ReadPlayer(folder.Path, 0, Now);
         File.WriteAllText(folder[SaveFiles.Player], "second");
 
-        SaveReadResult<PlayerData> result = PlayerData.Load(folder.Path, 0, Now);
+        var result = SaveSamples.ReadPlayer(folder.Path, 0, Now);
 
-        Assert.EndsWith(".damaged-20250304-050607-2", result.BackupPath);
+        Assert.EndsWith(".damaged-20250304-050607-2", result.Read.BackupPath);
         Assert.Equal("first", File.ReadAllText(folder[SaveFiles.Player] + ".damaged-20250304-050607"));
-        Assert.Equal("second", File.ReadAllText(result.BackupPath!));
+        Assert.Equal("second", File.ReadAllText(result.Read.BackupPath!));
     }
 
     [Fact]
@@ -110,12 +111,88 @@ public sealed class SaveLoadTests : IDisposable
             File.WriteAllText(stamp + "-" + attempt, "taken");
         }
 
-        SaveReadResult<PlayerData> result = PlayerData.Load(folder.Path, 0, Now);
+        var result = SaveSamples.ReadPlayer(folder.Path, 0, Now);
 
-        Assert.Equal(SaveReadStatus.Unreadable, result.Status);
-        Assert.Null(result.BackupPath);
+        Assert.Equal(SaveReadStatus.Unreadable, result.Read.Status);
+        Assert.Null(result.Record);
+        Assert.Null(result.Read.BackupPath);
         Assert.Equal("broken", File.ReadAllText(folder[SaveFiles.Player]));
-        Assert.StartsWith("存档文件无法读取，也无法备份", result.Message);
+        Assert.StartsWith("存档文件无法读取（player.data：", result.Read.Message);
+        Assert.EndsWith("；无法备份：备份文件名已用尽）", result.Read.Error + "）");
+    }
+
+    [Theory]
+    [InlineData("directory")]
+    [InlineData("fifo")]
+    public void AnEntryThatIsNotAFileIsUnreadableLeftInPlaceAndNeverOpened(string kind)
+    {
+        string path = folder[SaveFiles.Player];
+        if (kind == "directory")
+        {
+            Directory.CreateDirectory(path);
+        }
+        else
+        {
+            ExternalTool.Run("mkfifo", [path]);
+        }
+
+        using var log = new LogCapture();
+
+        var result = SaveSamples.ReadPlayer(folder.Path, 0, Now);
+
+        Assert.Null(result.Record);
+        Assert.Equal(SaveReadStatus.Unreadable, result.Read.Status);
+        Assert.StartsWith("存档文件无法读取（player.data：", result.Read.Message);
+        Assert.Equal(kind == "directory" ? FileKind.Directory : FileKind.Other, FileProbe.Kind(path));
+        Assert.Single(Directory.GetFileSystemEntries(folder.Path));
+        Assert.Single(log.Texts(LogType.Error));
+    }
+
+    [Fact]
+    [System.Runtime.Versioning.SupportedOSPlatform("linux")]
+    public void ASaveThatMayNotBeOpenedIsUnreadableNotDamagedAndStaysAsItIs()
+    {
+        SaveSamples.Player(weapons: 3).Save(folder.Path);
+        byte[] original = File.ReadAllBytes(folder[SaveFiles.Player]);
+        File.SetUnixFileMode(folder[SaveFiles.Player], UnixFileMode.None);
+
+        using Process child = Process.Start(SaveChild.StartInfo(folder.Path, read: true, asUser: "nobody"))!;
+        string output = child.StandardOutput.ReadToEnd();
+        string errors = child.StandardError.ReadToEnd();
+        child.WaitForExit();
+
+        Assert.True(child.ExitCode == 0, errors);
+        string[] lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.StartsWith("False Unreadable 存档文件无法读取（player.data：", lines[0]);
+        Assert.Equal("True Fresh ", lines[1]);
+        Assert.Equal(folder[SaveFiles.Player], Assert.Single(Directory.GetFileSystemEntries(folder.Path)));
+        Assert.Equal(original, File.ReadAllBytes(folder[SaveFiles.Player]));
+    }
+
+    [Fact]
+    public void AbsentAndShortListsAreRepairedWithALineEach()
+    {
+        PlayerData player = SaveSamples.Player(weapons: 2);
+        player.sevenDayLoginTime = [1, 1];
+        player.everyDayGetNum = null;
+        player.everyDayLoginTime = null;
+        player.Save(folder.Path);
+        ShopData shop = ShopData.Fresh();
+        shop.weaponBuyTimes = [4];
+        shop.curMaxLevelCloseWeapon = 99;
+        shop.Save(folder.Path);
+        using var log = new LogCapture();
+
+        PlayerData readPlayer = SaveSamples.ReadPlayer(folder.Path, 0, Now).Record!;
+        ShopData readShop = SaveSamples.ReadShop(folder.Path, Now).Record!;
+
+        Assert.Equal([1, 1, 0, 0, 0, 0, 0], readPlayer.sevenDayLoginTime);
+        Assert.Equal(PlayerData.SignInRewards, readPlayer.everyDayGetNum);
+        Assert.Empty(readPlayer.everyDayLoginTime!);
+        Assert.Equal(ShopData.WeaponSlots, readShop.weaponBuyTimes.Count);
+        Assert.Equal(4, readShop.weaponBuyTimes[0]);
+        Assert.Equal(1001, readShop.curMaxLevelCloseWeapon);
+        Assert.Equal(5, log.Texts(LogType.Warning).Count());
     }
 
     public static TheoryData<byte[]> Unreadable => new()

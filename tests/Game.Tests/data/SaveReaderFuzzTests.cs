@@ -47,7 +47,7 @@ public sealed class SaveReaderFuzzTests
     private static byte[] Save(string file)
     {
         using var stream = new MemoryStream();
-        SaveRecordWriter.Write(stream, file == "player" ? SaveSamples.Player(weapons: 12) : ShopData.Fresh());
+        NrbfGraphWriter.Write(stream, file == "player" ? SaveSamples.Player(weapons: 12) : ShopData.Fresh());
         return stream.ToArray();
     }
 

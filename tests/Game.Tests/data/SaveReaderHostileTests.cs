@@ -5,19 +5,19 @@ public sealed class SaveReaderHostileTests
 {
     public static TheoryData<string, byte[]> Hostile => new()
     {
-        { "a count beyond the array", Craft.Shop(101, static (c, id) => c.Writer.WriteInt32Array(id, [.. new int[100]])) },
-        { "a negative count", Craft.Shop(-1, static (c, id) => c.Writer.WriteInt32Array(id, [1])) },
+        { "a count beyond the array", Craft.Shop(101, static (c, id) => c.Ints(id, new int[100])) },
+        { "a negative count", Craft.Shop(-1, static (c, id) => c.Ints(id, 1)) },
         { "an array longer than the file", Craft.Shop(1, static (c, id) => RawIntArray(c, id, int.MaxValue - 64)) },
         { "an array of fifty million nulls", Craft.PlayerWeapons(1, static (c, items) => NullArray(c, items, 50_000_000)) },
-        { "items of the wrong kind", Craft.Shop(1, static (c, id) => c.Writer.WriteInt64Array(id, [1])) },
+        { "items of the wrong kind", Craft.Shop(1, static (c, id) => c.Longs(id, 1)) },
         { "a list that is its own items", Craft.Shop(1, static (c, id) => c.Writer.WriteReference(3)) },
         { "a record that holds itself", Craft.Player(static c => c.Writer.WriteReference(1)) },
         { "a weapon that is a string", Craft.PlayerWeapons(1, static (c, items) => StringArray(c, items)) },
-        { "a weapon array of ints", Craft.PlayerWeapons(1, static (c, items) => c.Writer.WriteInt32Array(items, [1])) },
+        { "a weapon array of ints", Craft.PlayerWeapons(1, static (c, items) => c.Ints(items, 1)) },
         { "nesting a hundred thousand deep", Deep(100_000) },
         { "a string longer than the file", Craft.Player(static c => HugeString(c)) },
-        { "a message cut short", Craft.Shop(1, static (c, id) => c.Writer.WriteInt32Array(id, [1]))[..60] },
-        { "a duplicated id", Craft.Shop(1, static (c, id) => c.Writer.WriteInt32Array(2, [1])) },
+        { "a message cut short", Craft.Shop(1, static (c, id) => c.Ints(id, 1))[..60] },
+        { "a duplicated id", Craft.Shop(1, static (c, id) => c.Ints(2, 1)) },
         { "an unknown root class", Unknown() },
         { "a player without gold", WithoutGold() },
     };
@@ -38,7 +38,7 @@ public sealed class SaveReaderHostileTests
     [Fact]
     public void TheCraftedShopIsReadableWhenHonest()
     {
-        var shop = (ShopData)SaveRecordReader.Read(Craft.Shop(2, static (c, id) => c.Writer.WriteInt32Array(id, [4, 5, 6])));
+        var shop = (ShopData)SaveRecordReader.Read(Craft.Shop(2, static (c, id) => c.Ints(id, 4, 5, 6)));
 
         Assert.Equal([4, 5], shop.weaponBuyTimes);
         Assert.Equal([7L], shop.weaponNowProce);
@@ -59,14 +59,14 @@ public sealed class SaveReaderHostileTests
 
     private static void NullArray(Craft craft, int id, int length)
     {
-        craft.Writer.WriteClassArray(id, length, NrbfNames.WeaponInfo);
+        craft.Weapons(id, length);
         craft.Raw.Write((byte)14);
         craft.Raw.Write(length);
     }
 
     private static void StringArray(Craft craft, int id)
     {
-        craft.Writer.WriteClassArray(id, 1, NrbfNames.WeaponInfo);
+        craft.Weapons(id, 1);
         craft.Writer.WriteString("木剑");
     }
 
@@ -97,11 +97,11 @@ public sealed class SaveReaderHostileTests
     private static byte[] Unknown()
     {
         var craft = new Craft();
-        var layout = new NrbfClassLayout("System.Diagnostics.Process", false, [NrbfMember.Of("gold", NrbfPrimitive.Int64)]);
+        var layout = new NrbfClassLayout("System.Diagnostics.Process", NrbfNames.GameLibrary, [NrbfMember.Of("gold", NrbfPrimitive.Int64)]);
         int root = craft.Writer.NewId();
         craft.Writer.WriteHeader(root);
         craft.Writer.WriteClass(layout, root);
-        craft.Writer.WriteInt64(1);
+        craft.Writer.WritePrimitive(NrbfPrimitive.Int64, 1L);
         craft.Writer.WriteEnd();
         return craft.Bytes();
     }
@@ -109,11 +109,11 @@ public sealed class SaveReaderHostileTests
     private static byte[] WithoutGold()
     {
         var craft = new Craft();
-        var layout = new NrbfClassLayout(NrbfNames.PlayerData, false, [NrbfMember.Of("redNum", NrbfPrimitive.Single)]);
+        var layout = new NrbfClassLayout(nameof(PlayerData), NrbfNames.GameLibrary, [NrbfMember.Of("redNum", NrbfPrimitive.Single)]);
         int root = craft.Writer.NewId();
         craft.Writer.WriteHeader(root);
         craft.Writer.WriteClass(layout, root);
-        craft.Writer.WriteSingle(1);
+        craft.Writer.WritePrimitive(NrbfPrimitive.Single, 1f);
         craft.Writer.WriteEnd();
         return craft.Bytes();
     }

@@ -3,6 +3,22 @@ namespace Game.Tests.Data;
 /// <summary>Save records with every kind of value, and a field-by-field comparison.</summary>
 internal static class SaveSamples
 {
+    /// <summary>Reads "/player.data" of a folder as the game does, with how the read went.</summary>
+    public static (PlayerData? Record, SaveReadOutcome Read) ReadPlayer(string folder, int initGold, DateTime now)
+    {
+        var reader = new PlayerData();
+        PlayerData? record = reader.ReadData(folder, initGold, now);
+        return (record, reader.LastRead!);
+    }
+
+    /// <summary>Reads "/shop.data" of a folder as the game does, with how the read went.</summary>
+    public static (ShopData? Record, SaveReadOutcome Read) ReadShop(string folder, DateTime now)
+    {
+        var reader = new ShopData();
+        ShopData? record = reader.ReadData(folder, now);
+        return (record, reader.LastRead!);
+    }
+
     public static PlayerData Player(int weapons)
     {
         PlayerData player = PlayerData.Fresh(100, new DateTime(2024, 12, 31, 23, 59, 59, DateTimeKind.Local));

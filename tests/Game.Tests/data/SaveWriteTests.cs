@@ -1,4 +1,5 @@
 using Tamarack;
+using Game.Tests.Data.Graph;
 using Game.Tests.Support;
 
 namespace Game.Tests.Data;
@@ -26,9 +27,9 @@ public sealed class SaveWriteTests : IDisposable
     {
         SerializeUtil.BinarySer(PlayerFile, SaveSamples.Player(weapons: 3));
         byte[] before = File.ReadAllBytes(PlayerFile);
-        var broken = new PlayerData { weapons = null! };
+        var broken = new Cargo { label = "写了一半", next = new DerivedCargo() };
 
-        Assert.Throws<NullReferenceException>(() => SerializeUtil.BinarySer(PlayerFile, broken));
+        Assert.Throws<ArgumentException>(() => SerializeUtil.BinarySer(PlayerFile, broken));
 
         Assert.Equal(before, File.ReadAllBytes(PlayerFile));
         Assert.Equal([PlayerFile], Directory.GetFiles(folder.Path));

@@ -84,7 +84,7 @@ public sealed class AutoSaveTests(BuiltGame content)
         Assert.Single(saved.weapons);
         Assert.Equal([1], saved.everyDayLoginTime);
         var settings = new SettingsStore(Path.Combine(game.DataFolder, "settings.json"));
-        Assert.True(QuitTime.TryParseTime(settings.GetString(QuitTime.QuitTimeKey), out DateTime quit));
+        Assert.True(QuitTime.TryParseTime(settings.GetString(QuitTime.QuitTimeKey), game.Host.Clock.Now, out DateTime quit));
         Assert.InRange(game.Host.Clock.Now - quit, TimeSpan.Zero, TimeSpan.FromSeconds(1.5));
         Assert.True(QuitTime.TryParseSeconds(settings.GetString(QuitTime.AccelerCoinTimeKey), out float left));
         Assert.InRange(left, 86, 87);
@@ -101,26 +101,26 @@ public sealed class AutoSaveTests(BuiltGame content)
 
         Buy();
         game.Host.Step();
-        Assert.Equal(DiskFull, Notice(game));
+        Assert.Equal(DiskFull, game.SaveNotice);
         Assert.Empty(Saved(game).weapons);
         Assert.Equal(before, SavedQuitTime(game));
         Assert.False(File.Exists(temporary));
 
         game.Host.StepSeconds(AutoSave.IncomeInterval - 1);
-        Assert.Equal(DiskFull, Notice(game));
+        Assert.Equal(DiskFull, game.SaveNotice);
         game.Host.StepSeconds(1.1);
-        Assert.Null(Notice(game));
+        Assert.Null(game.SaveNotice);
         Assert.Single(Saved(game).weapons);
 
         game.Host.StepSeconds(3);
         File.CreateSymbolicLink(temporary, "/dev/full");
         Buy();
         game.Host.Step();
-        Assert.Equal(DiskFull, Notice(game));
+        Assert.Equal(DiskFull, game.SaveNotice);
         game.Host.StepSeconds(1);
         Buy();
         game.Host.StepSeconds(1.1);
-        Assert.Null(Notice(game));
+        Assert.Null(game.SaveNotice);
         Assert.Equal(3, Saved(game).weapons.Count);
     }
 
@@ -134,14 +134,14 @@ public sealed class AutoSaveTests(BuiltGame content)
         Buy();
         game.Host.Step();
 
-        Assert.Equal(DiskFull, Notice(game));
+        Assert.Equal(DiskFull, game.SaveNotice);
         Assert.Single(Saved(game).weapons);
         game.Host.StepSeconds(AutoSave.IncomeInterval + 1);
-        Assert.Null(Notice(game));
+        Assert.Null(game.SaveNotice);
     }
 
     [Fact]
-    public void Saving_turned_off_shows_its_reason_and_writes_nothing_until_it_is_turned_on()
+    public void Saving_turned_off_shows_its_reason_and_writes_neither_records_nor_leaving_moment_until_it_is_turned_on()
     {
         using var game = new HallGame(content).WithWeapons(100_000).JustLeft().StartToHall();
         game.Host.StepSeconds(3);
@@ -149,13 +149,18 @@ public sealed class AutoSaveTests(BuiltGame content)
 
         Buy();
         game.Host.StepSeconds(3);
-        Assert.Equal("存档无法读取，本局进度不会保存", Notice(game));
+        Assert.Equal("存档无法读取，本局进度不会保存", game.SaveNotice);
         Assert.Empty(Saved(game).weapons);
+        DateTime left = SavedQuitTime(game);
+        game.Host.StepSeconds(3);
+        game.Host.Pause();
+        game.Host.Resume();
+        Assert.Equal(left, SavedQuitTime(game));
 
         DataManager.Instance.Saving.TurnOn();
         Buy();
         game.Host.Step();
-        Assert.Null(Notice(game));
+        Assert.Null(game.SaveNotice);
         Assert.Equal(2, Saved(game).weapons.Count);
     }
 
@@ -217,21 +222,12 @@ public sealed class AutoSaveTests(BuiltGame content)
 
     private static void Buy() => new HallController().Buy(10, DataManager.Instance.GetWeaponInfo(1001));
 
-    private static PlayerData Saved(HallGame game) => PlayerData.Load(game.DataFolder, 0, game.Host.Clock.Now).Record;
+    private static PlayerData Saved(HallGame game) => Game.Tests.Data.SaveSamples.ReadPlayer(game.DataFolder, 0, game.Host.Clock.Now).Record!;
 
     private static DateTime SavedQuitTime(HallGame game)
     {
         string text = new SettingsStore(Path.Combine(game.DataFolder, "settings.json")).GetString(QuitTime.QuitTimeKey);
-        Assert.True(QuitTime.TryParseTime(text, out DateTime time), "no leaving moment on disk: " + text);
+        Assert.True(QuitTime.TryParseTime(text, game.Host.Clock.Now, out DateTime time), "no leaving moment on disk: " + text);
         return time;
-    }
-
-    /// <summary>The hall's save notice as shown: its text, or null while it is hidden.</summary>
-    private static string? Notice(HallGame game)
-    {
-        SceneObject banner = game.Hall.SceneObject.FindChild("SaveNotice")!.FindChild("Banner")!;
-        Label text = banner.GetComponentInChildren<Label>(true)!;
-        Assert.Equal(DataManager.Instance.Saving.Notice, banner.ActiveSelf ? text.Text : null);
-        return banner.ActiveSelf ? text.Text : null;
     }
 }

@@ -64,6 +64,18 @@ public sealed class HallGame : IDisposable
 
     public PointerInjector Pointer => pointer ??= new PointerInjector(Host);
 
+    /// <summary>The hall's save notice as shown: its text, or null while it is hidden.</summary>
+    public string? SaveNotice
+    {
+        get
+        {
+            SceneObject banner = Hall.SceneObject.FindChild("SaveNotice")!.FindChild("Banner")!;
+            Label text = banner.GetComponentInChildren<Label>(true)!;
+            Assert.Equal(DataManager.Instance.Saving.Notice, banner.ActiveSelf ? text.Text : null);
+            return banner.ActiveSelf ? text.Text : null;
+        }
+    }
+
     /// <summary>A weapon record as a save holds it (the tables are not loaded before the start).</summary>
     public static WeaponInfo Weapon(int id) => new() { id = id, type = id / 1000, level = id % 1000 };
 
@@ -85,7 +97,7 @@ public sealed class HallGame : IDisposable
     /// <summary>The player left at that moment with that much speed-up left (both settings as the game writes them).</summary>
     public HallGame LeftAt(DateTime quit, float acceCoinTime = 0)
     {
-        Settings.SetString(QuitTime.QuitTimeKey, QuitTime.Format(quit));
+        Settings.SetString(QuitTime.QuitTimeKey, QuitTime.Stored(quit));
         Settings.SetString(QuitTime.AccelerCoinTimeKey, acceCoinTime.ToString(System.Globalization.CultureInfo.InvariantCulture));
         return this;
     }

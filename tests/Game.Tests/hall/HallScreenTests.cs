@@ -84,7 +84,7 @@ public sealed class HallScreenTests(BuiltGame content)
     {
         using var game = new HallGame(content).WithWeapons(0).JustLeft().StartToHall();
         UIHall hall = game.Hall;
-        hall.AccelerCoin(91);
+        hall.AccelerCoin(90);
         game.Host.Step();
         Assert.Equal("01:30", hall.accelerCoinTime.Text);
         Assert.Equal((false, true, true), (hall.notAcce.ActiveSelf, hall.acceingLight.ActiveSelf, hall.acceIngBg.ActiveSelf));
@@ -101,10 +101,31 @@ public sealed class HallScreenTests(BuiltGame content)
     }
 
     [Fact]
+    public void A_speed_up_shows_its_whole_length_first_then_every_second_down_to_zero()
+    {
+        using var game = new HallGame(content).WithWeapons(0).JustLeft().StartToHall();
+        game.Hall.AccelerCoin(UIAccelerCoinView.SpeedUpSeconds);
+        var shown = new List<string>();
+        for (int frame = 0; frame < (int)(202 / game.Host.FrameTime); frame++)
+        {
+            game.Host.Step();
+            string text = game.Hall.accelerCoinTime.Text;
+            if (shown.Count == 0 || shown[^1] != text)
+            {
+                shown.Add(text);
+            }
+        }
+
+        List<string> expected = [.. Enumerable.Range(0, 201).Select(left => CountdownText.Of(200 - left))];
+        Assert.Equal("03:20", expected[0]);
+        Assert.Equal(expected, shown);
+    }
+
+    [Fact]
     public void Only_the_minutes_within_the_hour_show()
     {
         using var game = new HallGame(content).WithWeapons(0).JustLeft().StartToHall();
-        game.Hall.AccelerCoin(3701);
+        game.Hall.AccelerCoin(3700);
         game.Host.Step();
         Assert.Equal("01:40", game.Hall.accelerCoinTime.Text);
         Assert.Equal("59:59", CountdownText.Of(3599));
@@ -145,9 +166,9 @@ public sealed class HallScreenTests(BuiltGame content)
 
         game.Host.Pause();
 
-        Assert.Equal(QuitTime.Format(leaving), Settings.GetString(QuitTime.QuitTimeKey, string.Empty));
+        Assert.Equal(QuitTime.Stored(leaving), Settings.GetString(QuitTime.QuitTimeKey, string.Empty));
         Assert.Equal("42.5", Settings.GetString(QuitTime.AccelerCoinTimeKey, string.Empty));
-        Assert.Equal(300, PlayerData.Load(game.DataFolder, 0, leaving).Record.gold);
+        Assert.Equal(300, Game.Tests.Data.SaveSamples.ReadPlayer(game.DataFolder, 0, leaving).Record!.gold);
         Assert.True(File.Exists(Path.Combine(game.DataFolder, "shop.data")));
         Assert.Equal(1, game.Test.Count("游戏进入后台：" + QuitTime.Format(leaving)));
         game.Player.gold = 1;
@@ -157,7 +178,7 @@ public sealed class HallScreenTests(BuiltGame content)
 
         Assert.True(game.IsShown("UIOfflineReward"));
         Assert.Equal(1 + 120, game.Gold);
-        Assert.Equal(300, PlayerData.Load(game.DataFolder, 0, leaving).Record.gold);
+        Assert.Equal(300, Game.Tests.Data.SaveSamples.ReadPlayer(game.DataFolder, 0, leaving).Record!.gold);
         Assert.Contains(game.Lines, l => l.Text.StartsWith("游戏进入前台：", StringComparison.Ordinal));
     }
 
@@ -171,11 +192,11 @@ public sealed class HallScreenTests(BuiltGame content)
 
         game.Host.Quit();
 
-        Assert.Equal(777, PlayerData.Load(game.DataFolder, 0, now).Record.gold);
+        Assert.Equal(777, Game.Tests.Data.SaveSamples.ReadPlayer(game.DataFolder, 0, now).Record!.gold);
         Assert.True(File.Exists(Path.Combine(game.DataFolder, "shop.data")));
-        string settings = File.ReadAllText(Path.Combine(game.DataFolder, "settings.json"));
-        Assert.Contains(QuitTime.Format(now), settings);
-        Assert.Contains("\"12\"", settings);
+        var settings = new SettingsStore(Path.Combine(game.DataFolder, "settings.json"));
+        Assert.Equal(QuitTime.Stored(now), settings.GetString(QuitTime.QuitTimeKey));
+        Assert.Equal("12", settings.GetString(QuitTime.AccelerCoinTimeKey));
         Assert.Equal(1, game.Test.Count("玩家退出游戏:" + QuitTime.Format(now)));
     }
 

@@ -8,6 +8,8 @@ namespace Game.Tests.Hall;
 [Collection(HallCollection.Name)]
 public sealed class LoadingScreenTests(BuiltGame content)
 {
+    private const string SavingOff = "存档文件 player.data 无法读取（这是一个文件夹，不是存档文件），本次游戏不会保存";
+
     [Fact]
     public void The_bar_follows_the_background_load_then_fills_from_there_at_one_bar_a_second_before_the_hall_shows()
     {
@@ -115,6 +117,70 @@ public sealed class LoadingScreenTests(BuiltGame content)
         Assert.True(DataManager.Instance.isReady);
         Assert.False(problem.ActiveSelf);
         Assert.True(game.Test.StepUntilReal(() => game.Engine.Scenes.ActiveScene.Name == GameScenes.Hall));
+    }
+
+    [Fact]
+    public void A_folder_in_place_of_the_save_is_told_as_unreadable_and_a_fresh_game_is_never_saved_over_it()
+    {
+        using var game = new HallGame(content);
+        string save = Path.Combine(game.DataFolder, "player.data");
+        Directory.CreateDirectory(save);
+        File.WriteAllText(Path.Combine(save, "inside"), "kept");
+
+        game.Host.LoadScene(GameScenes.Start);
+        Assert.True(game.Test.StepUntilReal(() => DataManager.Instance.AwaitsFreshStart));
+        game.Host.Step();
+        SceneObject problem = game.Engine.Scenes.FindObject("Problem")!;
+        string text = problem.FindChild("Text")!.GetComponent<Label>()!.Text;
+        Assert.StartsWith("存档文件无法读取（player.data：这是一个文件夹，不是存档文件），原文件保持不动。", text);
+        Assert.DoesNotContain("损坏", text);
+        Assert.True(problem.FindChild("Quit")!.ActiveInHierarchy);
+        Assert.False(DataManager.Instance.CanSave);
+
+        game.Pointer.Click(problem.FindChild("FreshStart")!);
+        Assert.True(game.Test.StepUntilReal(() => game.Engine.Scenes.ActiveScene.Name == GameScenes.Hall));
+        game.Host.StepFrames(2);
+        Assert.Equal(SavingOff, game.SaveNotice);
+        game.Host.Quit();
+
+        Assert.Equal("kept", File.ReadAllText(Path.Combine(save, "inside")));
+        Assert.False(File.Exists(Path.Combine(game.DataFolder, "shop.data")));
+        Assert.Contains((LogType.Warning, "存档已停用，本次不保存：" + SavingOff), game.Lines);
+    }
+
+    [Fact]
+    public void Saving_comes_back_once_the_unreadable_save_is_gone()
+    {
+        using var game = new HallGame(content);
+        string save = Path.Combine(game.DataFolder, "player.data");
+        Directory.CreateDirectory(save);
+        game.Host.LoadScene(GameScenes.Start);
+        Assert.True(game.Test.StepUntilReal(() => DataManager.Instance.AwaitsFreshStart));
+        DataManager.Instance.AcceptFreshStart();
+        DataManager.Instance.Save();
+        Assert.False(File.Exists(Path.Combine(game.DataFolder, "shop.data")));
+
+        Directory.Delete(save);
+        DataManager.Instance.Save();
+
+        Assert.True(DataManager.Instance.CanSave);
+        Assert.Null(DataManager.Instance.Saving.Notice);
+        Assert.True(File.Exists(save));
+        Assert.True(File.Exists(Path.Combine(game.DataFolder, "shop.data")));
+    }
+
+    [Fact]
+    public void The_quit_button_of_the_problem_box_quits()
+    {
+        using var game = new HallGame(content);
+        File.WriteAllBytes(Path.Combine(game.DataFolder, "player.data"), [1, 2, 3]);
+        game.Host.LoadScene(GameScenes.Start);
+        Assert.True(game.Test.StepUntilReal(() => DataManager.Instance.AwaitsFreshStart));
+        game.Host.Step();
+
+        game.Pointer.Click(game.Engine.Scenes.FindObject("Problem")!.FindChild("Quit")!);
+
+        Assert.True(game.Host.QuitRequested);
     }
 
     [Fact]

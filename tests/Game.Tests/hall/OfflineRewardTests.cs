@@ -44,6 +44,63 @@ public sealed class OfflineRewardTests(BuiltGame content)
     }
 
     [Fact]
+    public void A_save_with_an_unknown_weapon_and_a_thirteenth_board_weapon_drops_both_and_still_pays_the_time_away()
+    {
+        int[] weapons = [1001, 9999, .. Enumerable.Repeat(1001, 12)];
+        using var game = new HallGame(content).WithWeapons(0, weapons).JustLeft().StartToHall();
+        game.Host.Clock.Set(Leaving);
+
+        game.AwayFor(TimeSpan.FromSeconds(60));
+
+        Assert.Equal(UIItems.SlotCount, game.Player.weapons.Count);
+        Assert.All(game.Board.items, slot => Assert.Equal(1001, slot.weaponInfo.id));
+        Assert.Equal(12 * 60, game.Gold);
+        Assert.Equal(1, game.Test.Count("存档中的武器 9999 不在武器表中，已移除"));
+        Assert.Equal(1, game.Test.Count("存档中的武器 1001 超出棋盘的 12 格，已移除"));
+        Assert.DoesNotContain(game.Lines, line => line.Type == LogType.Exception);
+    }
+
+    [Theory]
+    [InlineData(1.0 / 24)]
+    [InlineData(365.25 * 100)]
+    public void A_quit_time_after_now_pays_nothing_and_leaves_the_speed_up_as_stored(double daysAhead)
+    {
+        using var game = new HallGame(content).WithWeapons(0, 1001).JustLeft().StartToHall();
+        long before = game.Gold;
+        game.Host.Pause();
+        Settings.SetString(QuitTime.QuitTimeKey, QuitTime.Stored(game.Host.Clock.Now.AddDays(daysAhead)));
+        Settings.SetString(QuitTime.AccelerCoinTimeKey, "150");
+
+        game.Host.Resume();
+
+        Assert.False(game.IsShown("UIOfflineReward"));
+        Assert.Equal(before, game.Gold);
+        Assert.True(GameManager.Instance.canAccelerCoin);
+        Assert.Equal(150, GameManager.Instance.acceCoinTime);
+    }
+
+    [Theory]
+    [InlineData("1E+30", true, 190)]
+    [InlineData("Infinity", false, 0)]
+    [InlineData("-Infinity", false, 0)]
+    [InlineData("NaN", false, 0)]
+    [InlineData("-50", false, 0)]
+    [InlineData("200", true, 190)]
+    [InlineData("300", true, 190)]
+    public void A_stored_speed_up_is_held_to_one_speed_up_and_anything_not_finite_is_none(string stored, bool running, float left)
+    {
+        using var game = new HallGame(content).WithWeapons(0, 1001).JustLeft().StartToHall();
+        game.Host.Pause();
+        Settings.SetString(QuitTime.AccelerCoinTimeKey, stored);
+        game.Host.Clock.Advance(TimeSpan.FromSeconds(10));
+
+        game.Host.Resume();
+
+        Assert.Equal(running, GameManager.Instance.canAccelerCoin);
+        Assert.Equal(left, GameManager.Instance.acceCoinTime);
+    }
+
+    [Fact]
     public void A_long_absence_is_paid_up_to_the_cap_while_the_text_tells_the_real_time()
     {
         using var game = new HallGame(content).WithWeapons(0, 1001, 1001).JustLeft().StartToHall();
@@ -78,13 +135,13 @@ public sealed class OfflineRewardTests(BuiltGame content)
     public void A_running_speed_up_carries_over_the_time_away()
     {
         using var game = new HallGame(content).WithWeapons(0).JustLeft().StartToHall();
-        GameManager.Instance.acceCoinTime = 300;
+        GameManager.Instance.acceCoinTime = 180;
         game.Host.Clock.Set(Leaving);
 
         game.AwayFor(TimeSpan.FromSeconds(100));
 
         Assert.True(GameManager.Instance.canAccelerCoin);
-        Assert.Equal(200f, GameManager.Instance.acceCoinTime);
+        Assert.Equal(80f, GameManager.Instance.acceCoinTime);
     }
 
     [Fact]

@@ -32,7 +32,7 @@ public sealed class QuitTimeTests(BuiltGame content)
             CultureInfo.CurrentCulture = original;
         }
 
-        Assert.Equal("03/10/2026 21:05:09", Settings.GetString(QuitTime.QuitTimeKey, string.Empty));
+        Assert.Equal(Leaving.ToString("o", CultureInfo.InvariantCulture), Settings.GetString(QuitTime.QuitTimeKey, string.Empty));
         Assert.Equal(before + 600, game.Gold);
         Assert.True(game.IsShown("UIOfflineReward"));
     }
@@ -44,10 +44,56 @@ public sealed class QuitTimeTests(BuiltGame content)
         try
         {
             CultureInfo.CurrentCulture = new CultureInfo("de-DE");
-            Assert.True(QuitTime.TryParseTime(Leaving.ToString(CultureInfo.CurrentCulture), out DateTime read));
+            Assert.True(QuitTime.TryParseTime(Leaving.ToString(CultureInfo.CurrentCulture), Leaving.AddHours(2), out DateTime read));
             Assert.Equal(Leaving, read);
             Assert.True(QuitTime.TryParseSeconds("12,5", out float seconds));
             Assert.Equal(12.5f, seconds);
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = original;
+        }
+    }
+
+    public static TheoryData<string, string> CulturesAndForms()
+    {
+        var rows = new TheoryData<string, string>();
+        foreach (string culture in new[] { "en-US", "en-GB", "fr-FR", "de-DE", "zh-CN", "ar-SA" })
+        {
+            foreach (string form in new[] { "machine", "invariant", "round-trip" })
+            {
+                rows.Add(culture, form);
+            }
+        }
+
+        return rows;
+    }
+
+    /// <summary>
+    /// Texts written by every build so far (the machine's own form, the invariant form, the round-trip form) read
+    /// back as the moment written on every day that can pass for a month, two hours later on the same machine.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(CulturesAndForms))]
+    public void A_stored_time_of_any_build_reads_back_on_days_that_could_be_months(string culture, string form)
+    {
+        CultureInfo original = CultureInfo.CurrentCulture;
+        try
+        {
+            CultureInfo.CurrentCulture = new CultureInfo(culture);
+            for (int day = 1; day <= 12; day++)
+            {
+                var leaving = new DateTime(2026, 13 - day, day, 21, 5, 9, DateTimeKind.Local);
+                string text = form switch
+                {
+                    "machine" => leaving.ToString(CultureInfo.CurrentCulture),
+                    "invariant" => leaving.ToString("G", CultureInfo.InvariantCulture),
+                    _ => QuitTime.Stored(leaving),
+                };
+
+                Assert.True(QuitTime.TryParseTime(text, leaving.AddHours(2), out DateTime read), text);
+                Assert.True(leaving == read, culture + " " + text + " read as " + read.ToString("o", CultureInfo.InvariantCulture));
+            }
         }
         finally
         {

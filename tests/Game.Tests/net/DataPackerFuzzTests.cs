@@ -27,7 +27,8 @@ public sealed class DataPackerFuzzTests
             byte[] chunk = stream[offset..(offset + size)];
             offset += size;
 
-            Assert.True(packer.UnPack(chunk));
+            packer.UnPack(chunk);
+            Assert.False(packer.HeaderRefused);
             reference.UnPack(chunk);
             Assert.Equal(reference.Packets.Count, packer.Packets.Count);
             Assert.Equal(reference.LeftBytes, packer.LeftBytes);

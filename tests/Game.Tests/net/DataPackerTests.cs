@@ -40,7 +40,8 @@ public sealed class DataPackerTests
     public void One_packet_in_one_chunk_is_dispatched_once_and_leaves_nothing()
     {
         var packer = new RecordingPacker();
-        Assert.True(packer.UnPack(DataPacker.Packer(5, new byte[] { 1, 2 })));
+        packer.UnPack(DataPacker.Packer(5, new byte[] { 1, 2 }));
+        Assert.False(packer.HeaderRefused);
         Assert.Single(packer.Packets);
         Assert.Equal((5, (short)8), (packer.Packets[0].Id, packer.Packets[0].Length));
         Assert.Equal(new byte[] { 1, 2 }, packer.Packets[0].Body);
@@ -122,20 +123,37 @@ public sealed class DataPackerTests
         byte[] bad = [(byte)length, (byte)(length >> 8), 2, 0, 0, 0, 9, 9, 9];
         var packer = new RecordingPacker();
 
-        Assert.False(packer.UnPack([.. good, .. bad, .. good]));
+        packer.UnPack([.. good, .. bad, .. good]);
+        Assert.True(packer.HeaderRefused);
         Assert.Single(packer.Packets);
         Assert.Empty(packer.LeftBytes);
 
-        Assert.True(packer.UnPack(good));
+        packer.UnPack(good);
+        Assert.False(packer.HeaderRefused);
         Assert.Equal(2, packer.Packets.Count);
+    }
+
+    [Fact]
+    public void Pending_bytes_are_the_public_field_the_next_chunk_is_appended_to()
+    {
+        byte[] packet = DataPacker.Packer(7, [1, 2, 3, 4]);
+        var packer = new RecordingPacker { LeftBytes = packet[..5] };
+
+        packer.UnPack(packet[5..]);
+
+        Assert.Equal(7, Assert.Single(packer.Packets).Id);
+        Assert.Empty(packer.LeftBytes);
+        Assert.Empty(new DataPacker().LeftBytes);
     }
 
     [Fact]
     public void A_bad_length_completed_by_a_later_chunk_is_refused_too()
     {
         var packer = new RecordingPacker();
-        Assert.True(packer.UnPack([0xFF, 0xFF, 1]));
-        Assert.False(packer.UnPack([0, 0, 0, 5, 5]));
+        packer.UnPack([0xFF, 0xFF, 1]);
+        Assert.False(packer.HeaderRefused);
+        packer.UnPack([0, 0, 0, 5, 5]);
+        Assert.True(packer.HeaderRefused);
         Assert.Empty(packer.Packets);
         Assert.Empty(packer.LeftBytes);
     }

@@ -96,6 +96,27 @@ public sealed class UdpClientComponentTests : IDisposable
     }
 
     [Fact]
+    public void Without_a_target_the_host_launches_receives_and_broadcasts_and_only_a_send_is_refused_with_a_line()
+    {
+        var listener = net.Add<MessageProbe>("Probe");
+        MsgManager.Instance.Regist(MsgID.UserData, listener.OnMessage);
+        int port = Loopback.FreeUdpPort();
+        UdpClientComponent host = StartHost(port, ProbePort, targetAddress: string.Empty);
+
+        host.Send(MsgID.UserData, [1]);
+        host.Broadcast(MsgID.UserData, [2]);
+        probe.SendTo(DataPacker.Packer(MsgID.UserData, [3]), new IPEndPoint(IPAddress.Loopback, port));
+        net.StepUntil(() => listener.Count == 1, "the probe's packet");
+
+        var buffer = new byte[64];
+        int received = probe.Receive(buffer);
+        Assert.Equal(DataPacker.Packer(MsgID.UserData, [2]), buffer[..received]);
+        Assert.Equal(new byte[] { 3 }, listener.Received[0]);
+        Assert.Equal(1, net.Count("未设置发送目标地址(targetAddress)，消息ID:1 未发送"));
+        Assert.Equal(0, net.CountStartingWith("发送消息ID:"));
+    }
+
+    [Fact]
     public void A_busy_local_port_leaves_the_host_inactive()
     {
         UdpClientComponent host = StartHost(ProbePort, ProbePort, expectActive: false);
@@ -127,10 +148,10 @@ public sealed class UdpClientComponentTests : IDisposable
         Assert.Equal(new byte[] { 1, 2, 3 }, listener.Received[1]);
     }
 
-    private UdpClientComponent StartHost(int localPort, int targetPort, string localAddress = Loopback.Address, bool expectActive = true)
+    private UdpClientComponent StartHost(int localPort, int targetPort, string localAddress = Loopback.Address, bool expectActive = true, string targetAddress = Loopback.Address)
     {
         var host = net.Add<UdpClientComponent>("Udp");
-        host.targetAddress = Loopback.Address;
+        host.targetAddress = targetAddress;
         host.targetPort = targetPort;
         host.localPort = localPort;
         host.localAddress = localAddress;

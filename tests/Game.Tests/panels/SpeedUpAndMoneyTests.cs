@@ -28,7 +28,7 @@ public sealed class SpeedUpAndMoneyTests
         Assert.InRange(GameManager.Instance.acceCoinTime, 199.9f, 200);
         Assert.False(offer.SceneObject.ActiveSelf);
         world.Host.Step();
-        Assert.Equal("03:19", world.Hall.accelerCoinTime.Text);
+        Assert.Equal("03:20", world.Hall.accelerCoinTime.Text);
         Assert.True(world.Hall.acceingLight.ActiveSelf);
     }
 

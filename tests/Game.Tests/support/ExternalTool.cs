@@ -10,6 +10,8 @@ public static class ExternalTool
         ["zip"] = "zip",
         ["unzip"] = "unzip",
         ["python3"] = "python3",
+        ["mkfifo"] = "coreutils",
+        ["convert"] = "imagemagick",
         ["openssl"] = "openssl",
         ["nginx"] = "nginx",
     };

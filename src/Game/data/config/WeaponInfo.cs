@@ -1,5 +1,6 @@
 /// <summary>One weapon of the weapon table, passed around by value; the record with id 0 marks an empty slot.</summary>
 /// <remarks>The field order is also the member order of the save files.</remarks>
+[Serializable]
 public struct WeaponInfo
 {
     public int id;

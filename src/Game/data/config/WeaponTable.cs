@@ -47,6 +47,9 @@ public static class WeaponTable
         };
     }
 
+    /// <summary>True when the table has a row for weapon <paramref name="id"/>; adds no row.</summary>
+    public static bool Has(CSVData weaponConfig, int id) => weaponConfig.data.ContainsKey(id.ToString(CultureInfo.InvariantCulture));
+
     private static string? Text(CSVData row, string column) => (string?)row[column];
 
     private static string Cell(CSVData row, string column) => Text(row, column)!;

@@ -29,14 +29,32 @@ public sealed class DataManager : MonoSingleton<DataManager>
     /// <summary>What keeps the load from finishing (a broken table or save), for the loading screen; null while all is well.</summary>
     public string? LoadProblem { get; private set; }
 
-    /// <summary>True while a damaged save waits for the player to accept a fresh record.</summary>
+    /// <summary>True while a save that could not be read waits for the player to accept a fresh record.</summary>
     public bool AwaitsFreshStart { get; private set; }
-
-    /// <summary>False when a save file could neither be read nor moved aside: saving would destroy it.</summary>
-    public bool CanSave { get; private set; } = true;
 
     /// <summary>Whether saves reach the disk, for the hall's notice.</summary>
     public SavingState Saving { get; } = new();
+
+    /// <summary>
+    /// False while saving is off. A save file that could not be read stays in place and turns saving off, so the
+    /// game played instead is never written over it; once that file is gone, saving is on again.
+    /// </summary>
+    public bool CanSave
+    {
+        get
+        {
+            if (Saving.IsOff && unreadableSaves.Length > 0 && Array.TrueForAll(unreadableSaves, static read => FileProbe.Kind(read.SavePath) == FileKind.Missing))
+            {
+                unreadableSaves = [];
+                Saving.TurnOn();
+                Log.Info("无法读取的存档文件已不在，恢复保存");
+            }
+
+            return !Saving.IsOff;
+        }
+    }
+
+    private SaveReadOutcome[] unreadableSaves = [];
 
     public WeaponInfo GetWeaponInfo(int id) => WeaponTable.GetWeaponInfo(weaponConfig, id);
 
@@ -57,12 +75,6 @@ public sealed class DataManager : MonoSingleton<DataManager>
     {
         if (!CanSave)
         {
-            Log.Error("存档文件无法读取也无法备份，本次不保存，以免覆盖原存档");
-            return;
-        }
-
-        if (Saving.IsOff)
-        {
             Log.Warning("存档已停用，本次不保存：" + Saving.Notice);
             return;
         }
@@ -80,7 +92,7 @@ public sealed class DataManager : MonoSingleton<DataManager>
         }
     }
 
-    /// <summary>The player agreed to go on with a fresh record after a damaged save was moved aside.</summary>
+    /// <summary>The player agreed to go on with a fresh record instead of the save that could not be read.</summary>
     public void AcceptFreshStart()
     {
         if (AwaitsFreshStart)
@@ -118,11 +130,13 @@ public sealed class DataManager : MonoSingleton<DataManager>
 
         valueConfig = values.Table!;
         SaveLoader.RemoveLeftovers(Folders.PersistentData);
-        SaveReadResult<PlayerData> player = PlayerData.Load(Folders.PersistentData, InitGold(), Clock.Now);
-        SaveReadResult<ShopData> shop = ShopData.Load(Folders.PersistentData, Clock.Now);
-        playerData = player.Record;
-        shopData = shop.Record;
-        string? problem = player.Message ?? shop.Message;
+        PlayerData? player = playerData.ReadData();
+        ShopData? shop = shopData.ReadData();
+        SaveReadOutcome playerRead = playerData.LastRead!;
+        SaveReadOutcome shopRead = shopData.LastRead!;
+        playerData = player ?? PlayerData.Fresh(InitGold(), Clock.Now);
+        shopData = shop ?? ShopData.Fresh();
+        string? problem = playerRead.Message ?? shopRead.Message;
         if (problem is null)
         {
             isReady = true;
@@ -130,8 +144,13 @@ public sealed class DataManager : MonoSingleton<DataManager>
         }
 
         LoadProblem = problem;
-        CanSave = player.Status != SaveReadStatus.Unreadable && shop.Status != SaveReadStatus.Unreadable;
-        AwaitsFreshStart = CanSave;
+        unreadableSaves = Array.FindAll([playerRead, shopRead], static read => read.Status == SaveReadStatus.Unreadable);
+        if (unreadableSaves.Length > 0)
+        {
+            Saving.TurnOff("存档文件 " + unreadableSaves[0].File + " 无法读取（" + unreadableSaves[0].Error + "），本次游戏不会保存");
+        }
+
+        AwaitsFreshStart = true;
     }
 
     /// <summary>Reads a shipped table, unless its file is over the size cap: that is refused before a byte is read, as a table problem.</summary>

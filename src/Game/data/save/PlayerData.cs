@@ -3,10 +3,14 @@ using Platform;
 
 /// <summary>The player's progress: gold, red packs, prize fragments, spins, owned weapons and sign-in days.</summary>
 /// <remarks>The field order is the member order of "/player.data".</remarks>
+[Serializable]
 public sealed class PlayerData : BaseData
 {
     /// <summary>Initial gold reward of each of the seven sign-in days, in day order.</summary>
     public static readonly IReadOnlyList<int> SignInRewards = [1500, 5000, 10000, 25000, 50000, 100000, 250000];
+
+    /// <summary>Days of the sign-in: entries of <see cref="sevenDayLoginTime"/> and <see cref="everyDayGetNum"/>.</summary>
+    public const int SignInDays = 7;
 
     public long gold;
     public float redNum;
@@ -27,16 +31,46 @@ public sealed class PlayerData : BaseData
         p40Num = 0,
         turnTableTime = 1,
         weapons = [],
-        sevenDayLoginTime = [0, 0, 0, 0, 0, 0, 0],
+        sevenDayLoginTime = [.. new int[SignInDays]],
         everyDayGetNum = [.. SignInRewards],
         everyDayLoginTime = [],
         firstLoginTime = now,
         yesterdayTime = now,
     };
 
-    /// <summary>Reads "/player.data" from <paramref name="folder"/>, or makes a fresh record (see <see cref="SaveLoader"/>).</summary>
-    public static SaveReadResult<PlayerData> Load(string folder, int initGold, DateTime now) =>
-        SaveLoader.Load(folder + SaveFiles.Player, now, () => Fresh(initGold, now));
+    /// <summary>How the last <see cref="ReadData()"/> on this record went; null before the first.</summary>
+    [field: NonSerialized]
+    public SaveReadOutcome? LastRead { get; private set; }
+
+    /// <summary>
+    /// The record in "/player.data" of the persistent folder; a fresh one (with the value table's starting gold)
+    /// when there is none or a damaged one was moved aside; none when the file cannot be read. The weapons read
+    /// are checked against the weapon table. How it went is left in <see cref="LastRead"/>.
+    /// </summary>
+    public PlayerData? ReadData()
+    {
+        DataManager data = DataManager.Instance;
+        PlayerData? read = ReadData(Folders.PersistentData, data.InitGold(), Clock.Now);
+        if (read is not null)
+        {
+            SaveCheck.Weapons(read, data.weaponConfig);
+        }
+
+        return read;
+    }
+
+    /// <summary>As <see cref="ReadData()"/> from <paramref name="folder"/>; the lists are repaired, the weapons not checked.</summary>
+    public PlayerData? ReadData(string folder, int initGold, DateTime now)
+    {
+        PlayerData? read = SaveLoader.Read(folder + SaveFiles.Player, now, () => Fresh(initGold, now), out SaveReadOutcome outcome);
+        LastRead = outcome;
+        if (read is not null)
+        {
+            SaveCheck.Lists(read);
+        }
+
+        return read;
+    }
 
     /// <summary>Writes the record to "/player.data" in <paramref name="folder"/>.</summary>
     public void Save(string folder) => SerializeUtil.BinarySer(folder + SaveFiles.Player, this);

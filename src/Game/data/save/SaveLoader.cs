@@ -3,31 +3,53 @@ using System.Globalization;
 using Platform;
 
 /// <summary>
-/// Loads one save record: the stored one, a fresh one when there is no file, or, when the file cannot be read,
-/// a fresh one after moving the file aside under a time-stamped name so that no later save can overwrite it.
+/// Reads one save record: the stored one; a fresh one when there is no file; a fresh one after moving a damaged
+/// file aside under a time-stamped name, so that no later save can overwrite it; or none when the file cannot be
+/// read at all (not a regular file, not permitted, or damaged and impossible to move aside), which stays untouched.
 /// </summary>
 internal static class SaveLoader
 {
     /// <summary>How many backup names are tried for one time stamp before giving up.</summary>
     public const int MaxBackupNames = 100;
 
-    public static SaveReadResult<T> Load<T>(string path, DateTime now, Func<T> fresh)
+    public static T? Read<T>(string path, DateTime now, Func<T> fresh, out SaveReadOutcome outcome)
         where T : class, BaseData
     {
-        if (!File.Exists(path))
+        FileKind kind = FileProbe.Kind(path);
+        if (kind == FileKind.Missing)
         {
-            return new SaveReadResult<T>(fresh(), SaveReadStatus.Fresh);
+            outcome = new SaveReadOutcome(path, SaveReadStatus.Fresh);
+            return fresh();
         }
 
-        object? stored = SerializeUtil.BinaryDes(path, out string? error);
-        if (stored is T record)
+        if (kind != FileKind.Regular)
+        {
+            return CannotRead<T>(path, kind == FileKind.Directory ? "这是一个文件夹，不是存档文件" : "这不是普通文件", out outcome);
+        }
+
+        byte[] bytes;
+        try
+        {
+            bytes = SerializeUtil.ReadAll(path);
+        }
+        catch (InvalidDataException e)
+        {
+            Log.Error(e.Message);
+            return MoveAside(path, now, e.Message, fresh, out outcome);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return CannotRead<T>(path, e.Message, out outcome);
+        }
+
+        if (SerializeUtil.Decode(bytes, SaveFiles.Records, typeof(T), out string? error) is T record)
         {
             record.CheckNull();
-            return new SaveReadResult<T>(record, SaveReadStatus.Loaded);
+            outcome = new SaveReadOutcome(path, SaveReadStatus.Loaded);
+            return record;
         }
 
-        error ??= "存档中的记录不是 " + typeof(T).Name;
-        return MoveAside(path, now, error, fresh());
+        return MoveAside(path, now, error!, fresh, out outcome);
     }
 
     /// <summary>Removes the temporary files a save that was cut short left beside the save files; no other file is touched.</summary>
@@ -51,7 +73,15 @@ internal static class SaveLoader
         }
     }
 
-    private static SaveReadResult<T> MoveAside<T>(string path, DateTime now, string error, T fresh)
+    private static T? CannotRead<T>(string path, string reason, out SaveReadOutcome outcome)
+        where T : class
+    {
+        Log.Error("存档文件无法读取，保持原样：" + path + "：" + reason);
+        outcome = new SaveReadOutcome(path, SaveReadStatus.Unreadable, reason);
+        return null;
+    }
+
+    private static T? MoveAside<T>(string path, DateTime now, string error, Func<T> fresh, out SaveReadOutcome outcome)
         where T : class
     {
         string stamp = now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
@@ -67,7 +97,8 @@ internal static class SaveLoader
             {
                 File.Move(path, backup, overwrite: false);
                 Log.Warning("存档文件损坏，已备份为 " + backup + "：" + error);
-                return new SaveReadResult<T>(fresh, SaveReadStatus.Damaged, error, backup);
+                outcome = new SaveReadOutcome(path, SaveReadStatus.Damaged, error, backup);
+                return fresh();
             }
             catch (IOException) when (File.Exists(backup))
             {
@@ -75,12 +106,10 @@ internal static class SaveLoader
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                Log.Error("存档文件无法备份：" + e.Message);
-                return new SaveReadResult<T>(fresh, SaveReadStatus.Unreadable, error + "；" + e.Message);
+                return CannotRead<T>(path, error + "；无法备份：" + e.Message, out outcome);
             }
         }
 
-        Log.Error("存档文件无法备份：备份文件名已用尽");
-        return new SaveReadResult<T>(fresh, SaveReadStatus.Unreadable, error + "；备份文件名已用尽");
+        return CannotRead<T>(path, error + "；无法备份：备份文件名已用尽", out outcome);
     }
 }

@@ -2,30 +2,26 @@ using Platform;
 
 namespace Tamarack;
 
-/// <summary>Serialization helpers; this half writes and reads the save records as MS-NRBF files.</summary>
+/// <summary>Serialization helpers; this half writes and reads object graphs, the save records among them, as MS-NRBF files.</summary>
 public static partial class SerializeUtil
 {
     /// <summary>Suffix of the file a save is written to before it replaces the old one.</summary>
     public const string TempSuffix = ".tmp";
 
     /// <summary>
-    /// Writes <paramref name="o"/> (a <see cref="PlayerData"/> or <see cref="ShopData"/>) to <paramref name="path"/>:
-    /// first to a file beside it, flushed to the disk, which then replaces the old file in one step, so the file
-    /// at <paramref name="path"/> is always a whole save. File system errors go to the caller.
+    /// Writes the object graph of <paramref name="o"/> (plain serializable classes and structs holding primitives,
+    /// texts, lists, one-dimensional arrays and such classes) to <paramref name="path"/>: first to a file beside it,
+    /// flushed to the disk, which then replaces the old file in one step, so the file at <paramref name="path"/> is
+    /// always whole. A graph of other types fails with <see cref="ArgumentException"/>; file system errors go to the caller.
     /// </summary>
     public static void BinarySer(string path, object o)
     {
-        if (!SaveRecordWriter.CanWrite(o))
-        {
-            throw new ArgumentException("不支持保存的记录类型：" + o.GetType().FullName, nameof(o));
-        }
-
         string temp = path + TempSuffix;
         try
         {
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                SaveRecordWriter.Write(stream, o);
+                NrbfGraphWriter.Write(stream, o);
                 stream.Flush(flushToDisk: true);
             }
 
@@ -38,21 +34,32 @@ public static partial class SerializeUtil
         }
     }
 
-    /// <summary>The record stored at <paramref name="path"/>; null when there is no file or it cannot be read (logged).</summary>
+    /// <summary>The save record stored at <paramref name="path"/>; null when there is no file or it cannot be read (logged).</summary>
     public static object? BinaryDes(string path) => BinaryDes(path, out _);
 
     /// <summary>As <see cref="BinaryDes(string)"/>, also giving the reason a file could not be read.</summary>
-    public static object? BinaryDes(string path, out string? error)
+    public static object? BinaryDes(string path, out string? error) => BinaryDes(path, SaveFiles.Records, typeof(BaseData), out error);
+
+    /// <summary>
+    /// The object graph stored at <paramref name="path"/>, built only from the <paramref name="allowed"/> types and
+    /// with a root that is a <typeparamref name="T"/>; null when there is no file or it cannot be read (logged).
+    /// </summary>
+    public static T? BinaryDes<T>(string path, AllowedTypes allowed)
+        where T : class => (T?)BinaryDes(path, allowed, typeof(T), out _);
+
+    private static object? BinaryDes(string path, AllowedTypes allowed, Type root, out string? error)
     {
         error = null;
-        if (!File.Exists(path))
+        FileKind kind = FileProbe.Kind(path);
+        if (kind == FileKind.Missing)
         {
             return null;
         }
 
+        byte[] bytes;
         try
         {
-            return SaveRecordReader.Read(ReadAll(path));
+            bytes = kind == FileKind.Regular ? ReadAll(path) : throw new IOException("不是普通文件：" + path);
         }
         catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
         {
@@ -60,9 +67,28 @@ public static partial class SerializeUtil
             Log.Error(error);
             return null;
         }
+
+        return Decode(bytes, allowed, root, out error);
     }
 
-    private static byte[] ReadAll(string path)
+    /// <summary>The root object of a whole message, built from allowed types only; null when it cannot be read (logged).</summary>
+    internal static object? Decode(byte[] bytes, AllowedTypes allowed, Type root, out string? error)
+    {
+        error = null;
+        try
+        {
+            return SaveRecordReader.Read(bytes, allowed, root);
+        }
+        catch (InvalidDataException e)
+        {
+            error = e.Message;
+            Log.Error(error);
+            return null;
+        }
+    }
+
+    /// <summary>The bytes of a save file; one larger than any real save fails with <see cref="InvalidDataException"/>.</summary>
+    internal static byte[] ReadAll(string path)
     {
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
         if (stream.Length > SaveRecordReader.MaxBytes)

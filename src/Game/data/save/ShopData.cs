@@ -3,6 +3,7 @@ using Platform;
 
 /// <summary>The shop's memory: gold purchases and last prices of each weapon, free weapons waiting, best weapons.</summary>
 /// <remarks>The field order is the member order of "/shop.data".</remarks>
+[Serializable]
 public sealed class ShopData : BaseData
 {
     /// <summary>Entries of the two per-weapon lists: 50 melee then 50 ranged weapons.</summary>
@@ -22,9 +23,28 @@ public sealed class ShopData : BaseData
         weaponNowProce = [.. new long[WeaponSlots]],
     };
 
-    /// <summary>Reads "/shop.data" from <paramref name="folder"/>, or makes a fresh record (see <see cref="SaveLoader"/>).</summary>
-    public static SaveReadResult<ShopData> Load(string folder, DateTime now) =>
-        SaveLoader.Load(folder + SaveFiles.Shop, now, Fresh);
+    /// <summary>How the last <see cref="ReadData()"/> on this record went; null before the first.</summary>
+    [field: NonSerialized]
+    public SaveReadOutcome? LastRead { get; private set; }
+
+    /// <summary>
+    /// The record in "/shop.data" of the persistent folder; a fresh one when there is none or a damaged one was
+    /// moved aside; none when the file cannot be read. How it went is left in <see cref="LastRead"/>.
+    /// </summary>
+    public ShopData? ReadData() => ReadData(Folders.PersistentData, Clock.Now);
+
+    /// <summary>As <see cref="ReadData()"/> from <paramref name="folder"/>; the lists and best weapons are repaired.</summary>
+    public ShopData? ReadData(string folder, DateTime now)
+    {
+        ShopData? read = SaveLoader.Read(folder + SaveFiles.Shop, now, Fresh, out SaveReadOutcome outcome);
+        LastRead = outcome;
+        if (read is not null)
+        {
+            SaveCheck.Shop(read);
+        }
+
+        return read;
+    }
 
     /// <summary>The weapon's entry in the two lists: melee ids 1001–1050 give 0–49, ranged ids 2001–2050 give 50–99.</summary>
     public static int ShopIndex(int type, int weaponId) => type == 1 ? weaponId % 1000 - 1 : weaponId % 2000 + 49;
@@ -90,7 +110,7 @@ public sealed class ShopData : BaseData
 
     public void SaveData() => Save(Folders.PersistentData);
 
-    /// <summary>Nothing to repair: missing lists are read as empty.</summary>
+    /// <summary>Nothing to repair here: reading repairs the lists.</summary>
     public void CheckNull()
     {
     }

@@ -5,5 +5,6 @@ internal enum NrbfBinaryType : byte
     String = 1,
     SystemClass = 3,
     Class = 4,
+    StringArray = 6,
     PrimitiveArray = 7,
 }

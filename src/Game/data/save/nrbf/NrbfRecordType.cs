@@ -1,4 +1,4 @@
-/// <summary>The MS-NRBF record kinds the save writer emits.</summary>
+/// <summary>The MS-NRBF record kinds the writer emits.</summary>
 internal enum NrbfRecordType : byte
 {
     SerializedStreamHeader = 0,
@@ -12,4 +12,5 @@ internal enum NrbfRecordType : byte
     MessageEnd = 11,
     BinaryLibrary = 12,
     ArraySinglePrimitive = 15,
+    ArraySingleString = 17,
 }

@@ -2,15 +2,15 @@ using System.Text;
 
 /// <summary>
 /// Writes one MS-NRBF message record by record: class layouts are written in full once and then referred to by
-/// id, equal strings are written once and then referenced, and the game library is declared before its first use.
+/// id, equal strings are written once and then referenced, and each library is declared before its first use.
 /// </summary>
 internal sealed class NrbfWriter
 {
     private readonly BinaryWriter output;
     private readonly Dictionary<string, int> strings = new(StringComparer.Ordinal);
     private readonly Dictionary<NrbfClassLayout, int> layouts = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<string, int> libraries = new(StringComparer.Ordinal);
     private int nextId = 1;
-    private int gameLibraryId;
 
     public NrbfWriter(Stream stream)
     {
@@ -40,7 +40,15 @@ internal sealed class NrbfWriter
             return;
         }
 
-        int libraryId = layout.IsSystem && !HasClassMember(layout) ? 0 : GameLibraryId();
+        foreach (NrbfMember member in layout.Members)
+        {
+            if (member.Library is not null)
+            {
+                LibraryId(member.Library);
+            }
+        }
+
+        int libraryId = layout.IsSystem ? 0 : LibraryId(layout.Library!);
         output.Write((byte)(layout.IsSystem ? NrbfRecordType.SystemClassWithMembersAndTypes : NrbfRecordType.ClassWithMembersAndTypes));
         output.Write(objectId);
         output.Write(layout.Name);
@@ -57,7 +65,7 @@ internal sealed class NrbfWriter
 
         foreach (NrbfMember member in layout.Members)
         {
-            WriteTypeInfo(member, libraryId);
+            WriteTypeInfo(member);
         }
 
         if (!layout.IsSystem)
@@ -68,13 +76,31 @@ internal sealed class NrbfWriter
         layouts[layout] = objectId;
     }
 
+    /// <summary>A primitive member or element value of the given primitive type.</summary>
+    public void WritePrimitive(NrbfPrimitive primitive, object value)
+    {
+        switch (primitive)
+        {
+            case NrbfPrimitive.Boolean: output.Write((bool)value); break;
+            case NrbfPrimitive.Byte: output.Write((byte)value); break;
+            case NrbfPrimitive.Char: output.Write((char)value); break;
+            case NrbfPrimitive.Decimal: output.Write(((decimal)value).ToString(System.Globalization.CultureInfo.InvariantCulture)); break;
+            case NrbfPrimitive.Double: output.Write((double)value); break;
+            case NrbfPrimitive.Int16: output.Write((short)value); break;
+            case NrbfPrimitive.Int32: output.Write((int)value); break;
+            case NrbfPrimitive.Int64: output.Write((long)value); break;
+            case NrbfPrimitive.SByte: output.Write((sbyte)value); break;
+            case NrbfPrimitive.Single: output.Write((float)value); break;
+            case NrbfPrimitive.TimeSpan: output.Write(((TimeSpan)value).Ticks); break;
+            case NrbfPrimitive.DateTime: WriteDateTime((DateTime)value); break;
+            case NrbfPrimitive.UInt16: output.Write((ushort)value); break;
+            case NrbfPrimitive.UInt32: output.Write((uint)value); break;
+            case NrbfPrimitive.UInt64: output.Write((ulong)value); break;
+            default: throw new ArgumentOutOfRangeException(nameof(primitive), primitive, null);
+        }
+    }
+
     public void WriteInt32(int value) => output.Write(value);
-
-    public void WriteInt64(long value) => output.Write(value);
-
-    public void WriteSingle(float value) => output.Write(value);
-
-    public void WriteBoolean(bool value) => output.Write(value);
 
     /// <summary>A date-time as 62 bits of ticks under two bits of kind.</summary>
     public void WriteDateTime(DateTime value)
@@ -118,28 +144,28 @@ internal sealed class NrbfWriter
 
     public void WriteNull() => output.Write((byte)NrbfRecordType.ObjectNull);
 
-    public void WriteInt32Array(int objectId, List<int> values)
+    /// <summary>A one-dimensional array of a primitive type, all its values inline.</summary>
+    public void WritePrimitiveArray(int objectId, Array values, NrbfPrimitive element)
     {
-        WriteArrayStart(objectId, values.Count, NrbfPrimitive.Int32);
-        foreach (int value in values)
+        WriteArrayStart(objectId, values.Length, element);
+        foreach (object value in values)
         {
-            output.Write(value);
+            WritePrimitive(element, value);
         }
     }
 
-    public void WriteInt64Array(int objectId, List<long> values)
+    /// <summary>Starts a one-dimensional array of texts; its elements follow as strings, references or nulls.</summary>
+    public void WriteStringArray(int objectId, int length)
     {
-        WriteArrayStart(objectId, values.Count, NrbfPrimitive.Int64);
-        foreach (long value in values)
-        {
-            output.Write(value);
-        }
+        output.Write((byte)NrbfRecordType.ArraySingleString);
+        output.Write(objectId);
+        output.Write(length);
     }
 
-    /// <summary>Starts a one-dimensional array of a game class; its elements follow inline.</summary>
-    public void WriteClassArray(int objectId, int length, string elementName)
+    /// <summary>Starts a one-dimensional array of a class of <paramref name="library"/>; its elements follow inline.</summary>
+    public void WriteClassArray(int objectId, int length, string elementName, string library)
     {
-        int libraryId = GameLibraryId();
+        int libraryId = LibraryId(library);
         output.Write((byte)NrbfRecordType.BinaryArray);
         output.Write(objectId);
         output.Write((byte)0);
@@ -156,9 +182,6 @@ internal sealed class NrbfWriter
         output.Flush();
     }
 
-    private static bool HasClassMember(NrbfClassLayout layout) =>
-        Array.Exists(layout.Members, static member => member.Type == NrbfBinaryType.Class);
-
     private void WriteArrayStart(int objectId, int length, NrbfPrimitive element)
     {
         output.Write((byte)NrbfRecordType.ArraySinglePrimitive);
@@ -167,7 +190,7 @@ internal sealed class NrbfWriter
         output.Write((byte)element);
     }
 
-    private void WriteTypeInfo(NrbfMember member, int libraryId)
+    private void WriteTypeInfo(NrbfMember member)
     {
         switch (member.Type)
         {
@@ -180,21 +203,22 @@ internal sealed class NrbfWriter
                 break;
             case NrbfBinaryType.Class:
                 output.Write(member.TypeName!);
-                output.Write(libraryId);
+                output.Write(libraries[member.Library!]);
                 break;
         }
     }
 
-    private int GameLibraryId()
+    private int LibraryId(string library)
     {
-        if (gameLibraryId == 0)
+        if (!libraries.TryGetValue(library, out int id))
         {
-            gameLibraryId = NewId();
+            id = NewId();
+            libraries[library] = id;
             output.Write((byte)NrbfRecordType.BinaryLibrary);
-            output.Write(gameLibraryId);
-            output.Write(NrbfNames.GameLibrary);
+            output.Write(id);
+            output.Write(library);
         }
 
-        return gameLibraryId;
+        return id;
     }
 }

@@ -1,19 +1,24 @@
 using System.Formats.Nrbf;
 using System.Runtime.Serialization;
+using Tamarack;
 
 /// <summary>
-/// Reads a save message with the record decoder, which never creates the types a file names, and maps it onto
-/// <see cref="PlayerData"/> or <see cref="ShopData"/> by class name (library names are ignored, so files of the
-/// original player and of this game read alike). Anything unexpected fails with <see cref="InvalidDataException"/>.
+/// Reads a message with the record decoder, which never creates the types a file names, and builds its root
+/// object from allowed types only (see <see cref="NrbfGraphReader"/>). Anything unexpected fails with
+/// <see cref="InvalidDataException"/>.
 /// </summary>
 internal static class SaveRecordReader
 {
-    /// <summary>The largest save accepted; real saves are a few kilobytes.</summary>
+    /// <summary>The largest message accepted; real saves are a few kilobytes.</summary>
     public const int MaxBytes = 1 << 20;
 
     private static readonly PayloadOptions Options = new();
 
-    public static object Read(byte[] bytes)
+    /// <summary>A save record: a <see cref="PlayerData"/> or a <see cref="ShopData"/>.</summary>
+    public static object Read(byte[] bytes) => Read(bytes, SaveFiles.Records, typeof(BaseData));
+
+    /// <summary>The root object, an allowed class that is a <paramref name="root"/>.</summary>
+    public static object Read(byte[] bytes, AllowedTypes allowed, Type root)
     {
         if (bytes.Length > MaxBytes)
         {
@@ -22,16 +27,10 @@ internal static class SaveRecordReader
 
         try
         {
-            SerializationRecord root = NrbfDecoder.Decode(new MemoryStream(bytes, writable: false), Options);
-            var mapper = new SaveRecordMapper(bytes.Length);
-            return root.TypeName.FullName switch
-            {
-                NrbfNames.PlayerData => mapper.ReadPlayer(SaveRecordMapper.AsClass(root, NrbfNames.PlayerData)),
-                NrbfNames.ShopData => mapper.ReadShop(SaveRecordMapper.AsClass(root, NrbfNames.ShopData)),
-                _ => throw new InvalidDataException("存档的根对象是 " + root.TypeName.FullName + "，不是存档记录"),
-            };
+            SerializationRecord record = NrbfDecoder.Decode(new MemoryStream(bytes, writable: false), Options);
+            return NrbfGraphReader.Read(record, bytes.Length, allowed, root);
         }
-        catch (Exception e) when (IsFormatFault(e))
+        catch (Exception e) when (e is not InvalidDataException && IsFormatFault(e))
         {
             throw new InvalidDataException("存档格式错误：" + e.Message, e);
         }
