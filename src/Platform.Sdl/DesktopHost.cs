@@ -41,6 +41,8 @@ public sealed unsafe class DesktopHost : IHostServices
         var renderer = new SdlRenderer();
         string dataFolder = options.PersistentDataPath ?? Folders.PersistentData;
         WindowPlacement? saved = WindowPlacement.Read(new SettingsStore(Path.Combine(dataFolder, "settings.json")));
+        // The icon is decoded while the window opens.
+        Task<RgbaImage?> icon = Task.Run(() => SdlWindow.ReadIcon(options.IconPath));
         SdlWindow.Start(options.Title);
         WindowPlacement placement = WindowPlacement.Choose(saved, SdlWindow.Screens(), options.Width, options.Height);
         Task<Engine>? building = options.BuildWhileWindowOpens ? Task.Run(() => Build(setup, renderer, placement.Width, placement.Height)) : null;
@@ -48,11 +50,11 @@ public sealed unsafe class DesktopHost : IHostServices
         try
         {
             window = new SdlWindow(options.Title, placement);
-            window.SetIcon(options.IconPath);
             renderer.Attach(window.Renderer);
             SystemInfo.GraphicsDeviceName = window.DeviceName;
             (int width, int height) = window.PixelSize();
             engine = building is not null ? building.GetAwaiter().GetResult() : Build(setup, renderer, width, height);
+            window.SetIcon(icon.GetAwaiter().GetResult());
             Engine.MakeCurrent(engine);
             overlay.Resize(width, height);
             running = true;

@@ -110,7 +110,17 @@ internal sealed unsafe class GlyphAtlas : IDisposable
         int top = (int)MathF.Floor(box.Top);
         int width = box.IsEmpty ? 0 : (int)MathF.Ceiling(box.Right) - left;
         int height = box.IsEmpty ? 0 : (int)MathF.Ceiling(box.Bottom) - top;
-        var rgba = new byte[width * height * 4];
+        // The coverage with a transparent frame as wide as the padding: the frame is uploaded with the character, so what filtering reads around it is
+        // clear without clearing the whole page first.
+        int framedWidth = width + (2 * Padding);
+        var rgba = new byte[framedWidth * (height + (2 * Padding)) * 4];
+        for (int i = 0; i < rgba.Length; i += 4)
+        {
+            rgba[i] = 255;
+            rgba[i + 1] = 255;
+            rgba[i + 2] = 255;
+        }
+
         if (width > 0 && height > 0)
         {
             using var coverage = new SKBitmap(new SKImageInfo(width, height, SKColorType.Alpha8, SKAlphaType.Premul));
@@ -126,11 +136,7 @@ internal sealed unsafe class GlyphAtlas : IDisposable
             {
                 for (int x = 0; x < width; x++)
                 {
-                    int at = ((y * width) + x) * 4;
-                    rgba[at] = 255;
-                    rgba[at + 1] = 255;
-                    rgba[at + 2] = 255;
-                    rgba[at + 3] = alpha[(y * stride) + x];
+                    rgba[((((y + Padding) * framedWidth) + x + Padding) * 4) + 3] = alpha[(y * stride) + x];
                 }
             }
         }
@@ -164,7 +170,7 @@ internal sealed unsafe class GlyphAtlas : IDisposable
         int y = shelfY;
         shelfX += width + Padding;
         shelfHeight = Math.Max(shelfHeight, height);
-        SdlTextures.Update((SDL_Texture*)pages[^1], x, y, width, height, glyph.Rgba);
+        SdlTextures.Update((SDL_Texture*)pages[^1], x - Padding, y - Padding, width + (2 * Padding), height + (2 * Padding), glyph.Rgba);
 
         entries[glyph.Codepoint] = new GlyphEntry(pages.Count - 1, x, y, width, height, glyph.OffsetX, glyph.OffsetY);
     }
@@ -172,15 +178,6 @@ internal sealed unsafe class GlyphAtlas : IDisposable
     private void AddPage()
     {
         SDL_Texture* texture = SdlTextures.Create(renderer, PageSize, PageSize);
-        byte[] blank = new byte[PageSize * PageSize * 4];
-        for (int i = 0; i < blank.Length; i += 4)
-        {
-            blank[i] = 255;
-            blank[i + 1] = 255;
-            blank[i + 2] = 255;
-        }
-
-        SdlTextures.Update(texture, 0, 0, PageSize, PageSize, blank);
         pages.Add((IntPtr)texture);
         shelfX = Padding;
         shelfY = Padding;

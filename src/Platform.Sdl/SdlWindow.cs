@@ -138,17 +138,28 @@ internal sealed unsafe class SdlWindow : IDisposable
 
     public void ToggleFullscreen() => SDL_SetWindowFullscreen(Handle, !IsFullscreen);
 
-    /// <summary>Shows the PNG in the title bar and task switcher; nothing when there is none, a warning when it cannot be read.</summary>
-    public void SetIcon(string? path)
+    /// <summary>Reads the PNG for the title bar and task switcher (on any thread); null when there is none, with a warning when it cannot be read.</summary>
+    public static RgbaImage? ReadIcon(string? path)
     {
         if (path is null || !File.Exists(path))
         {
-            return;
+            return null;
         }
 
-        if (RgbaImage.Decode(File.ReadAllBytes(path)) is not { } image)
+        RgbaImage? image = RgbaImage.Decode(File.ReadAllBytes(path));
+        if (image is null)
         {
             Log.Warning("The window icon could not be read: " + path);
+        }
+
+        return image;
+    }
+
+    /// <summary>Shows the image in the title bar and task switcher; nothing when there is none.</summary>
+    public void SetIcon(RgbaImage? image)
+    {
+        if (image is null)
+        {
             return;
         }
 
