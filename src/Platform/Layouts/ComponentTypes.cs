@@ -1,68 +1,65 @@
-using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Platform;
 
 /// <summary>Finds component classes by the name a layout gives: the full name, else the class name alone.</summary>
+/// <remarks>Each loaded assembly that can hold components (this one and those referencing it) is indexed once, when a name is first looked up after it loaded.</remarks>
 public static class ComponentTypes
 {
-    private static readonly ConcurrentDictionary<string, Type> Cache = new(StringComparer.Ordinal);
+    private static readonly Lock Gate = new();
+    private static readonly HashSet<Assembly> Seen = new();
+    private static readonly Dictionary<string, Type> ByFullName = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, Type> ByName = new(StringComparer.Ordinal);
+    private static readonly string PlatformName = typeof(Component).Assembly.GetName().Name!;
 
     public static Type? Find(string name)
     {
-        if (Cache.TryGetValue(name, out Type? known))
+        lock (Gate)
         {
-            return known;
+            IndexNewAssemblies();
+            return ByFullName.TryGetValue(name, out Type? type) || ByName.TryGetValue(name, out type) ? type : null;
         }
-
-        Type? found = Search(name);
-        if (found is not null)
-        {
-            Cache[name] = found;
-        }
-
-        return found;
     }
 
-    private static Type? Search(string key)
+    private static void IndexNewAssemblies()
     {
-        Type? byShortName = null;
         foreach (Assembly assembly in AppDomain.CurrentDomain.GetAssemblies())
         {
-            if (assembly.IsDynamic)
+            if (Seen.Add(assembly) && !assembly.IsDynamic && MayHoldComponents(assembly))
+            {
+                Index(assembly);
+            }
+        }
+    }
+
+    private static bool MayHoldComponents(Assembly assembly) =>
+        assembly == typeof(Component).Assembly || Array.Exists(assembly.GetReferencedAssemblies(), static reference => reference.Name == PlatformName);
+
+    private static void Index(Assembly assembly)
+    {
+        Type[] types;
+        try
+        {
+            types = assembly.GetTypes();
+        }
+        catch (ReflectionTypeLoadException exception)
+        {
+            types = Array.FindAll(exception.Types, static t => t is not null)!;
+        }
+
+        foreach (Type type in types)
+        {
+            if (type.IsAbstract || !typeof(Component).IsAssignableFrom(type))
             {
                 continue;
             }
 
-            Type[] types;
-            try
+            if (type.FullName is { } fullName)
             {
-                types = assembly.GetTypes();
-            }
-            catch (ReflectionTypeLoadException exception)
-            {
-                types = Array.FindAll(exception.Types, static t => t is not null)!;
+                ByFullName.TryAdd(fullName, type);
             }
 
-            foreach (Type type in types)
-            {
-                if (type.IsAbstract || !typeof(Component).IsAssignableFrom(type))
-                {
-                    continue;
-                }
-
-                if (type.FullName == key)
-                {
-                    return type;
-                }
-
-                if (type.Name == key)
-                {
-                    byShortName ??= type;
-                }
-            }
+            ByName.TryAdd(type.Name, type);
         }
-
-        return byShortName;
     }
 }
