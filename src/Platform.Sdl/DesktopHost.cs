@@ -177,6 +177,9 @@ public sealed unsafe class DesktopHost : IHostServices
             double now = clock.Elapsed.TotalSeconds;
             engine.Step(now - last);
             last = now;
+            // Loading moves on a frame at a time: its frames follow each other without waiting for the screen or the pacer.
+            bool loading = engine.IsLoading;
+            shown.VSync = !loading;
 
             shown.Clear();
             layers.Draw(shown.Renderer, renderer, backdrop, ui.DrawList, display.Viewport);
@@ -190,6 +193,11 @@ public sealed unsafe class DesktopHost : IHostServices
                 {
                     return;
                 }
+            }
+
+            if (loading)
+            {
+                continue;
             }
 
             bool active = focused || pointerInside || pointer.PendingCount > 0;

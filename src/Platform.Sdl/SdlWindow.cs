@@ -7,6 +7,7 @@ namespace Platform.Sdl;
 internal sealed unsafe class SdlWindow : IDisposable
 {
     private static bool videoStarted;
+    private bool vsync = true;
 
     public SdlWindow(string title, WindowPlacement placement)
     {
@@ -54,6 +55,20 @@ internal sealed unsafe class SdlWindow : IDisposable
     public SDL_Window* Handle { get; }
 
     public SDL_Renderer* Renderer { get; }
+
+    /// <summary>Whether presenting waits for the screen's refresh (on unless switched off).</summary>
+    public bool VSync
+    {
+        get => vsync;
+        set
+        {
+            if (value != vsync)
+            {
+                vsync = value;
+                SDL_SetRenderVSync(Renderer, value ? 1 : 0);
+            }
+        }
+    }
 
     /// <summary>Names the graphics device by the renderer SDL chose.</summary>
     public string DeviceName => "SDL " + (SDL_GetRendererName(Renderer) ?? "renderer");

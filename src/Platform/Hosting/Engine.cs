@@ -123,6 +123,24 @@ public sealed class Engine
         Settings.Save();
     }
 
+    /// <summary>True while loading moves on frame by frame: work running in the background for a frame to finish, or a background scene load
+    /// still counting its frames (one held back before its activation is only waiting). A host may run such frames back to back.</summary>
+    public bool IsLoading
+    {
+        get
+        {
+            lock (background)
+            {
+                if (background.Count > 0)
+                {
+                    return true;
+                }
+            }
+
+            return Scenes.IsLoadingInBackground;
+        }
+    }
+
     /// <summary>Runs the quit step on every component, then closes every scene.</summary>
     public void Shutdown()
     {

@@ -122,6 +122,9 @@ public sealed class SceneManager
 
     internal Scene Persistent => persistent;
 
+    /// <summary>True while a background load still needs frames before it is loaded.</summary>
+    internal bool IsLoadingInBackground => pending.Exists(static operation => operation.NeedsFrames);
+
     internal void AdvancePending()
     {
         for (int i = 0; i < pending.Count; i++)

@@ -56,6 +56,39 @@ public sealed class SceneManagerTests
     }
 
     [Fact]
+    public void Loading_lasts_while_a_background_load_counts_frames_or_background_work_runs_but_not_while_a_load_is_held()
+    {
+        using var t = new TestHost();
+        t.Engine.Scenes.Register("Hall", s => s.CreateObject("Board"));
+        Assert.False(t.Engine.IsLoading);
+
+        SceneLoadOperation operation = t.Engine.Scenes.LoadSceneAsync("Hall");
+        operation.AllowSceneActivation = false;
+        Assert.True(t.Engine.IsLoading);
+        t.Host.StepFrames(30);
+        Assert.Equal(0.9f, operation.Progress);
+        Assert.False(t.Engine.IsLoading);
+
+        using var release = new ManualResetEventSlim();
+        var work = new BackgroundOperation<int>(() =>
+        {
+            release.Wait();
+            return 7;
+        });
+        t.Host.StepFrames(3);
+        Assert.True(t.Engine.IsLoading);
+        release.Set();
+        for (int frame = 0; frame < 1000 && !work.IsDone; frame++)
+        {
+            Thread.Sleep(1);
+            t.Host.Step();
+        }
+
+        Assert.Equal(7, work.Result);
+        Assert.False(t.Engine.IsLoading);
+    }
+
+    [Fact]
     public void An_unknown_scene_is_an_error_line()
     {
         using var t = new TestHost();
