@@ -2,15 +2,15 @@
 # Idle CPU and start-up of the game against a bare window that draws one gradient at 60 fps, measured in one run on a
 # virtual display with software GL: CPU seconds per second of the game in the hall, with a panel open, during a video ad,
 # behind another window and minimised, each divided by the bare window's; and start-up to the first frame and to the hall.
-# Usage: bench/scripts/idle-cost.sh [seconds per measurement, default 30] [start-up runs, default 3]
+# Both run from the player's build: Release, compiled ahead of time (ReadyToRun) as the packages ship it.
+# Usage: bench/scripts/idle-cost.sh [seconds per measurement, default 30] [start-up runs, default 3] [--start-up-only]
 # SDL_RENDER_DRIVER=opengl (or software) makes both windows draw through that renderer, to compare the routes.
 set -euo pipefail
 cd "$(dirname "$0")/../.."
 
 seconds=${1:-30}
 runs=${2:-3}
-dotnet build -c Release src/App -v q -nologo >/dev/null
-app=src/App/bin/Release/net10.0/App.dll
+start_up_only=${3:-}
 work=$(mktemp -d)
 pids=()
 cleanup() {
@@ -18,6 +18,9 @@ cleanup() {
   rm -rf "$work"
 }
 trap cleanup EXIT
+rid=linux-$(uname -m | sed 's/x86_64/x64/; s/aarch64/arm64/')
+dotnet publish -c Release -r "$rid" --self-contained false -p:PublishReadyToRun=true -o "$work/app" src/App -v q -nologo >/dev/null
+app=$work/app/App.dll
 
 for number in $(seq $((700 + RANDOM % 100)) 999); do
   if [ ! -e "/tmp/.X$number-lock" ]; then
@@ -76,6 +79,18 @@ for run in $(seq "$runs"); do
   game_hall+=($(echo "$lines" | awk '/^hall shown/ { print $3 }'))
 done
 median() { printf '%s\n' "$@" | sort -n | awk '{ a[NR] = $1 } END { print a[int((NR + 1) / 2)] }'; }
+start_up() {
+  local bf gf gh
+  bf=$(median "${bare_first[@]}"); gf=$(median "${game_first[@]}"); gh=$(median "${game_hall[@]}")
+  echo "Start-up, median of $runs runs (ms):"
+  printf '  %-22s %6s  %s\n' "bare first frame" "$bf" "1.00" \
+    "game first frame" "$gf" "$(ratio "$gf" "$bf")" \
+    "hall shown" "$gh" "$(ratio "$gh" "$bf")"
+}
+if [ "$start_up_only" = "--start-up-only" ]; then
+  start_up
+  exit 0
+fi
 
 # Idle cost.
 dotnet "$app" --bare-window >"$work/bare.log" 2>&1 &
@@ -113,8 +128,4 @@ printf '  %-22s %6s  %s\n' "hall" "$hall_cpu" "$(ratio "$hall_cpu" "$bare_cpu")"
   "video ad" "$ad_cpu" "$(ratio "$ad_cpu" "$bare_cpu")" \
   "behind another window" "$unfocused_cpu" "$(ratio "$unfocused_cpu" "$bare_cpu")" \
   "minimised" "$minimised_cpu" "$(ratio "$minimised_cpu" "$bare_cpu")"
-bf=$(median "${bare_first[@]}"); gf=$(median "${game_first[@]}"); gh=$(median "${game_hall[@]}")
-echo "Start-up, median of $runs runs (ms):"
-printf '  %-22s %6s  %s\n' "bare first frame" "$bf" "1.00" \
-  "game first frame" "$gf" "$(ratio "$gf" "$bf")" \
-  "hall shown" "$gh" "$(ratio "$gh" "$bf")"
+start_up
