@@ -6,7 +6,7 @@ namespace App;
 /// <summary>Runs the game in the desktop window: the shipped font, both scenes from StreamingAssets, then the start-up scene.</summary>
 internal static class GameWindow
 {
-    /// <summary>Printed when the hall has come alive, for start-up measurements and window tests.</summary>
+    /// <summary>Printed once the hall's first frame is on screen (its buttons take clicks from the next frame on), for start-up measurements and window tests.</summary>
     public const string HallLine = "hall shown";
 
     /// <summary>Ends the run once the hall has come alive (start-up measurements).</summary>
@@ -27,22 +27,25 @@ internal static class GameWindow
             LoadDefaultFont = GameScenes.LoadDefaultFont,
         });
         host.FirstFrameShown += FirstFrame.Report;
+        bool hallLoaded = false;
+        host.FrameShown += () =>
+        {
+            if (hallLoaded)
+            {
+                hallLoaded = false;
+                Console.Out.WriteLine(HallLine);
+                Console.Out.Flush();
+                if (exitWhenHallShown)
+                {
+                    ((IHostServices)host).RequestQuit();
+                }
+            }
+        };
         using QuitSignals signals = QuitSignals.Listen(host);
         host.Run(engine =>
         {
             GameScenes.Register(engine.Scenes);
-            engine.Scenes.SceneLoaded += (scene, _) =>
-            {
-                if (scene.Name == GameScenes.Hall)
-                {
-                    Console.Out.WriteLine(HallLine);
-                    Console.Out.Flush();
-                    if (exitWhenHallShown)
-                    {
-                        engine.Services.RequestQuit();
-                    }
-                }
-            };
+            engine.Scenes.SceneLoaded += (scene, _) => hallLoaded |= scene.Name == GameScenes.Hall;
             engine.Scenes.LoadScene(GameScenes.Start);
         });
         return 0;

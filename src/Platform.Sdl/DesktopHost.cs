@@ -35,6 +35,9 @@ public sealed unsafe class DesktopHost : IHostServices
     /// <summary>Raised once, right after the first frame has been shown.</summary>
     public event Action? FirstFrameShown;
 
+    /// <summary>Raised right after each frame has been shown; the next frame's step takes the input that came meanwhile.</summary>
+    public event Action? FrameShown;
+
     /// <summary>Opens the window, lets the caller build its scene on the running engine, and loops until the window closes or a quit is asked for.</summary>
     public void Run(Action<Engine> setup)
     {
@@ -185,6 +188,7 @@ public sealed unsafe class DesktopHost : IHostServices
             layers.Draw(shown.Renderer, renderer, backdrop, ui.DrawList, display.Viewport);
             overlay.Draw(renderer);
             shown.Present();
+            FrameShown?.Invoke();
             if (!firstShown)
             {
                 firstShown = true;

@@ -36,28 +36,22 @@ internal sealed unsafe class SdlRenderer : IDisposable
     {
         RequestGlyphs(list);
         glyphs.Rasterise();
-        ReadOnlySpan<DrawCommand> commands = list.Commands;
-        for (int i = 0; i < commands.Length; i++)
-        {
-            if (commands[i].Kind == DrawCommandKind.Quad)
-            {
-                textures.Decode(commands[i].Sprite);
-            }
-        }
+        textures.Decode(list.Commands);
     }
 
     /// <summary>Prepares the list's characters and draws all of it.</summary>
     public void Submit(DrawList list)
     {
-        PrepareGlyphs(list);
+        PrepareDraw(list);
         Draw(list, 0, list.Count);
     }
 
-    /// <summary>Rasterises and uploads the characters the list needs, before any part of it is drawn.</summary>
-    public void PrepareGlyphs(DrawList list)
+    /// <summary>Rasterises and uploads the characters the list needs and decodes its new images, before any part of it is drawn.</summary>
+    public void PrepareDraw(DrawList list)
     {
         RequestGlyphs(list);
         glyphs.Flush();
+        textures.Decode(list.Commands);
     }
 
     /// <summary>Draws the commands from start (inclusive) to end (exclusive); their characters must be prepared.</summary>

@@ -59,7 +59,7 @@ internal sealed unsafe class StaticLayerCache : IDisposable
         int height = viewport.ScreenHeight;
         int unchanged = UnchangedPrefix(list, width, height);
         Remember(list, width, height);
-        drawer.PrepareGlyphs(list);
+        drawer.PrepareDraw(list);
         if (CachedCount > 0 && unchanged < CachedCount)
         {
             CachedCount = 0;

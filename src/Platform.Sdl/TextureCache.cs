@@ -13,12 +13,32 @@ internal sealed unsafe class TextureCache : IDisposable
 
     public void Attach(SDL_Renderer* target) => renderer = target;
 
-    /// <summary>Decodes a sprite's image ahead of its upload; needs no renderer.</summary>
-    public void Decode(Sprite? sprite)
+    /// <summary>Decodes the images the commands draw that have no texture yet, several at once, ahead of their upload; needs no renderer.</summary>
+    public void Decode(ReadOnlySpan<DrawCommand> commands)
     {
-        if (sprite is not null && !textures.ContainsKey(sprite.Png) && !decoded.ContainsKey(sprite.Png))
+        List<byte[]>? images = null;
+        for (int i = 0; i < commands.Length; i++)
         {
-            decoded[sprite.Png] = RgbaImage.Decode(sprite.Png);
+            if (commands[i].Kind == DrawCommandKind.Quad && commands[i].Sprite is { } sprite && !textures.ContainsKey(sprite.Png) && !decoded.ContainsKey(sprite.Png))
+            {
+                images ??= new List<byte[]>();
+                if (!images.Exists(png => ReferenceEquals(png, sprite.Png)))
+                {
+                    images.Add(sprite.Png);
+                }
+            }
+        }
+
+        if (images is null)
+        {
+            return;
+        }
+
+        var results = new RgbaImage?[images.Count];
+        Parallel.For(0, images.Count, i => results[i] = RgbaImage.Decode(images[i]));
+        for (int i = 0; i < images.Count; i++)
+        {
+            decoded[images[i]] = results[i];
         }
     }
 
