@@ -1,12 +1,12 @@
 using BenchmarkDotNet.Attributes;
 using Bench.Interface;
 using Platform;
-using Platform.Raylib;
+using Platform.Sdl;
 using Tamarack;
 
 namespace Bench.Debugger;
 
-/// <summary>CPU time of drawing the open debugger console through the Raylib backend in a window on a virtual display, with few or very many captured lines.</summary>
+/// <summary>CPU time of drawing the open debugger console through the SDL backend in a window on a virtual display, with few or very many captured lines.</summary>
 [MemoryDiagnoser]
 [SimpleJob(warmupCount: 3, iterationCount: 10)]
 public class DebuggerSubmitBenchmark

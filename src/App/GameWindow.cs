@@ -1,5 +1,5 @@
 using Platform;
-using Platform.Raylib;
+using Platform.Sdl;
 
 namespace App;
 
@@ -24,10 +24,8 @@ internal static class GameWindow
             ExitAfterFirstFrame = exitAfterFirstFrame,
             BuildWhileWindowOpens = true,
             Clock = TestClockOffset.FromEnvironment(),
-        })
-        {
-            DefaultFont = GameScenes.LoadDefaultFont(),
-        };
+            LoadDefaultFont = GameScenes.LoadDefaultFont,
+        });
         host.FirstFrameShown += FirstFrame.Report;
         using QuitSignals signals = QuitSignals.Listen(host);
         host.Run(engine =>

@@ -11,7 +11,7 @@ if (args.Contains("--gallery"))
 
 if (args.Contains("--bare-window"))
 {
-    Platform.Raylib.BareWindow.Run(once, FirstFrame.Report);
+    Platform.Sdl.BareWindow.Run(once, FirstFrame.Report);
     return 0;
 }
 

@@ -53,9 +53,17 @@ public sealed class HallPlaythroughTests : IClassFixture<XServerFixture>, IDispo
         Thread.Sleep(500);
         Screenshot hall = Shot("hall-3-hall.png");
 
+        // Held and instant clicks alternate: each buys exactly once.
         for (int i = 0; i < 6; i++)
         {
-            Click(window, BuyButton);
+            if (i % 2 == 0)
+            {
+                Click(window, BuyButton);
+            }
+            else
+            {
+                WindowDriver.InstantClick(display, window, BuyButton);
+            }
         }
 
         Assert.True(WindowDriver.WaitForLine(app, "当前购买武器ID为：1001，购买次数为：6"), "Six purchases were not made:\n" + app.Output);

@@ -81,7 +81,7 @@ public sealed class PanelsWindowTests : IClassFixture<XServerFixture>, IDisposab
         Thread.Sleep(500);
         Screenshot hall = Shot("panels-05-hall.png");
 
-        Click(window, HallLuckyDog);
+        Tap(window, HallLuckyDog);
         Thread.Sleep(800);
         Shot("panels-06-turntable.png");
         Click(window, Spin);
@@ -90,15 +90,15 @@ public sealed class PanelsWindowTests : IClassFixture<XServerFixture>, IDisposab
         Shot("panels-07-turntable-prize.png");
         Click(window, PrizeOk);
         Thread.Sleep(500);
-        Click(window, TurntableClose);
+        Tap(window, TurntableClose);
         Thread.Sleep(500);
 
-        Click(window, HallShop);
+        Tap(window, HallShop);
         Thread.Sleep(800);
         Screenshot shop = Shot("panels-08-shop.png");
         Assert.True(WindowDriver.Changed(window, hall, shop, Centre) > 20_000, "The shop is not on screen");
         Click(window, FirstRowBuy);
-        Click(window, FirstRowBuy);
+        Tap(window, FirstRowBuy);
         Assert.True(WindowDriver.WaitForLine(app, "当前购买武器ID为：1001，购买次数为：2"), "Two purchases from the shop were not made:\n" + app.Output);
         Shot("panels-09-shop-bought.png");
         Click(window, ShopClose);
@@ -125,14 +125,14 @@ public sealed class PanelsWindowTests : IClassFixture<XServerFixture>, IDisposab
         Thread.Sleep(600);
 
         OpenAndClose(window, HallSpeedUp, OfferClose, "panels-14-speed-up.png", hall);
-        Click(window, HallPig);
+        Tap(window, HallPig);
         Thread.Sleep(600);
         Shot("panels-15-pig.png");
         Click(window, PigRules);
         Thread.Sleep(300);
         Shot("panels-16-pig-rules.png");
         Click(window, PigRulesBack);
-        Click(window, PigClose);
+        Tap(window, PigClose);
         Thread.Sleep(400);
         OpenAndClose(window, HallRank, RankClose, "panels-17-rank.png", hall);
 
@@ -147,7 +147,7 @@ public sealed class PanelsWindowTests : IClassFixture<XServerFixture>, IDisposab
         Click(window, OfferClose);
         Thread.Sleep(400);
 
-        Click(window, HallSignIn);
+        Tap(window, HallSignIn);
         Thread.Sleep(800);
         Shot("panels-20-sign-in-again.png");
         Click(window, SignInClose);
@@ -171,6 +171,9 @@ public sealed class PanelsWindowTests : IClassFixture<XServerFixture>, IDisposab
     }
 
     private Screenshot Shot(string name) => Screenshot.Take(display, Path.Combine(artifacts, name));
+
+    /// <summary>An instant click (press and release sent together); panels open, close and buy on these as on held clicks.</summary>
+    private void Tap(WindowGeometry window, (float X, float Y) at) => WindowDriver.InstantClick(display, window, at);
 
     private void Click(WindowGeometry window, (float X, float Y) at) => WindowDriver.Click(display, window, at);
 

@@ -1,5 +1,5 @@
 using Platform;
-using Platform.Raylib;
+using Platform.Sdl;
 using Tamarack;
 
 namespace App.Gallery;
@@ -19,10 +19,8 @@ internal static class GalleryApp
             IconPath = Path.Combine(Folders.StreamingAssets, GameWindow.WindowIconFile),
             ExitAfterFirstFrame = exitAfterFirstFrame,
             BuildWhileWindowOpens = true,
-        })
-        {
-            DefaultFont = GameScenes.LoadDefaultFont() ?? throw new InvalidOperationException("The shipped font is missing; build the app so the content build lays the bundles out"),
-        };
+            LoadDefaultFont = static () => GameScenes.LoadDefaultFont() ?? throw new InvalidOperationException("The shipped font is missing; build the app so the content build lays the bundles out"),
+        });
         host.FirstFrameShown += FirstFrame.Report;
         host.Run(engine =>
         {

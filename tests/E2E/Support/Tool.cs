@@ -56,7 +56,7 @@ public static class Tool
         }
         catch (System.ComponentModel.Win32Exception exception)
         {
-            throw new InvalidOperationException(file + " is needed for the window tests (install xvfb, openbox, xdotool, wmctrl, x11-utils, imagemagick)", exception);
+            throw new InvalidOperationException(file + " is needed for the window tests (install xvfb, openbox, xdotool, wmctrl, x11-utils, imagemagick, pulseaudio, pulseaudio-utils)", exception);
         }
     }
 

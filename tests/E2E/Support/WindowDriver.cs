@@ -66,6 +66,21 @@ public static class WindowDriver
         Tool.Run("xdotool", "mousemove " + x + " " + y + " sleep 0.2 mousedown 1 sleep 0.15 mouseup 1 sleep 0.4", display);
     }
 
+    /// <summary>A press and release sent together (as a fast mouse or a touchpad tap gives), with no hold between them.</summary>
+    public static void InstantClick(string display, WindowGeometry window, (float X, float Y) at)
+    {
+        (int x, int y) = window.ToDisplay(at.X, at.Y);
+        Tool.Run("xdotool", "mousemove " + x + " " + y + " sleep 0.2 click 1 sleep 0.3", display);
+    }
+
+    /// <summary>A drag sent in one go: one press, two moves and one release with no pause between them.</summary>
+    public static void QuickDrag(string display, WindowGeometry window, (float X, float Y) from, (float X, float Y) to)
+    {
+        (int startX, int startY) = window.ToDisplay(from.X, from.Y);
+        (int endX, int endY) = window.ToDisplay(to.X, to.Y);
+        Tool.Run("xdotool", "mousemove " + startX + " " + startY + " sleep 0.2 mousedown 1 mousemove " + ((startX + endX) / 2) + " " + ((startY + endY) / 2) + " mousemove " + endX + " " + endY + " mouseup 1 sleep 0.5", display);
+    }
+
     public static void Drag(string display, WindowGeometry window, (float X, float Y) from, (float X, float Y) to)
     {
         Press(display, window, from);

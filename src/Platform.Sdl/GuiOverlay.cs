@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Platform.Raylib;
+namespace Platform.Sdl;
 
 /// <summary>The immediate-mode GUI in the desktop window: its system made before any scene, fed the real input before each step, drawn over the scene.</summary>
 internal sealed class GuiOverlay
@@ -35,7 +35,7 @@ internal sealed class GuiOverlay
     }
 
     /// <summary>Before each step: the window's size, the font labels fall back on (it may be set late), and this frame's input.</summary>
-    public void BeginFrame(int width, int height, Font? font)
+    public void BeginFrame(int width, int height, Font? font, GuiInput input)
     {
         if (gui is null)
         {
@@ -44,11 +44,11 @@ internal sealed class GuiOverlay
 
         Resize(width, height);
         UseFont(font);
-        gui.Input = GuiInputReader.Read();
+        gui.Input = input;
     }
 
     /// <summary>Submits the last repaint over whatever was drawn before.</summary>
-    public void Draw(RaylibRenderer renderer)
+    public void Draw(SdlRenderer renderer)
     {
         if (Convert() is { } commands)
         {

@@ -1,7 +1,10 @@
-namespace Platform.Raylib;
+using SDL;
+using SkiaSharp;
+
+namespace Platform.Sdl;
 
 /// <summary>Glyph atlases per font and per pixel size; text is drawn from the smallest atlas at least as large as it appears, so it stays sharp from 12 to 96 pixels and beyond.</summary>
-internal sealed class GlyphCache : IDisposable
+internal sealed unsafe class GlyphCache : IDisposable
 {
     /// <summary>Atlas pixel sizes; steps are small enough that text is never scaled down by more than a few percent.</summary>
     private static readonly int[] Sizes =
@@ -11,6 +14,21 @@ internal sealed class GlyphCache : IDisposable
     };
 
     private readonly Dictionary<Font, GlyphAtlas?[]> atlases = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Font, SKTypeface> typefaces = new(ReferenceEqualityComparer.Instance);
+    private SDL_Renderer* renderer;
+
+    /// <summary>The renderer the atlas pages are made on; atlases made before it get it too.</summary>
+    public void Attach(SDL_Renderer* target)
+    {
+        renderer = target;
+        foreach (GlyphAtlas?[] bySize in atlases.Values)
+        {
+            foreach (GlyphAtlas? atlas in bySize)
+            {
+                atlas?.Attach(target);
+            }
+        }
+    }
 
     public GlyphAtlas For(Font font, float pixelSize)
     {
@@ -30,7 +48,21 @@ internal sealed class GlyphCache : IDisposable
             }
         }
 
-        return bySize[index] ??= new GlyphAtlas(font, Sizes[index]);
+        if (bySize[index] is not { } atlas)
+        {
+            if (!typefaces.TryGetValue(font, out SKTypeface? typeface))
+            {
+                using var data = SKData.CreateCopy(font.Data);
+                typeface = SKTypeface.FromData(data) ?? SKTypeface.Default;
+                typefaces[font] = typeface;
+            }
+
+            atlas = new GlyphAtlas(font, typeface, Sizes[index]);
+            atlas.Attach(renderer);
+            bySize[index] = atlas;
+        }
+
+        return atlas;
     }
 
     /// <summary>Rasterises and uploads every character requested since the last flush.</summary>
@@ -68,5 +100,11 @@ internal sealed class GlyphCache : IDisposable
         }
 
         atlases.Clear();
+        foreach (SKTypeface typeface in typefaces.Values)
+        {
+            typeface.Dispose();
+        }
+
+        typefaces.Clear();
     }
 }

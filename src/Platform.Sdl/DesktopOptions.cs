@@ -1,4 +1,4 @@
-namespace Platform.Raylib;
+namespace Platform.Sdl;
 
 /// <summary>How the desktop host opens its window and runs.</summary>
 public sealed class DesktopOptions
@@ -17,8 +17,11 @@ public sealed class DesktopOptions
     public string? PersistentDataPath { get; init; }
 
     /// <summary>True: the engine, the audio device and the caller's scene are made on a worker thread while the window opens, which shortens start-up;
-    /// the scene code then runs off the main thread once, strictly before the frame loop starts on the main thread.</summary>
+    /// the scene code and the first frame's step then run off the main thread once, strictly before the frame loop starts on the main thread.</summary>
     public bool BuildWhileWindowOpens { get; init; }
+
+    /// <summary>Reads the font for labels that name none, with the engine's build (so on the worker thread when the build runs there); it becomes Font.Default when that is unset.</summary>
+    public Func<Font?>? LoadDefaultFont { get; init; }
 
     /// <summary>The local clock the game reads; the machine's clock when null (window tests shift it).</summary>
     public IClock? Clock { get; init; }

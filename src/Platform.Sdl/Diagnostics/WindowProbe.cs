@@ -1,11 +1,10 @@
-using static Raylib_cs.Raylib;
-
-namespace Platform.Raylib;
+namespace Platform.Sdl;
 
 /// <summary>A bare window with the backend's renderer, for measuring how long a draw list (and the GUI over it) takes to submit and show.</summary>
-internal sealed class WindowProbe : IDisposable
+internal sealed unsafe class WindowProbe : IDisposable
 {
-    private readonly RaylibRenderer renderer;
+    private readonly SdlWindow window;
+    private readonly SdlRenderer renderer;
     private readonly GuiOverlay gui = new();
     private readonly int width;
     private readonly int height;
@@ -14,44 +13,46 @@ internal sealed class WindowProbe : IDisposable
     {
         this.width = width;
         this.height = height;
-        SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
-        InitWindow(width, height, "probe");
-        renderer = new RaylibRenderer { FallbackFont = font };
+        window = new SdlWindow("probe", new WindowPlacement(0, 0, width, height));
+        renderer = new SdlRenderer { FallbackFont = font };
+        renderer.Attach(window.Renderer);
     }
+
+    /// <summary>Draw calls made by the last submit.</summary>
+    public int LastBatches => renderer.LastBatches;
 
     /// <summary>Gives the engine the desktop host's GUI set-up: its system with this window's size and the font's metrics.</summary>
     public void AttachGui(Engine engine) => gui.Install(engine, renderer.FallbackFont, width, height);
 
-    /// <summary>The draw calls alone, flushed to the GL driver.</summary>
+    /// <summary>The draw calls alone, handed to the renderer's driver.</summary>
     public void Submit(DrawList list)
     {
         renderer.Submit(list);
-        Raylib_cs.Rlgl.DrawRenderBatchActive();
+        SDL.SDL3.SDL_FlushRenderer(window.Renderer);
     }
 
     /// <summary>The GUI's last repaint turned into backend draw commands, without drawing them; the number of commands.</summary>
     public int ConvertGui() => gui.Convert()?.Count ?? 0;
 
-    /// <summary>The GUI's last repaint alone, converted and flushed to the GL driver.</summary>
+    /// <summary>The GUI's last repaint alone, converted and handed to the renderer's driver.</summary>
     public void SubmitGui()
     {
         gui.Draw(renderer);
-        Raylib_cs.Rlgl.DrawRenderBatchActive();
+        SDL.SDL3.SDL_FlushRenderer(window.Renderer);
     }
 
-    /// <summary>A whole frame: clear, submit (with the GUI over it when attached) and swap.</summary>
+    /// <summary>A whole frame: clear, submit (with the GUI over it when attached) and present.</summary>
     public void Show(DrawList list)
     {
-        BeginDrawing();
-        ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+        window.Clear();
         renderer.Submit(list);
         gui.Draw(renderer);
-        EndDrawing();
+        window.Present();
     }
 
     public void Dispose()
     {
         renderer.Dispose();
-        CloseWindow();
+        window.Dispose();
     }
 }

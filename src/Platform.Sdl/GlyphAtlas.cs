@@ -1,7 +1,8 @@
-using Raylib_cs;
-using static Raylib_cs.Raylib;
+using SDL;
+using SkiaSharp;
+using static SDL.SDL3;
 
-namespace Platform.Raylib;
+namespace Platform.Sdl;
 
 /// <summary>Characters of one font rasterised at one pixel size, packed in shelves on texture pages; a character is added when it is first needed.</summary>
 internal sealed unsafe class GlyphAtlas : IDisposable
@@ -11,15 +12,18 @@ internal sealed unsafe class GlyphAtlas : IDisposable
     private readonly Dictionary<int, GlyphEntry> entries = new();
     private readonly List<int> pending = new();
     private readonly List<PendingGlyph> rasterised = new();
-    private readonly List<Texture2D> pages = new();
+    private readonly List<IntPtr> pages = new();
+    private readonly SKFont skia;
+    private SDL_Renderer* renderer;
     private int shelfX;
     private int shelfY;
     private int shelfHeight;
 
-    public GlyphAtlas(Font font, int size)
+    public GlyphAtlas(Font font, SKTypeface typeface, int size)
     {
         this.font = font;
         Size = size;
+        skia = new SKFont(typeface, font.Scale(size) * font.UnitsPerEm) { Edging = SKFontEdging.Antialias, Hinting = SKFontHinting.None, Subpixel = true };
         Ascent = (int)(font.Ascent * font.Scale(size));
         PageSize = Math.Clamp((int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)(size * 16)), 256, 2048);
     }
@@ -37,7 +41,9 @@ internal sealed unsafe class GlyphAtlas : IDisposable
 
     public bool TryGet(int codepoint, out GlyphEntry entry) => entries.TryGetValue(codepoint, out entry);
 
-    public uint PageTexture(int page) => pages[page].Id;
+    public SDL_Texture* PageTexture(int page) => (SDL_Texture*)pages[page];
+
+    public void Attach(SDL_Renderer* target) => renderer = target;
 
     /// <summary>Asks for a character to be rasterised before the next draw; characters the font lacks are never drawn.</summary>
     public void Request(int codepoint)
@@ -55,7 +61,7 @@ internal sealed unsafe class GlyphAtlas : IDisposable
         Upload();
     }
 
-    /// <summary>Rasterises the requested characters in one pass; needs no graphics context, so it can run before the window exists.</summary>
+    /// <summary>Rasterises the requested characters in one pass; needs no renderer, so it can run before the window exists.</summary>
     public void Rasterise()
     {
         if (pending.Count == 0)
@@ -63,27 +69,13 @@ internal sealed unsafe class GlyphAtlas : IDisposable
             return;
         }
 
-        int[] codepoints = pending.ToArray();
+        using var paint = new SKPaint { Color = SKColors.White, IsAntialias = true };
+        foreach (int codepoint in pending)
+        {
+            rasterised.Add(Render(codepoint, paint));
+        }
+
         pending.Clear();
-        GlyphInfo* glyphs;
-        fixed (byte* data = font.Data)
-        fixed (int* points = codepoints)
-        {
-            glyphs = LoadFontData(data, font.Data.Length, Size, points, codepoints.Length, FontType.Default);
-        }
-
-        if (glyphs == null)
-        {
-            Log.Warning("Font " + font.Name + " could not be rasterised at " + Size + " px");
-            return;
-        }
-
-        for (int i = 0; i < codepoints.Length; i++)
-        {
-            rasterised.Add(Copy(codepoints[i], glyphs[i]));
-        }
-
-        UnloadFontData(glyphs, codepoints.Length);
     }
 
     /// <summary>Packs the rasterised characters into the pages and uploads them.</summary>
@@ -99,30 +91,51 @@ internal sealed unsafe class GlyphAtlas : IDisposable
 
     public void Dispose()
     {
-        foreach (Texture2D page in pages)
+        foreach (IntPtr page in pages)
         {
-            UnloadTexture(page);
+            SDL_DestroyTexture((SDL_Texture*)page);
         }
 
         pages.Clear();
+        skia.Dispose();
     }
 
-    private static PendingGlyph Copy(int codepoint, GlyphInfo glyph)
+    /// <summary>One character's coverage as white pixels with alpha, placed against the pen the way the layout measures: offsets from the line's top and the pen.</summary>
+    private PendingGlyph Render(int codepoint, SKPaint paint)
     {
-        Image image = glyph.Image;
-        int width = image.Data == null ? 0 : Math.Max(0, image.Width);
-        int height = image.Data == null ? 0 : Math.Max(0, image.Height);
+        ushort glyph = skia.GetGlyph(codepoint);
+        skia.GetGlyphWidths([glyph], out SKRect[] bounds);
+        SKRect box = bounds[0];
+        int left = (int)MathF.Floor(box.Left);
+        int top = (int)MathF.Floor(box.Top);
+        int width = box.IsEmpty ? 0 : (int)MathF.Ceiling(box.Right) - left;
+        int height = box.IsEmpty ? 0 : (int)MathF.Ceiling(box.Bottom) - top;
         var rgba = new byte[width * height * 4];
-        byte* coverage = (byte*)image.Data;
-        for (int p = 0; p < width * height; p++)
+        if (width > 0 && height > 0)
         {
-            rgba[(p * 4) + 0] = 255;
-            rgba[(p * 4) + 1] = 255;
-            rgba[(p * 4) + 2] = 255;
-            rgba[(p * 4) + 3] = coverage[p];
+            using var coverage = new SKBitmap(new SKImageInfo(width, height, SKColorType.Alpha8, SKAlphaType.Premul));
+            coverage.Erase(SKColors.Transparent);
+            using (var canvas = new SKCanvas(coverage))
+            {
+                canvas.DrawText(char.ConvertFromUtf32(codepoint), -left, -top, SKTextAlign.Left, skia, paint);
+            }
+
+            ReadOnlySpan<byte> alpha = coverage.GetPixelSpan();
+            int stride = coverage.RowBytes;
+            for (int y = 0; y < height; y++)
+            {
+                for (int x = 0; x < width; x++)
+                {
+                    int at = ((y * width) + x) * 4;
+                    rgba[at] = 255;
+                    rgba[at + 1] = 255;
+                    rgba[at + 2] = 255;
+                    rgba[at + 3] = alpha[(y * stride) + x];
+                }
+            }
         }
 
-        return new PendingGlyph(codepoint, width, height, glyph.OffsetX, glyph.OffsetY, rgba);
+        return new PendingGlyph(codepoint, width, height, left, top + Ascent, rgba);
     }
 
     private void Place(PendingGlyph glyph)
@@ -151,21 +164,24 @@ internal sealed unsafe class GlyphAtlas : IDisposable
         int y = shelfY;
         shelfX += width + Padding;
         shelfHeight = Math.Max(shelfHeight, height);
-        fixed (byte* pixels = glyph.Rgba)
-        {
-            UpdateTextureRec(pages[^1], new Rectangle(x, y, width, height), pixels);
-        }
+        SdlTextures.Update((SDL_Texture*)pages[^1], x, y, width, height, glyph.Rgba);
 
         entries[glyph.Codepoint] = new GlyphEntry(pages.Count - 1, x, y, width, height, glyph.OffsetX, glyph.OffsetY);
     }
 
     private void AddPage()
     {
-        Image blank = GenImageColor(PageSize, PageSize, new Raylib_cs.Color(255, 255, 255, 0));
-        Texture2D texture = LoadTextureFromImage(blank);
-        UnloadImage(blank);
-        SetTextureFilter(texture, TextureFilter.Bilinear);
-        pages.Add(texture);
+        SDL_Texture* texture = SdlTextures.Create(renderer, PageSize, PageSize);
+        byte[] blank = new byte[PageSize * PageSize * 4];
+        for (int i = 0; i < blank.Length; i += 4)
+        {
+            blank[i] = 255;
+            blank[i + 1] = 255;
+            blank[i + 2] = 255;
+        }
+
+        SdlTextures.Update(texture, 0, 0, PageSize, PageSize, blank);
+        pages.Add((IntPtr)texture);
         shelfX = Padding;
         shelfY = Padding;
         shelfHeight = 0;

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Platform.Raylib;
+namespace Platform.Sdl;
 
 /// <summary>Turns the GUI's draw list into backend draw commands: plain quads, outlines as four edges, text as glyphs of the label atlases, nested clips intersected.</summary>
 internal sealed class GuiBatch

@@ -1,13 +1,13 @@
 using BenchmarkDotNet.Attributes;
 using Bench.Support;
 using Platform;
-using Platform.Raylib;
+using Platform.Sdl;
 
 namespace Bench.Interface;
 
-/// <summary>Submitting the busy interface's draw list through the Raylib backend in a window on a virtual display (software GL).</summary>
+/// <summary>Submitting the busy interface's draw list through the SDL backend in a window on a virtual display (software GL).</summary>
 [MemoryDiagnoser]
-public class RaylibSubmitBenchmark
+public class WindowSubmitBenchmark
 {
     private HeadlessHost host = null!;
     private WindowProbe window = null!;

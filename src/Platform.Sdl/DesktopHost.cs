@@ -1,0 +1,289 @@
+using System.Diagnostics;
+using System.Numerics;
+using SDL;
+using static SDL.SDL3;
+
+namespace Platform.Sdl;
+
+/// <summary>Runs the engine in a native, resizable window at 60 frames a second on the real clock (15 behind other windows); minimising pauses the game, closing runs the quit step.
+/// Every mouse and key change comes from the window's event queue; the immediate-mode GUI is drawn over the interface and takes the presses that land on its windows.</summary>
+public sealed unsafe class DesktopHost : IHostServices
+{
+    /// <summary>After a move or resize, the placement is kept once the window has been still this long.</summary>
+    private const double PlacementSettleSeconds = 0.5;
+
+    private readonly DesktopOptions options;
+    private readonly Display display = new();
+    private readonly GuiOverlay overlay = new();
+    private readonly PointerQueue pointer = new();
+    private readonly List<QueuedPointerEvent> frameEvents = new();
+    private readonly MouseInput mouse = new();
+    private readonly KeyboardInput keyboard = new();
+    private readonly LetterboxBackdrop backdrop = new();
+    private readonly StaticLayerCache layers = new();
+    private volatile bool quitRequested;
+    private volatile bool running;
+    private IAudioOutput? audio;
+    private SdlWindow? window;
+    private PixelDensity density = PixelDensity.One;
+    private bool focused = true;
+    private bool pointerInside;
+    private double placementChangedAt = double.NaN;
+
+    public DesktopHost(DesktopOptions? options = null) => this.options = options ?? new DesktopOptions();
+
+    /// <summary>Raised once, right after the first frame has been shown.</summary>
+    public event Action? FirstFrameShown;
+
+    /// <summary>Opens the window, lets the caller build its scene on the running engine, and loops until the window closes or a quit is asked for.</summary>
+    public void Run(Action<Engine> setup)
+    {
+        var renderer = new SdlRenderer();
+        string dataFolder = options.PersistentDataPath ?? Folders.PersistentData;
+        WindowPlacement? saved = WindowPlacement.Read(new SettingsStore(Path.Combine(dataFolder, "settings.json")));
+        SdlWindow.Start(options.Title);
+        WindowPlacement placement = WindowPlacement.Choose(saved, SdlWindow.Screens(), options.Width, options.Height);
+        Task<Engine>? building = options.BuildWhileWindowOpens ? Task.Run(() => Build(setup, renderer, placement.Width, placement.Height)) : null;
+        Engine? engine = null;
+        try
+        {
+            window = new SdlWindow(options.Title, placement);
+            window.SetIcon(options.IconPath);
+            renderer.Attach(window.Renderer);
+            SystemInfo.GraphicsDeviceName = window.DeviceName;
+            (int width, int height) = window.PixelSize();
+            engine = building is not null ? building.GetAwaiter().GetResult() : Build(setup, renderer, width, height);
+            Engine.MakeCurrent(engine);
+            overlay.Resize(width, height);
+            running = true;
+            Loop(engine, renderer);
+            KeepPlacement(engine);
+            engine.Shutdown();
+        }
+        finally
+        {
+            running = false;
+            building?.Wait();
+            Engine.MakeCurrent(null);
+            renderer.Dispose();
+            backdrop.Dispose();
+            layers.Dispose();
+            (audio as IDisposable)?.Dispose();
+            window?.Dispose();
+            SDL_Quit();
+        }
+    }
+
+    void IHostServices.OpenUrl(string url)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out Uri? uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        {
+            Log.Warning("Not opening an address that is not http or https: " + url);
+            return;
+        }
+
+        Process.Start(new ProcessStartInfo(uri.AbsoluteUri) { UseShellExecute = true });
+    }
+
+    /// <summary>Safe from any thread (signal handlers ask from their own): the loop ends after its frame and runs the quit step on the main thread.</summary>
+    void IHostServices.RequestQuit()
+    {
+        quitRequested = true;
+        if (running)
+        {
+            // Wakes a loop that waits on the queue (minimised or in the background).
+            var wake = new SDL_Event { type = (uint)SDL_EventType.SDL_EVENT_USER };
+            SDL_PushEvent(&wake);
+        }
+    }
+
+    /// <summary>Reads the default font, makes the engine with its systems and audio, runs the caller's set-up, and prepares the first frame's images and characters.</summary>
+    /// <remarks>The GUI gets the window's size as far as it is known; the real size follows before the first step.</remarks>
+    private Engine Build(Action<Engine> setup, SdlRenderer renderer, int width, int height)
+    {
+        // The font file is the largest read before the first frame: it is read while the sound device opens and the engine is made.
+        Task<Font?> reading = Task.Run(() => options.LoadDefaultFont?.Invoke());
+        audio = SdlAudioOutput.Open();
+        var engine = new Engine(new EngineOptions { Services = this, Clock = options.Clock ?? new SystemClock(), PersistentDataPath = options.PersistentDataPath });
+        InteractiveSystems.Install(engine, display, audio);
+        Engine.MakeCurrent(engine);
+        if (reading.GetAwaiter().GetResult() is { } font)
+        {
+            renderer.FallbackFont = font;
+            Font.Default ??= font;
+        }
+
+        overlay.Install(engine, renderer.FallbackFont, width, height);
+        setup(engine);
+        UiSystem ui = UiSystem.Of(engine)!;
+        if (options.BuildWhileWindowOpens)
+        {
+            // The first frame's step too, so its scene is loaded and its pictures and characters are ready when the window is.
+            engine.Step(FramePacer.ActiveSeconds);
+        }
+        else
+        {
+            ui.Build();
+        }
+
+        renderer.Prepare(ui.DrawList);
+        return engine;
+    }
+
+    private void Loop(Engine engine, SdlRenderer renderer)
+    {
+        SdlWindow shown = window!;
+        UiSystem ui = UiSystem.Of(engine)!;
+        EventSystem events = EventSystem.Of(engine)!;
+        var clock = Stopwatch.StartNew();
+        double last = 0;
+        bool minimised = false;
+        bool firstShown = false;
+        while (true)
+        {
+            double frameStart = clock.Elapsed.TotalSeconds;
+            Drain(engine, frameStart);
+            if (quitRequested || engine.IsQuitting)
+            {
+                return;
+            }
+
+            if (shown.IsMinimized != minimised)
+            {
+                minimised = !minimised;
+                engine.Pause(minimised);
+                if (!minimised)
+                {
+                    // The time away is the return handler's business, not one long frame.
+                    last = clock.Elapsed.TotalSeconds - FramePacer.ActiveSeconds;
+                }
+            }
+
+            if (minimised)
+            {
+                SDL_WaitEventTimeout(null, 500);
+                continue;
+            }
+
+            KeepPlacementWhenSettled(engine, frameStart);
+            (int width, int height) = shown.PixelSize();
+            display.Resize(width, height);
+            density = shown.Density();
+            pointer.TakeFrame(frameEvents, SDL_GetTicksNS());
+            mouse.Deliver(frameEvents, events, display, overlay.IsPointerOverGui);
+            overlay.BeginFrame(width, height, renderer.FallbackFont ?? Font.Default, GuiInput());
+            double now = clock.Elapsed.TotalSeconds;
+            engine.Step(now - last);
+            last = now;
+
+            shown.Clear();
+            layers.Draw(shown.Renderer, renderer, backdrop, ui.DrawList, display.Viewport);
+            overlay.Draw(renderer);
+            shown.Present();
+            if (!firstShown)
+            {
+                firstShown = true;
+                FirstFrameShown?.Invoke();
+                if (options.ExitAfterFirstFrame)
+                {
+                    return;
+                }
+            }
+
+            bool active = focused || pointerInside || pointer.PendingCount > 0;
+            FramePacer.WaitUntil(clock, frameStart + (active ? FramePacer.ActiveSeconds : FramePacer.BackgroundSeconds), wakeOnEvent: !active);
+        }
+    }
+
+    private GuiInput GuiInput() => new()
+    {
+        PointerPosition = float.IsNaN(mouse.Position.X) ? new Vector2(-1, -1) : mouse.Position,
+        PointerDown = mouse.ButtonDown,
+        WheelDelta = -mouse.Wheel,
+        KeysPressed = keyboard.TakePressed(),
+        KeysHeld = keyboard.Held,
+    };
+
+    /// <summary>Takes every event off the window's queue: quits, window changes, keys, and mouse events into the pointer queue.</summary>
+    private void Drain(Engine engine, double now)
+    {
+        SDL_Event item;
+        while (SDL_PollEvent(&item))
+        {
+            switch ((SDL_EventType)item.type)
+            {
+                case SDL_EventType.SDL_EVENT_QUIT:
+                case SDL_EventType.SDL_EVENT_TERMINATING:
+                case SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED:
+                    quitRequested = true;
+                    break;
+                case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED:
+                    focused = true;
+                    break;
+                case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST:
+                    focused = false;
+                    keyboard.ReleaseAll();
+                    break;
+                case SDL_EventType.SDL_EVENT_WINDOW_MOUSE_ENTER:
+                    pointerInside = true;
+                    break;
+                case SDL_EventType.SDL_EVENT_WINDOW_MOUSE_LEAVE:
+                    pointerInside = false;
+                    break;
+                case SDL_EventType.SDL_EVENT_WINDOW_MOVED:
+                case SDL_EventType.SDL_EVENT_WINDOW_RESIZED:
+                    placementChangedAt = now;
+                    break;
+                case SDL_EventType.SDL_EVENT_KEY_DOWN:
+                case SDL_EventType.SDL_EVENT_KEY_UP:
+                    Key(item.key);
+                    break;
+                case SDL_EventType.SDL_EVENT_MOUSE_MOTION:
+                    pointer.Add(new QueuedPointerEvent(PointerEventKind.Move, density.ToPixels(item.motion.x, item.motion.y), item.motion.timestamp));
+                    break;
+                case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN:
+                case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP:
+                    if (item.button.button == SDL_BUTTON_LEFT)
+                    {
+                        PointerEventKind kind = item.button.down ? PointerEventKind.Down : PointerEventKind.Up;
+                        pointer.Add(new QueuedPointerEvent(kind, density.ToPixels(item.button.x, item.button.y), item.button.timestamp));
+                    }
+
+                    break;
+                case SDL_EventType.SDL_EVENT_MOUSE_WHEEL:
+                    float notches = item.wheel.direction == SDL_MouseWheelDirection.SDL_MOUSEWHEEL_FLIPPED ? -item.wheel.y : item.wheel.y;
+                    pointer.Add(new QueuedPointerEvent(PointerEventKind.Wheel, density.ToPixels(item.wheel.mouse_x, item.wheel.mouse_y), item.wheel.timestamp, notches));
+                    break;
+            }
+        }
+    }
+
+    /// <summary>Keys go to the GUI (and through it to the game); F11 and Alt+Enter also switch full screen.</summary>
+    private void Key(SDL_KeyboardEvent key)
+    {
+        keyboard.Key(key.key, key.down, key.repeat);
+        bool alt = (key.mod & SDL_Keymod.SDL_KMOD_ALT) != 0;
+        if (key.down && !key.repeat && (key.key == SDL_Keycode.SDLK_F11 || (alt && key.key is SDL_Keycode.SDLK_RETURN or SDL_Keycode.SDLK_KP_ENTER)))
+        {
+            window!.ToggleFullscreen();
+        }
+    }
+
+    private void KeepPlacementWhenSettled(Engine engine, double now)
+    {
+        if (!double.IsNaN(placementChangedAt) && now - placementChangedAt >= PlacementSettleSeconds)
+        {
+            placementChangedAt = double.NaN;
+            KeepPlacement(engine);
+        }
+    }
+
+    /// <summary>Stores where the window is, unless it is full screen, maximised or minimised (those are not places to come back to).</summary>
+    private void KeepPlacement(Engine engine)
+    {
+        if (window is { IsFullscreen: false, IsMaximized: false, IsMinimized: false })
+        {
+            window.Placement().Write(engine.Settings);
+        }
+    }
+}

@@ -1,0 +1,78 @@
+namespace Platform.Sdl;
+
+/// <summary>The left button's events in arrival order, handed to the game at most one button change a frame, so a press, the moves and the release land in separate frames however fast they came.</summary>
+/// <remarks>Under X11 with XInput2 and a window manager that replays the press it grabbed to focus or raise the window, a synthetic press sent together with its release
+/// is reported twice: first as a press and release at the press's place (with no moves), then again, a moment later, as the real sequence.
+/// So a pair held for less than <see cref="InstantHoldNs"/> (no finger is that quick) is kept back for <see cref="EchoWindowNs"/>; a press at the same spot within that time
+/// (far quicker than any double click or double tap) shows it was the stale copy, and it is dropped.</remarks>
+internal sealed class PointerQueue
+{
+    public const ulong InstantHoldNs = 3_000_000;
+
+    public const ulong EchoWindowNs = 25_000_000;
+
+    private readonly Queue<QueuedPointerEvent> pending = new();
+    private readonly List<QueuedPointerEvent> held = new();
+
+    /// <summary>Events not yet handed out, those kept back included.</summary>
+    public int PendingCount => pending.Count + held.Count;
+
+    public void Add(QueuedPointerEvent item)
+    {
+        if (held.Count == 1 && item.Kind == PointerEventKind.Up && item.TimestampNs - held[0].TimestampNs <= InstantHoldNs && item.Position == held[0].Position)
+        {
+            held.Add(item);
+            return;
+        }
+
+        if (held.Count == 2 && item.Kind == PointerEventKind.Down && item.TimestampNs - held[1].TimestampNs <= EchoWindowNs && item.Position == held[1].Position)
+        {
+            held.Clear();
+        }
+
+        Release();
+        if (item.Kind == PointerEventKind.Down)
+        {
+            held.Add(item);
+        }
+        else
+        {
+            pending.Enqueue(item);
+        }
+    }
+
+    /// <summary>Moves this frame's events into the list: everything up to and including the first button change, or nothing past a change when something came before it.</summary>
+    /// <param name="nowNs">The event clock now; events kept back long enough are let go.</param>
+    public void TakeFrame(List<QueuedPointerEvent> frame, ulong nowNs)
+    {
+        if (held.Count > 0 && nowNs - held[^1].TimestampNs > (held.Count == 1 ? InstantHoldNs : EchoWindowNs))
+        {
+            Release();
+        }
+
+        frame.Clear();
+        while (pending.TryPeek(out QueuedPointerEvent next))
+        {
+            if (next.IsButton && frame.Count > 0)
+            {
+                return;
+            }
+
+            frame.Add(pending.Dequeue());
+            if (next.IsButton)
+            {
+                return;
+            }
+        }
+    }
+
+    private void Release()
+    {
+        foreach (QueuedPointerEvent item in held)
+        {
+            pending.Enqueue(item);
+        }
+
+        held.Clear();
+    }
+}

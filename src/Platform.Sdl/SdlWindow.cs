@@ -1,0 +1,179 @@
+using SDL;
+using static SDL.SDL3;
+
+namespace Platform.Sdl;
+
+/// <summary>A resizable window with its renderer (vsync on), drawing at the screen's real pixel density.</summary>
+internal sealed unsafe class SdlWindow : IDisposable
+{
+    private static bool videoStarted;
+
+    public SdlWindow(string title, WindowPlacement placement)
+    {
+        Start(title);
+        // Made with its place, so window managers take it as the program's wish rather than placing the window themselves.
+        SDL_PropertiesID properties = SDL_CreateProperties();
+        SDL_SetStringProperty(properties, SDL_PROP_WINDOW_CREATE_TITLE_STRING, title);
+        SDL_SetNumberProperty(properties, SDL_PROP_WINDOW_CREATE_X_NUMBER, placement.X);
+        SDL_SetNumberProperty(properties, SDL_PROP_WINDOW_CREATE_Y_NUMBER, placement.Y);
+        SDL_SetNumberProperty(properties, SDL_PROP_WINDOW_CREATE_WIDTH_NUMBER, placement.Width);
+        SDL_SetNumberProperty(properties, SDL_PROP_WINDOW_CREATE_HEIGHT_NUMBER, placement.Height);
+        SDL_SetBooleanProperty(properties, SDL_PROP_WINDOW_CREATE_RESIZABLE_BOOLEAN, true);
+        SDL_SetBooleanProperty(properties, SDL_PROP_WINDOW_CREATE_HIGH_PIXEL_DENSITY_BOOLEAN, true);
+        SDL_SetBooleanProperty(properties, SDL_PROP_WINDOW_CREATE_HIDDEN_BOOLEAN, true);
+        Handle = SDL_CreateWindowWithProperties(properties);
+        SDL_DestroyProperties(properties);
+        if (Handle == null)
+        {
+            throw new InvalidOperationException("The window could not be opened: " + SDL_GetError());
+        }
+
+        SDL_SetWindowMinimumSize(Handle, WindowPlacement.MinWidth, WindowPlacement.MinHeight);
+        Renderer = SDL_CreateRenderer(Handle, (string?)null);
+        if (Renderer == null)
+        {
+            throw new InvalidOperationException("No renderer for the window: " + SDL_GetError());
+        }
+
+        if (Environment.GetEnvironmentVariable("SDL_RENDER_DRIVER") is null && SoftwareGl.IsInUse(Renderer))
+        {
+            // The CPU draws either way; SDL's own rasteriser does this flat 2D work for about half the CPU time of an emulated GPU.
+            SDL_DestroyRenderer(Renderer);
+            Renderer = SDL_CreateRenderer(Handle, "software");
+            if (Renderer == null)
+            {
+                throw new InvalidOperationException("No renderer for the window: " + SDL_GetError());
+            }
+        }
+
+        SDL_SetRenderVSync(Renderer, 1);
+        X11Title.Apply(Handle, title);
+        SDL_ShowWindow(Handle);
+    }
+
+    public SDL_Window* Handle { get; }
+
+    public SDL_Renderer* Renderer { get; }
+
+    /// <summary>Names the graphics device by the renderer SDL chose.</summary>
+    public string DeviceName => "SDL " + (SDL_GetRendererName(Renderer) ?? "renderer");
+
+    public bool IsMinimized => (SDL_GetWindowFlags(Handle) & SDL_WindowFlags.SDL_WINDOW_MINIMIZED) != 0;
+
+    public bool IsFullscreen => (SDL_GetWindowFlags(Handle) & SDL_WindowFlags.SDL_WINDOW_FULLSCREEN) != 0;
+
+    public bool IsMaximized => (SDL_GetWindowFlags(Handle) & SDL_WindowFlags.SDL_WINDOW_MAXIMIZED) != 0;
+
+    /// <summary>Initialises the video subsystem once, under the application's name (sound servers show it too); SDL reports pointer and keys only through its queue from then on.</summary>
+    public static void Start(string name)
+    {
+        if (videoStarted)
+        {
+            return;
+        }
+
+        SDL_SetHint(SDL_HINT_APP_NAME, name);
+        SDL_SetHint(SDL_HINT_QUIT_ON_LAST_WINDOW_CLOSE, "0");
+        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
+        {
+            throw new InvalidOperationException("The window system could not be started: " + SDL_GetError());
+        }
+
+        videoStarted = true;
+    }
+
+    /// <summary>Usable areas of the connected screens in points, the primary first.</summary>
+    /// <remarks>Needs the video subsystem started.</remarks>
+    public static List<Rect> Screens()
+    {
+        var screens = new List<Rect>();
+        SDL_DisplayID primary = SDL_GetPrimaryDisplay();
+        using SDLArray<SDL_DisplayID>? displays = SDL_GetDisplays();
+        if (displays is null)
+        {
+            return screens;
+        }
+
+        for (int i = 0; i < displays.Count; i++)
+        {
+            SDL_Rect area;
+            if (SDL_GetDisplayUsableBounds(displays[i], &area))
+            {
+                screens.Insert(displays[i] == primary ? 0 : screens.Count, new Rect(area.x, area.y, area.w, area.h));
+            }
+        }
+
+        return screens;
+    }
+
+    /// <summary>The drawing area in pixels.</summary>
+    public (int Width, int Height) PixelSize()
+    {
+        int width;
+        int height;
+        SDL_GetRenderOutputSize(Renderer, &width, &height);
+        return (width, height);
+    }
+
+    public PixelDensity Density()
+    {
+        int width;
+        int height;
+        SDL_GetWindowSize(Handle, &width, &height);
+        (int pixelWidth, int pixelHeight) = PixelSize();
+        return PixelDensity.From(width, height, pixelWidth, pixelHeight);
+    }
+
+    /// <summary>Where the window is and how large, in points (as a restored, windowed window).</summary>
+    public WindowPlacement Placement()
+    {
+        int x;
+        int y;
+        int width;
+        int height;
+        SDL_GetWindowPosition(Handle, &x, &y);
+        SDL_GetWindowSize(Handle, &width, &height);
+        return new WindowPlacement(x, y, width, height);
+    }
+
+    public void ToggleFullscreen() => SDL_SetWindowFullscreen(Handle, !IsFullscreen);
+
+    /// <summary>Shows the PNG in the title bar and task switcher; nothing when there is none, a warning when it cannot be read.</summary>
+    public void SetIcon(string? path)
+    {
+        if (path is null || !File.Exists(path))
+        {
+            return;
+        }
+
+        if (RgbaImage.Decode(File.ReadAllBytes(path)) is not { } image)
+        {
+            Log.Warning("The window icon could not be read: " + path);
+            return;
+        }
+
+        fixed (byte* pixels = image.Pixels)
+        {
+            SDL_Surface* surface = SDL_CreateSurfaceFrom(image.Width, image.Height, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, (IntPtr)pixels, image.Width * 4);
+            if (surface != null)
+            {
+                SDL_SetWindowIcon(Handle, surface);
+                SDL_DestroySurface(surface);
+            }
+        }
+    }
+
+    public void Clear()
+    {
+        SDL_SetRenderDrawColor(Renderer, 0, 0, 0, 255);
+        SDL_RenderClear(Renderer);
+    }
+
+    public void Present() => SDL_RenderPresent(Renderer);
+
+    public void Dispose()
+    {
+        SDL_DestroyRenderer(Renderer);
+        SDL_DestroyWindow(Handle);
+    }
+}
