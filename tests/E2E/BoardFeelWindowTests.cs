@@ -150,17 +150,10 @@ public sealed class BoardFeelWindowTests : IClassFixture<XServerFixture>, IDispo
     private static (float X, float Y, float W, float H) Around((float X, float Y) centre, float size) => (centre.X - (size / 2), centre.Y - (size / 2), size, size);
 
     private static int YellowPixels(WindowGeometry window, Screenshot shot, (float X, float Y, float W, float H) region) =>
-        Count(window, shot, region, static (r, g, b) => r > 235 && g > 205 && b < 110);
+        shot.Count(window, region, static (r, g, b) => r > 235 && g > 205 && b < 110);
 
     private static int RedPixels(WindowGeometry window, Screenshot shot, (float X, float Y, float W, float H) region) =>
-        Count(window, shot, region, static (r, g, b) => r > 200 && g < 90 && b < 90);
-
-    private static int Count(WindowGeometry window, Screenshot shot, (float X, float Y, float W, float H) region, Func<byte, byte, byte, bool> match)
-    {
-        (int left, int top) = window.ToDisplay(region.X, region.Y);
-        (int right, int bottom) = window.ToDisplay(region.X + region.W, region.Y + region.H);
-        return shot.Centroid(left, top, right - left, bottom - top, match)?.Count ?? 0;
-    }
+        shot.Count(window, region, static (r, g, b) => r > 200 && g < 90 && b < 90);
 
     private Screenshot Shot(string name) => Screenshot.Take(display, Path.Combine(artifacts, name));
 

@@ -120,7 +120,7 @@ public sealed class LifecycleWindowTests : IClassFixture<XServerFixture>, IDispo
         Assert.True(WindowDriver.WaitForLine(app, "[Error] 存档失败：", prefix: true, timeoutMs: 5_000), "No failed save was logged:\n" + app.Output);
         Thread.Sleep(500);
         Screenshot hall = Shot("life-4-read-only.png");
-        Assert.True(Count(window, hall, SaveNotice, static (r, g, b) => r > 150 && r > g + 60 && r > b + 60) > 2000, "The save failure is not shown in the hall");
+        Assert.True(hall.Count(window, SaveNotice, static (r, g, b) => r > 150 && r > g + 60 && r > b + 60) > 2000, "The save failure is not shown in the hall");
         Assert.Empty(Directory.GetFiles(dataFolder));
     }
 
@@ -152,7 +152,7 @@ public sealed class LifecycleWindowTests : IClassFixture<XServerFixture>, IDispo
         Assert.InRange(disc.Value.X, left, right);
         Assert.InRange(disc.Value.Y, top, bottom);
         Assert.True(top > window.Top && right < window.Left + window.Width, "the close button touches the window's edge");
-        Assert.Equal(0, Count(window, video, (0, -4, 720, 4), static (r, g, b) => r > 180 && g < 90 && b < 90));
+        Assert.Equal(0, video.Count(window, (0, -4, 720, 4), static (r, g, b) => r > 180 && g < 90 && b < 90));
 
         WindowDriver.Click(display, window, (VideoClose.X + (VideoClose.W / 2), VideoClose.Y + (VideoClose.H / 2)));
         Assert.True(WindowDriver.WaitForLine(app, "rewardVideoAd close：激励视频播放完成，即将执行加载激励视频逻辑"), "The close button did not close the video:\n" + app.Output);
@@ -182,13 +182,6 @@ public sealed class LifecycleWindowTests : IClassFixture<XServerFixture>, IDispo
     }
 
     private string PlayerFile => Path.Combine(dataFolder, "player.data");
-
-    private static int Count(WindowGeometry window, Screenshot shot, (float X, float Y, float W, float H) region, Func<byte, byte, byte, bool> match)
-    {
-        (int left, int top) = window.ToDisplay(region.X, region.Y);
-        (int right, int bottom) = window.ToDisplay(region.X + region.W, region.Y + region.H);
-        return shot.Centroid(left, top, right - left, bottom - top, match)?.Count ?? 0;
-    }
 
     private AppProcess Start() => new(display, "--data-dir \"" + dataFolder + "\"");
 

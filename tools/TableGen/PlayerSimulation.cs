@@ -10,7 +10,6 @@ namespace TableGen;
 /// </summary>
 internal sealed class PlayerSimulation
 {
-    public const int Slots = 12;
     public const int SessionsPerDay = 3;
     public const int SessionSeconds = 600;
     public const int AbsenceSeconds = (86_400 - (SessionsPerDay * SessionSeconds)) / SessionsPerDay;
@@ -18,7 +17,7 @@ internal sealed class PlayerSimulation
     private readonly long[] prices;
     private readonly long[] incomes;
     private readonly long[] rewards;
-    private readonly int[] board = new int[Slots];
+    private readonly int[] board = new int[UIItems.SlotCount];
     private readonly long[] lastPrice = new long[WeaponCurve.Levels + 1];
     private readonly int[] buys = new int[WeaponCurve.Levels + 1];
     private readonly Random random = new(16);
@@ -160,7 +159,7 @@ internal sealed class PlayerSimulation
     private int Lowest()
     {
         int lowest = 0;
-        for (int i = 1; i < Slots; i++)
+        for (int i = 1; i < UIItems.SlotCount; i++)
         {
             if (board[i] < board[lowest])
             {

@@ -2,7 +2,7 @@ namespace TableGen;
 
 /// <summary>
 /// Weapon names and descriptions, taken from the board picture each id shows: thirty pictures serve both types
-/// (see <see cref="WeaponTableWriter.PictureNumber"/>), so a weapon is named after its picture. A picture that
+/// (see <see cref="WeaponPicture.Number"/>), so a weapon is named after its picture. A picture that
 /// comes back at a higher level of the same type names a stronger form of the same weapon.
 /// </summary>
 /// <remarks>Every character must be in the shipped font subset (GB2312 level 1 and what the content holds).</remarks>
@@ -52,7 +52,7 @@ internal static class WeaponNames
     /// <summary>The name of the weapon with this id.</summary>
     public static string Name(int id)
     {
-        int picture = WeaponTableWriter.PictureNumber(id) - 1001;
+        int picture = WeaponPicture.Number(id) - 1001;
         int form = Form(id);
         return form < 0 ? Pictures[picture].Name : Forms[form].Prefix + Pictures[picture].Name;
     }
@@ -61,7 +61,7 @@ internal static class WeaponNames
     public static string Describe(int id)
     {
         int level = id % 1000;
-        int picture = WeaponTableWriter.PictureNumber(id) - 1001;
+        int picture = WeaponPicture.Number(id) - 1001;
         int form = Form(id);
         (string name, string look) = Pictures[picture];
         string shows = form < 0 ? look : Forms[form].Making + "的" + name + "，" + look;

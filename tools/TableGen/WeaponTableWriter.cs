@@ -32,7 +32,7 @@ public static class WeaponTableWriter
                 decimal range = melee ? 1.0m + 0.02m * (level - 1) : 6.0m + 0.1m * (level - 1);
                 Line(text,
                 [
-                    Number(id), WeaponNames.Name(id), Number(type), Number(level), "weapon_" + Number(id), "UI" + Number(PictureNumber(id)),
+                    Number(id), WeaponNames.Name(id), Number(type), Number(level), "weapon_" + Number(id), "UI" + Number(WeaponPicture.Number(id)),
                     Number(damage[level]), Number(defense[level]), Number((melee ? 2 : 5) + level), range.ToString("0.0#", CultureInfo.InvariantCulture),
                     Number(prices[level]), Number(10 * level), Number(incomes[level]), Number(rewards[level]),
                     WeaponNames.Describe(id),
@@ -41,13 +41,6 @@ public static class WeaponTableWriter
         }
 
         return text.ToString();
-    }
-
-    /// <summary>The board's picture for a weapon: thirty pictures, UI1001 to UI1030, serve every id.</summary>
-    public static int PictureNumber(int id)
-    {
-        int n = (id - 1000) % 30;
-        return n == 0 ? 1030 : 1000 + n;
     }
 
     private static string Number(long value) => value.ToString(CultureInfo.InvariantCulture);

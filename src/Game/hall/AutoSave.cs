@@ -41,7 +41,7 @@ public sealed class AutoSave : MonoSingleton<AutoSave>
     protected override void Update()
     {
         DataManager data = DataManager.Instance;
-        if (!running || !data.CanSave || data.Saving.IsOff)
+        if (!running || !data.CanSave)
         {
             return;
         }

@@ -24,7 +24,6 @@ public static class QuitTime
     /// <summary>A local date-time as stored.</summary>
     public static string Stored(DateTime time) => time.ToString(StoredFormat, CultureInfo.InvariantCulture);
 
-    /// <summary>Writes both keys: now, and the speed-up seconds left.</summary>
     /// <summary>Saves both records and, only when they reached the disk, the leaving moment with them, so the two always belong together.</summary>
     public static void SaveWithRecords(DataManager data, float acceCoinTime)
     {
@@ -35,6 +34,7 @@ public static class QuitTime
         }
     }
 
+    /// <summary>Writes both keys: now, and the speed-up seconds left.</summary>
     public static void Store(float acceCoinTime)
     {
         Settings.SetString(QuitTimeKey, Stored(Clock.Now));

@@ -24,22 +24,23 @@ public static class FileProbe
     {
         if (OperatingSystem.IsLinux())
         {
-            var status = new byte[StatxSize];
-            int result = Statx(AtCurrentFolder, path, 0, StatxType, status);
+            Span<byte> status = stackalloc byte[StatxSize];
+            int result = Statx(AtCurrentFolder, path, 0, StatxType, ref MemoryMarshal.GetReference(status));
             return FromMode(result, status, StatxModeOffset);
         }
 
         if (OperatingSystem.IsMacOS())
         {
-            var status = new byte[MacStatSize];
-            int result = RuntimeInformation.ProcessArchitecture == Architecture.X64 ? MacStatX64(path, status) : MacStat(path, status);
+            Span<byte> status = stackalloc byte[MacStatSize];
+            ref byte first = ref MemoryMarshal.GetReference(status);
+            int result = RuntimeInformation.ProcessArchitecture == Architecture.X64 ? MacStatX64(path, ref first) : MacStat(path, ref first);
             return FromMode(result, status, MacStatModeOffset);
         }
 
         return File.Exists(path) ? FileKind.Regular : Directory.Exists(path) ? FileKind.Directory : FileKind.Missing;
     }
 
-    private static FileKind FromMode(int result, byte[] status, int modeOffset)
+    private static FileKind FromMode(int result, ReadOnlySpan<byte> status, int modeOffset)
     {
         if (result != 0)
         {
@@ -47,7 +48,7 @@ public static class FileProbe
             return error is NoEntry or NotAFolder ? FileKind.Missing : FileKind.Other;
         }
 
-        int type = BitConverter.ToUInt16(status, modeOffset) & TypeMask;
+        int type = BitConverter.ToUInt16(status[modeOffset..]) & TypeMask;
         return type switch
         {
             RegularType => FileKind.Regular,
@@ -57,11 +58,11 @@ public static class FileProbe
     }
 
     [DllImport("libc", EntryPoint = "statx", SetLastError = true)]
-    private static extern int Statx(int folder, [MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, uint mask, [Out] byte[] status);
+    private static extern int Statx(int folder, [MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, uint mask, ref byte status);
 
     [DllImport("libc", EntryPoint = "stat", SetLastError = true)]
-    private static extern int MacStat([MarshalAs(UnmanagedType.LPUTF8Str)] string path, [Out] byte[] status);
+    private static extern int MacStat([MarshalAs(UnmanagedType.LPUTF8Str)] string path, ref byte status);
 
     [DllImport("libc", EntryPoint = "stat$INODE64", SetLastError = true)]
-    private static extern int MacStatX64([MarshalAs(UnmanagedType.LPUTF8Str)] string path, [Out] byte[] status);
+    private static extern int MacStatX64([MarshalAs(UnmanagedType.LPUTF8Str)] string path, ref byte status);
 }

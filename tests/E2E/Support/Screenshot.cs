@@ -56,6 +56,14 @@ public sealed class Screenshot
         return count == 0 ? null : (sumX / count, sumY / count, count);
     }
 
+    /// <summary>How many pixels pass the test inside a region given in canvas units of the window.</summary>
+    public int Count(WindowGeometry window, (float X, float Y, float W, float H) region, Func<byte, byte, byte, bool> match)
+    {
+        (int left, int top) = window.ToDisplay(region.X, region.Y);
+        (int right, int bottom) = window.ToDisplay(region.X + region.W, region.Y + region.H);
+        return Centroid(left, top, right - left, bottom - top, match)?.Count ?? 0;
+    }
+
     private static Screenshot Parse(byte[] ppm)
     {
         int position = 0;

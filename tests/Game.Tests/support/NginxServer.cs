@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
+using Game.Tests.Net;
 
 namespace Game.Tests.Support;
 
@@ -17,7 +18,7 @@ public sealed class NginxServer : IDisposable
     /// <param name="bytesPerSecond">Caps the rate of every response (nginx's limit_rate); 0 serves at full speed.</param>
     public NginxServer(string root, int bytesPerSecond = 0)
     {
-        int port = FreePort();
+        int port = Loopback.FreeTcpPort();
         foreach (string folder in new[] { "temp/body", "temp/proxy", "temp/fastcgi", "temp/uwsgi", "temp/scgi" })
         {
             Directory.CreateDirectory(prefix.Combine(folder));
@@ -86,13 +87,6 @@ public sealed class NginxServer : IDisposable
         Kill();
         process.Dispose();
         prefix.Dispose();
-    }
-
-    private static int FreePort()
-    {
-        using var listener = new TcpListener(IPAddress.Loopback, 0);
-        listener.Start();
-        return ((IPEndPoint)listener.LocalEndpoint).Port;
     }
 
     private void WaitUntilListening(int port)

@@ -26,14 +26,7 @@ public static class RecordFingerprint
         Add(ref hash, player.everyDayGetNum);
         Add(ref hash, player.everyDayLoginTime);
         Add(ref hash, shop.weaponBuyTimes);
-        hash.Add(shop.weaponNowProce?.Count ?? -1);
-        if (shop.weaponNowProce is not null)
-        {
-            foreach (long price in shop.weaponNowProce)
-            {
-                hash.Add(price);
-            }
-        }
+        Add(ref hash, shop.weaponNowProce);
 
         hash.Add(shop.dropRewardCloseNum);
         hash.Add(shop.dropRewardGunNum);
@@ -42,12 +35,12 @@ public static class RecordFingerprint
         return hash.ToHashCode();
     }
 
-    private static void Add(ref HashCode hash, List<int>? values)
+    private static void Add<T>(ref HashCode hash, List<T>? values)
     {
         hash.Add(values?.Count ?? -1);
         if (values is not null)
         {
-            foreach (int value in values)
+            foreach (T value in values)
             {
                 hash.Add(value);
             }
