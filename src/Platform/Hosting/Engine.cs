@@ -124,7 +124,7 @@ public sealed class Engine
     }
 
     /// <summary>True while loading moves on frame by frame: work running in the background for a frame to finish, or a background scene load
-    /// still counting its frames (one held back before its activation is only waiting). A host may run such frames back to back.</summary>
+    /// still counting its frames or about to activate (one held back before its activation is only waiting). A host may run such frames back to back.</summary>
     public bool IsLoading
     {
         get

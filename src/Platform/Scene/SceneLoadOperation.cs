@@ -23,8 +23,8 @@ public sealed class SceneLoadOperation : AsyncOperation
     /// <summary>Up to 0.9 while loading, exactly 0.9 once loaded and held (callers wait with "progress below 0.9"), 1 when done.</summary>
     public override float Progress => IsDone ? 1f : framesDone >= framesNeeded ? 0.9f : 0.9f * framesDone / framesNeeded;
 
-    /// <summary>True while the load still needs frames of its own (one held back after them is only waiting).</summary>
-    internal bool NeedsFrames => framesDone < framesNeeded;
+    /// <summary>True while the load still needs frames of its own or may activate at the next one (one held back is only waiting).</summary>
+    internal bool NeedsFrames => framesDone < framesNeeded || AllowSceneActivation;
 
     /// <summary>Moves the load one frame on; true when the scene should be activated now.</summary>
     internal bool Advance()

@@ -56,7 +56,7 @@ public sealed class SceneManagerTests
     }
 
     [Fact]
-    public void Loading_lasts_while_a_background_load_counts_frames_or_background_work_runs_but_not_while_a_load_is_held()
+    public void Loading_lasts_while_a_background_load_counts_frames_or_may_activate_or_background_work_runs_but_not_while_it_is_held()
     {
         using var t = new TestHost();
         t.Engine.Scenes.Register("Hall", s => s.CreateObject("Board"));
@@ -85,6 +85,12 @@ public sealed class SceneManagerTests
         }
 
         Assert.Equal(7, work.Result);
+        Assert.False(t.Engine.IsLoading);
+
+        operation.AllowSceneActivation = true;
+        Assert.True(t.Engine.IsLoading);
+        t.Host.Step();
+        Assert.True(operation.IsDone);
         Assert.False(t.Engine.IsLoading);
     }
 
