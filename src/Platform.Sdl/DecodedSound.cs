@@ -6,27 +6,27 @@ namespace Platform.Sdl;
 /// <summary>A clip's samples decoded once, with their format.</summary>
 internal sealed unsafe class DecodedSound
 {
-    private DecodedSound(SDL_AudioSpec spec, byte[] pcm)
+    private DecodedSound(SDL_AudioSpec format, byte[] pcm)
     {
-        Spec = spec;
+        Format = format;
         Pcm = pcm;
     }
 
-    public SDL_AudioSpec Spec { get; }
+    public SDL_AudioSpec Format { get; }
 
     public byte[] Pcm { get; }
 
     /// <summary>The clip's samples; null (and a log line) when its WAV cannot be read.</summary>
     public static DecodedSound? Decode(AudioClip clip)
     {
-        SDL_AudioSpec spec = default;
+        SDL_AudioSpec format = default;
         byte* buffer = null;
         uint length = 0;
         bool loaded;
         fixed (byte* wav = clip.Wav)
         {
             SDL_IOStream* io = SDL_IOFromConstMem((IntPtr)wav, (nuint)clip.Wav.Length);
-            loaded = io != null && SDL_LoadWAV_IO(io, true, &spec, &buffer, &length);
+            loaded = io != null && SDL_LoadWAV_IO(io, true, &format, &buffer, &length);
         }
 
         if (!loaded)
@@ -38,6 +38,6 @@ internal sealed unsafe class DecodedSound
         var pcm = new byte[length];
         new ReadOnlySpan<byte>(buffer, (int)length).CopyTo(pcm);
         SDL_free(buffer);
-        return new DecodedSound(spec, pcm);
+        return new DecodedSound(format, pcm);
     }
 }

@@ -45,8 +45,8 @@ internal sealed unsafe class SdlAudioOutput : IAudioOutput, IDisposable
             return 0;
         }
 
-        SDL_AudioSpec spec = sound.Spec;
-        SDL_AudioStream* stream = SDL_CreateAudioStream(&spec, &spec);
+        SDL_AudioSpec format = sound.Format;
+        SDL_AudioStream* stream = SDL_CreateAudioStream(&format, &format);
         if (stream == null)
         {
             return 0;
