@@ -38,6 +38,9 @@ public sealed class Engine
     /// <summary>Live engine objects by kind, for the memory sampler.</summary>
     public ObjectRegistry Objects { get; }
 
+    /// <summary>State kept once per engine instead of once per process.</summary>
+    public EngineLocals Locals { get; } = new();
+
     public bool IsPaused { get; private set; }
 
     public bool IsQuitting { get; private set; }
