@@ -34,15 +34,15 @@ public static class WindowDriver
     }
 
     /// <summary>
-    /// Does the step, waits until the canvas region changed in more than that many pixels from just before it (a panel
+    /// Does the step, waits until the canvas changed in more than that many pixels from just before it (a panel
     /// opened or closed), then until the picture is steady.
     /// </summary>
-    public static Screenshot UntilChanged(string display, WindowGeometry window, Action step, string awaited, int pixels = PanelChange, (float X, float Y, float W, float H)? region = null)
+    public static void UntilChanged(string display, WindowGeometry window, Action step, string awaited, int pixels = PanelChange)
     {
         Screenshot before = Screenshot.Capture(display);
         step();
-        ScreenWait.Changed(display, window, before, region ?? WholeCanvas, pixels, awaited);
-        return ScreenWait.Settled(display, window, awaited);
+        ScreenWait.Changed(display, window, before, WholeCanvas, pixels, awaited);
+        ScreenWait.Settled(display, window, awaited);
     }
 
     /// <summary>Lines of the log equal to the text (or starting with it).</summary>
