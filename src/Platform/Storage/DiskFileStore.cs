@@ -1,0 +1,63 @@
+namespace Platform;
+
+/// <summary>The machine's file system.</summary>
+public sealed class DiskFileStore : IFileStore
+{
+    public FileKind Kind(string path) => FileProbe.Kind(path);
+
+    public bool Exists(string path) => File.Exists(path);
+
+    public bool FolderExists(string path) => Directory.Exists(path);
+
+    public long Length(string path) => new FileInfo(path).Length;
+
+    public Stream OpenRead(string path) => new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+
+    public Stream Create(string path) => File.Create(path);
+
+    public void WriteAtomically(string path, string tempSuffix, Action<Stream> write)
+    {
+        string temporary = path + tempSuffix;
+        try
+        {
+            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                write(stream);
+                stream.Flush(flushToDisk: true);
+            }
+
+            File.Move(temporary, path, overwrite: true);
+        }
+        catch
+        {
+            TryDelete(temporary);
+            throw;
+        }
+    }
+
+    public void Move(string source, string destination, bool overwrite) => File.Move(source, destination, overwrite);
+
+    public void Copy(string source, string destination, bool overwrite) => File.Copy(source, destination, overwrite);
+
+    public void Delete(string path) => File.Delete(path);
+
+    public void CreateFolder(string path) => Directory.CreateDirectory(path);
+
+    public void DeleteFolder(string path) => Directory.Delete(path, recursive: true);
+
+    public string[] ListFiles(string folder, string pattern) => Directory.GetFiles(folder, pattern);
+
+    public string[] ListEntries(string folder) => Directory.GetFileSystemEntries(folder);
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            // Nothing was written there, or the folder refuses every change; the old file is untouched either way.
+        }
+    }
+}
