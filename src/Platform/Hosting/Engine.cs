@@ -18,7 +18,9 @@ public sealed class Engine
         Web = options.Web ?? HttpWebTransport.Shared;
         Sockets = options.Sockets ?? new SystemSocketFactory();
         Settings = new SettingsStore(Files, Clock, Path.Combine(options.PersistentDataPath ?? Folders.PersistentData, "settings.json"));
+#pragma warning disable RS0030 // an engine without a seed draws one from the tick count
         Random = new Random(options.RandomSeed ?? Environment.TickCount);
+#pragma warning restore RS0030
         Services = options.Services;
         Objects = new ObjectRegistry(this);
     }

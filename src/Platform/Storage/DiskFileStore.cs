@@ -15,6 +15,8 @@ public sealed class DiskFileStore : IFileStore
 
     public Stream Create(string path) => File.Create(path);
 
+    public Stream OpenWrite(string path) => new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read);
+
     public void WriteAtomically(string path, string tempSuffix, Action<Stream> write)
     {
         string temporary = path + tempSuffix;

@@ -25,6 +25,9 @@ public interface IFileStore
     /// <summary>Creates or empties the file and opens it for writing.</summary>
     Stream Create(string path);
 
+    /// <summary>Opens the file, created when missing, for reading and writing at byte 0; others may read it meanwhile.</summary>
+    Stream OpenWrite(string path);
+
     /// <summary>
     /// Hands the writer a file beside <paramref name="path"/> (named with <paramref name="tempSuffix"/>), flushes it
     /// to the disk and lets it replace the old file in one step; when anything fails the temporary file is removed
