@@ -1,6 +1,7 @@
 using Game.Tests.Data.Graph;
 using Game.Tests.Support;
 using Tamarack;
+using Tamarack.Serialization;
 
 namespace Game.Tests.Data;
 
