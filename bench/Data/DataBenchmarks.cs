@@ -1,4 +1,3 @@
-using Tamarack;
 using System.Text;
 using BenchmarkDotNet.Attributes;
 using Tamarack.Serialization;

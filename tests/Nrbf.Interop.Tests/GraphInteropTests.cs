@@ -1,5 +1,4 @@
 using Nrbf.Interop.Tests.Graph;
-using Tamarack;
 using Tamarack.Serialization;
 
 namespace Nrbf.Interop.Tests;

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Tamarack;
 using Game.Tests.Support;
 using Platform;
 using Tamarack.Serialization;

@@ -1,4 +1,3 @@
-using Tamarack;
 using Game.Tests.Data.Graph;
 using Game.Tests.Support;
 using Tamarack.Serialization;

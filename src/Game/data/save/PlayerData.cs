@@ -1,4 +1,3 @@
-using Tamarack;
 using Platform;
 using Tamarack.Serialization;
 

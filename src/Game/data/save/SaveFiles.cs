@@ -1,4 +1,3 @@
-using Tamarack;
 using Tamarack.Serialization;
 
 /// <summary>The save files, relative to the persistent data folder, and the classes they may hold.</summary>

@@ -1,4 +1,3 @@
-using Tamarack;
 using System.Globalization;
 using Platform;
 using Tamarack.Serialization;
