@@ -1,5 +1,5 @@
 using Platform;
-using Tamarack;
+using Tamarack.Serialization;
 
 namespace Game.Tests.Data;
 
