@@ -6,27 +6,13 @@ namespace TestSupport;
 /// A reply body fed by the test. <see cref="Feed"/> completes once the reader has taken the piece and come back for
 /// more, so every count the reader keeps for that piece is final by then.
 /// </summary>
-public sealed class ReplyPieces : Stream
+public sealed class ReplyPieces : ForwardReadStream
 {
     private readonly Channel<(byte[]? Bytes, Exception? Failure)> pieces = Channel.CreateUnbounded<(byte[]?, Exception?)>();
     private readonly SemaphoreSlim readerBack = new(0);
     private ReadOnlyMemory<byte> rest;
     private bool ended;
     private bool reading;
-
-    public override bool CanRead => true;
-
-    public override bool CanSeek => false;
-
-    public override bool CanWrite => false;
-
-    public override long Length => throw new NotSupportedException();
-
-    public override long Position
-    {
-        get => throw new NotSupportedException();
-        set => throw new NotSupportedException();
-    }
 
     /// <summary>Hands the bytes to the reader; completes when it asks for the next ones.</summary>
     public async Task Feed(byte[] bytes)
@@ -71,14 +57,4 @@ public sealed class ReplyPieces : Stream
     }
 
     public override int Read(byte[] buffer, int offset, int count) => ReadAsync(buffer.AsMemory(offset, count)).AsTask().GetAwaiter().GetResult();
-
-    public override void Flush()
-    {
-    }
-
-    public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
-
-    public override void SetLength(long value) => throw new NotSupportedException();
-
-    public override void Write(byte[] buffer, int offset, int count) => throw new NotSupportedException();
 }
