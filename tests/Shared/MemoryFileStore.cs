@@ -127,6 +127,9 @@ public sealed class MemoryFileStore : IFileStore
     public string[] ListEntries(string folder) =>
         files.Keys.Concat(folders).Where(entry => Path.GetDirectoryName(entry) == Trim(folder)).ToArray();
 
+    /// <summary>The path itself: the store holds no links.</summary>
+    public string? RealPath(string fullPath) => fullPath;
+
     /// <summary>Keeps what a stream wrote, as the file's whole content.</summary>
     internal void Commit(string path, byte[] bytes) => files[path] = bytes;
 

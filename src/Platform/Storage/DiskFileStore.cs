@@ -3,6 +3,9 @@ namespace Platform;
 /// <summary>The machine's file system.</summary>
 public sealed class DiskFileStore : IFileStore
 {
+    // More links than this in a chain count as a loop.
+    private const int MaxLinkDepth = 40;
+
     public FileKind Kind(string path) => FileProbe.Kind(path);
 
     public bool Exists(string path) => File.Exists(path);
@@ -50,6 +53,39 @@ public sealed class DiskFileStore : IFileStore
     public string[] ListFiles(string folder, string pattern) => Directory.GetFiles(folder, pattern);
 
     public string[] ListEntries(string folder) => Directory.GetFileSystemEntries(folder);
+
+    public string? RealPath(string fullPath) => Follow(fullPath, 0);
+
+    // Follows links component by component; a link's target is itself followed the same way.
+    private static string? Follow(string fullPath, int depth)
+    {
+        if (depth > MaxLinkDepth)
+        {
+            return null;
+        }
+
+        string current = Path.GetPathRoot(fullPath)!;
+        foreach (string segment in fullPath[current.Length..].Split(Path.DirectorySeparatorChar, StringSplitOptions.RemoveEmptyEntries))
+        {
+            string next = Path.Combine(current, segment);
+            var info = new FileInfo(next);
+            if (info.LinkTarget != null)
+            {
+                string target = Path.GetFullPath(info.LinkTarget, current);
+                string? real = Follow(target, depth + 1);
+                if (real == null)
+                {
+                    return null;
+                }
+
+                next = real;
+            }
+
+            current = next;
+        }
+
+        return current;
+    }
 
     private static void TryDelete(string path)
     {

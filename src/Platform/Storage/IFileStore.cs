@@ -53,4 +53,7 @@ public interface IFileStore
 
     /// <summary>The files and folders directly inside the folder.</summary>
     string[] ListEntries(string folder);
+
+    /// <summary>The full path with every symbolic link on the way followed; null when a link cannot be followed or the links loop.</summary>
+    string? RealPath(string fullPath);
 }
