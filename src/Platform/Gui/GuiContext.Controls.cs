@@ -8,10 +8,10 @@ public sealed partial class GuiContext
     public void Label(string content, GuiStyle? style = null, GuiSize size = default)
     {
         style ??= Skin.Label;
-        GuiRect rect = ElementRect(content, style, size);
+        Rect rect = ElementRect(content, style, size);
         if (IsRepaint)
         {
-            GuiRect box = Absolute(rect);
+            Rect box = Absolute(rect);
             painter.Box(box, style, style.Background);
             painter.Text(box.Inset(style.Padding), content, style, style.TextColor, style.Alignment);
         }
@@ -21,7 +21,7 @@ public sealed partial class GuiContext
     public bool Button(string content, GuiSize size = default, GuiStyle? style = null)
     {
         style ??= Skin.Button;
-        GuiRect box = Absolute(ElementRect(content, style, size));
+        Rect box = Absolute(ElementRect(content, style, size));
         int id = NextControlId();
         bool clicked = Press(id, box);
         if (IsRepaint)
@@ -36,7 +36,7 @@ public sealed partial class GuiContext
     public bool Toggle(bool value, string content, GuiSize size = default, GuiStyle? style = null)
     {
         style ??= Skin.Toggle;
-        GuiRect box = Absolute(ElementRect(content, style, size));
+        Rect box = Absolute(ElementRect(content, style, size));
         int id = NextControlId();
         if (Press(id, box))
         {
@@ -46,7 +46,7 @@ public sealed partial class GuiContext
         if (IsRepaint)
         {
             DrawFace(box, style, content, value, id);
-            var check = new GuiRect(box.X + 4, box.Y + ((box.Height - CheckSize) * 0.5f), CheckSize, CheckSize);
+            var check = new Rect(box.X + 4, box.Y + ((box.Height - CheckSize) * 0.5f), CheckSize, CheckSize);
             painter.Outline(check, style.TextColor);
             if (value)
             {
@@ -63,11 +63,11 @@ public sealed partial class GuiContext
         style ??= Skin.ToolbarButton;
         int count = titles.Count;
         string first = count > 0 ? titles[0] : string.Empty;
-        GuiRect box = Absolute(ElementRect(first, style, size, recorder.Recording ? (WidestTitle(titles, style) * count) - style.Padding.Horizontal : -1));
+        Rect box = Absolute(ElementRect(first, style, size, recorder.Recording ? (WidestTitle(titles, style) * count) - style.Padding.Horizontal : -1));
         float width = count > 0 ? box.Width / count : 0;
         for (int i = 0; i < count; i++)
         {
-            var tab = new GuiRect(box.X + (i * width), box.Y, width, box.Height);
+            var tab = new Rect(box.X + (i * width), box.Y, width, box.Height);
             int id = NextControlId();
             if (Press(id, tab))
             {
@@ -95,7 +95,7 @@ public sealed partial class GuiContext
     }
 
     /// <summary>Pointer down on the control makes it hot; release over it is a click.</summary>
-    private bool Press(int id, GuiRect box)
+    private bool Press(int id, Rect box)
     {
         switch (Event.Type)
         {
@@ -115,11 +115,11 @@ public sealed partial class GuiContext
         }
     }
 
-    private void DrawFace(GuiRect box, GuiStyle style, string content, bool on, int id)
+    private void DrawFace(Rect box, GuiStyle style, string content, bool on, int id)
     {
         bool active = hotControl == id;
         bool hover = hotControl == 0 && Hit(box);
-        GuiColor fill = style.Background;
+        Color fill = style.Background;
         if (active && style.ActiveBackground.A > 0)
         {
             fill = style.ActiveBackground;

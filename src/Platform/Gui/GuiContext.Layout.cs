@@ -75,7 +75,7 @@ public sealed partial class GuiContext
     }
 
     /// <summary>Records an element in a layout pass; in later passes returns its rectangle (local coordinates).</summary>
-    private GuiRect ElementRect(string content, GuiStyle style, GuiSize size, float naturalWidth = -1)
+    private Rect ElementRect(string content, GuiStyle style, GuiSize size, float naturalWidth = -1)
     {
         if (!recorder.Recording)
         {

@@ -38,11 +38,11 @@ public sealed partial class GuiContext
             return offset;
         }
 
-        GuiRect box = Absolute(view.Rect);
+        Rect box = Absolute(view.Rect);
         float barWidth = view.HasVerticalBar ? view.BarWidth : 0;
-        var visible = new GuiRect(box.X, box.Y, Math.Max(0, box.Width - barWidth), box.Height);
+        var visible = new Rect(box.X, box.Y, Math.Max(0, box.Width - barWidth), box.Height);
         float range = Math.Max(0, view.ContentHeight - box.Height);
-        var track = new GuiRect(box.XMax - barWidth, box.Y, barWidth, box.Height);
+        var track = new Rect(box.XMax - barWidth, box.Y, barWidth, box.Height);
         offset = new Vector2(0, Math.Clamp(Scroll(NextControlId(), view, box, track, offset.Y, range), 0, range));
         if (IsRepaint)
         {
@@ -55,7 +55,7 @@ public sealed partial class GuiContext
             scrollViews.Add(new GuiScrollInfo(painter.ToScreen(visible), view.ContentHeight, offset.Y));
         }
 
-        PushSpace(visible.Position - offset, visible);
+        PushSpace(visible.Min - offset, visible);
         recorder.Push(view.Content);
         return offset;
     }
@@ -66,13 +66,13 @@ public sealed partial class GuiContext
         PopSpace();
     }
 
-    private static GuiRect Thumb(GuiRect track, LayoutNode view, float offset, float range, float thumbWidth)
+    private static Rect Thumb(Rect track, LayoutNode view, float offset, float range, float thumbWidth)
     {
         float height = view.ContentHeight > 0 ? track.Height * track.Height / view.ContentHeight : track.Height;
         height = Math.Clamp(height, Math.Min(MinimumThumb, track.Height), track.Height);
         float travel = track.Height - height;
         float y = track.Y + (range > 0 ? travel * offset / range : 0);
-        return new GuiRect(track.X + ((track.Width - thumbWidth) * 0.5f), y, thumbWidth, height);
+        return new Rect(track.X + ((track.Width - thumbWidth) * 0.5f), y, thumbWidth, height);
     }
 
     private float ThumbWidth(float barWidth)
@@ -81,9 +81,9 @@ public sealed partial class GuiContext
         return width > 0 ? Math.Min(width, barWidth) : barWidth;
     }
 
-    private float Scroll(int id, LayoutNode view, GuiRect box, GuiRect track, float offset, float range)
+    private float Scroll(int id, LayoutNode view, Rect box, Rect track, float offset, float range)
     {
-        GuiRect thumb = Thumb(track, view, offset, range, ThumbWidth(track.Width));
+        Rect thumb = Thumb(track, view, offset, range, ThumbWidth(track.Width));
         switch (Event.Type)
         {
             case GuiEventType.ScrollWheel when range > 0 && Hit(box):
@@ -91,7 +91,7 @@ public sealed partial class GuiContext
                 return offset + (Event.Delta.Y * WheelStep);
             case GuiEventType.MouseDown when view.HasVerticalBar && Hit(track):
                 Event.Use();
-                if (thumb.Contains(Mouse))
+                if (thumb.ContainsPixel(Mouse))
                 {
                     hotControl = id;
                     dragGrab = Mouse.Y - thumb.Y;
@@ -112,12 +112,12 @@ public sealed partial class GuiContext
         }
     }
 
-    private void DrawBar(GuiRect track, LayoutNode view, float offset, float range)
+    private void DrawBar(Rect track, LayoutNode view, float offset, float range)
     {
         GuiStyle barStyle = Skin.VerticalScrollbar;
         GuiStyle thumbStyle = Skin.VerticalScrollbarThumb;
         painter.Box(track, barStyle, barStyle.Background);
-        GuiRect thumb = Thumb(track, view, offset, range, ThumbWidth(track.Width));
+        Rect thumb = Thumb(track, view, offset, range, ThumbWidth(track.Width));
         painter.Box(thumb, thumbStyle, Hit(thumb) ? thumbStyle.HoverBackground : thumbStyle.Background);
     }
 }

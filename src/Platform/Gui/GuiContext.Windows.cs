@@ -8,31 +8,31 @@ public sealed partial class GuiContext
     private readonly List<GuiWindowCall> windowCalls = new();
     private readonly Dictionary<int, GuiWindowState> windowStates = new();
     private readonly Dictionary<int, LayoutNode> windowRoots = new();
-    private readonly List<GuiRect> windowScreenRects = new();
+    private readonly List<Rect> windowScreenRects = new();
     private GuiWindowState? currentWindow;
-    private GuiRect currentWindowRect;
+    private Rect currentWindowRect;
     private int currentWindowId;
 
     /// <summary>Asks for a window; returns its rectangle moved by dragging and grown to fit its content.</summary>
-    public GuiRect Window(int id, GuiRect rect, GuiWindowFunction function, string title, GuiStyle? style = null)
+    public Rect Window(int id, Rect rect, GuiWindowFunction function, string title, GuiStyle? style = null)
     {
         GuiWindowState state = StateOf(id);
         rect = rect.Offset(state.PendingDrag);
         state.PendingDrag = Vector2.Zero;
-        rect = new GuiRect(rect.X, rect.Y, Math.Max(rect.Width, state.FitWidth), Math.Max(rect.Height, state.FitHeight));
+        rect = new Rect(rect.X, rect.Y, Math.Max(rect.Width, state.FitWidth), Math.Max(rect.Height, state.FitHeight));
         windowCalls.Add(new GuiWindowCall(id, rect, function, title, style ?? Skin.Window, matrix));
         return rect;
     }
 
     /// <summary>Lets the pointer drag the current window by an area given in window coordinates.</summary>
-    public void DragWindow(GuiRect area)
+    public void DragWindow(Rect area)
     {
         if (currentWindow is null)
         {
             return;
         }
 
-        GuiRect handle = area.Offset(currentWindowRect.Position).Intersect(currentWindowRect);
+        Rect handle = area.Offset(currentWindowRect.Min).Intersect(currentWindowRect);
         int id = DragIdBase - currentWindowId;
         switch (Event.Type)
         {
@@ -56,9 +56,9 @@ public sealed partial class GuiContext
     /// <summary>True when a point in screen pixels lies on a window of the last repaint.</summary>
     public bool IsOverWindow(Vector2 screenPoint)
     {
-        foreach (GuiRect rect in windowScreenRects)
+        foreach (Rect rect in windowScreenRects)
         {
-            if (rect.Contains(screenPoint))
+            if (rect.ContainsPixel(screenPoint))
             {
                 return true;
             }
@@ -90,14 +90,14 @@ public sealed partial class GuiContext
 
     private void RunWindow(GuiWindowCall call)
     {
-        GuiRect rect = call.Rect;
+        Rect rect = call.Rect;
         GuiStyle style = call.Style;
         ResetSpace(rect);
         Matrix = call.Matrix;
         if (IsRepaint)
         {
             painter.Box(rect, style, style.Background);
-            var titleBox = new GuiRect(rect.X + style.Padding.Left, rect.Y, Math.Max(0, rect.Width - style.Padding.Horizontal), style.Padding.Top);
+            var titleBox = new Rect(rect.X + style.Padding.Left, rect.Y, Math.Max(0, rect.Width - style.Padding.Horizontal), style.Padding.Top);
             painter.Text(titleBox, call.Title, style, style.TextColor, TextAnchor.MiddleCenter);
             painter.PushClip(rect);
             windowScreenRects.Add(painter.ToScreen(rect));

@@ -12,11 +12,11 @@ public sealed partial class GuiContext
     private readonly LayoutRecorder recorder = new();
     private readonly GuiPainter painter;
     private readonly List<Vector2> origins = new();
-    private readonly List<GuiRect> clips = new();
+    private readonly List<Rect> clips = new();
     private readonly List<GuiScrollInfo> scrollViews = new();
     private Matrix4x4 matrix = Matrix4x4.Identity;
     private Vector2 origin;
-    private GuiRect clip;
+    private Rect clip;
     private LayoutNode? topRoot;
     private GuiEventType passType;
     private int nextControlId;
@@ -105,7 +105,7 @@ public sealed partial class GuiContext
         {
             for (int i = 0; i < drawers.Count; i++)
             {
-                ResetSpace(new GuiRect(0, 0, ScreenSize.X, ScreenSize.Y));
+                ResetSpace(new Rect(0, 0, ScreenSize.X, ScreenSize.Y));
                 Guard(drawers[i]);
                 recorder.Unwind(1);
                 painter.UnwindClips(0);
@@ -113,7 +113,7 @@ public sealed partial class GuiContext
 
             if (type == GuiEventType.Layout && topRoot is not null)
             {
-                solver.Solve(topRoot, new GuiRect(0, 0, ScreenSize.X, ScreenSize.Y));
+                solver.Solve(topRoot, new Rect(0, 0, ScreenSize.X, ScreenSize.Y));
             }
 
             RunWindows();
@@ -137,27 +137,27 @@ public sealed partial class GuiContext
         }
     }
 
-    private void ResetSpace(GuiRect area)
+    private void ResetSpace(Rect area)
     {
         Matrix = Matrix4x4.Identity;
         origins.Clear();
         clips.Clear();
-        origin = area.Position;
+        origin = area.Min;
         clip = area;
     }
 
     private int NextControlId() => ++nextControlId;
 
-    private GuiRect Absolute(GuiRect local) => local.Offset(origin);
+    private Rect Absolute(Rect local) => local.Offset(origin);
 
     /// <summary>True when the pointer is over the rectangle and inside the current clip.</summary>
-    private bool Hit(GuiRect absolute)
+    private bool Hit(Rect absolute)
     {
         Vector2 mouse = Mouse;
-        return clip.Contains(mouse) && absolute.Contains(mouse);
+        return clip.ContainsPixel(mouse) && absolute.ContainsPixel(mouse);
     }
 
-    private void PushSpace(Vector2 newOrigin, GuiRect newClip)
+    private void PushSpace(Vector2 newOrigin, Rect newClip)
     {
         origins.Add(origin);
         clips.Add(clip);

@@ -113,7 +113,7 @@ internal sealed class TextLayout
                 colorStack.RemoveAt(colorStack.Count - 1);
             }
         }
-        else if (tag.StartsWith("color=", StringComparison.OrdinalIgnoreCase) && RichTextTags.TryParseColor(tag[6..], out Color color))
+        else if (tag.StartsWith("color=", StringComparison.OrdinalIgnoreCase) && Color.TryParse(tag[6..], out Color color))
         {
             colorStack.Add(color);
         }

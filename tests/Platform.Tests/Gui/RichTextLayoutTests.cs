@@ -53,13 +53,13 @@ public sealed class RichTextLayoutTests
     [InlineData("yellow", 255, 255, 0, 255)]
     public void Colours_read_from_hex_or_names(string text, byte r, byte g, byte b, byte a)
     {
-        Assert.True(GuiColor.TryParse(text, out GuiColor color));
-        Assert.Equal(new GuiColor(r, g, b, a), color);
+        Assert.True(Color.TryParse(text, out Color color));
+        Assert.Equal(Color.FromBytes(r, g, b, a), color);
     }
 
     [Theory]
     [InlineData("#12345")]
     [InlineData("#GG0000")]
     [InlineData("chartreuse")]
-    public void Malformed_colours_are_refused(string text) => Assert.False(GuiColor.TryParse(text, out _));
+    public void Malformed_colours_are_refused(string text) => Assert.False(Color.TryParse(text, out _));
 }

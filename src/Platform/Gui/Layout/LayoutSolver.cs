@@ -11,7 +11,7 @@ internal sealed class LayoutSolver
     }
 
     /// <summary>Lays a root group out to fill an area, grown where the content needs more.</summary>
-    public void Solve(LayoutNode root, GuiRect area)
+    public void Solve(LayoutNode root, Rect area)
     {
         CalcWidth(root, true);
         float width = Math.Max(area.Width, root.MinWidth);
@@ -94,7 +94,7 @@ internal sealed class LayoutSolver
 
     private void SetHorizontal(LayoutNode node, float x, float width)
     {
-        node.Rect = new GuiRect(x, node.Rect.Y, width, node.Rect.Height);
+        node.Rect = new Rect(x, node.Rect.Y, width, node.Rect.Height);
         if (node.Kind != LayoutNodeKind.Group)
         {
             return;
@@ -208,7 +208,7 @@ internal sealed class LayoutSolver
 
     private void SetVertical(LayoutNode node, float y, float height)
     {
-        node.Rect = new GuiRect(node.Rect.X, y, node.Rect.Width, height);
+        node.Rect = new Rect(node.Rect.X, y, node.Rect.Width, height);
         if (node.Kind == LayoutNodeKind.ScrollView)
         {
             SetScrollContent(node);
