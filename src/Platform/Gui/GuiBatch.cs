@@ -116,14 +116,10 @@ public sealed class GuiBatch
         Color color = command.Color;
         float pen = command.Rect.X;
         float baseline = command.Rect.Y + text.Baseline(command.FontSize);
-        for (int i = 0; i < characters.Length; i++)
+        int length;
+        for (int i = 0; i < characters.Length; i += length)
         {
-            int codepoint = characters[i];
-            if (char.IsHighSurrogate(characters[i]) && i + 1 < characters.Length && char.IsLowSurrogate(characters[i + 1]))
-            {
-                codepoint = char.ConvertToUtf32(characters[i], characters[i + 1]);
-                i++;
-            }
+            int codepoint = TextRules.CodepointAt(characters, i, out length);
 
             if (codepoint > ' ' && text.Font.HasGlyph(codepoint))
             {

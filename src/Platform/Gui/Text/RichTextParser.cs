@@ -1,6 +1,6 @@
 namespace Platform;
 
-/// <summary>Splits text at "&lt;b&gt;", "&lt;/b&gt;", "&lt;color=...&gt;" and "&lt;/color&gt;" tags; anything else stays text.</summary>
+/// <summary>Splits rich text at "&lt;b&gt;", "&lt;/b&gt;", "&lt;color=...&gt;" and "&lt;/color&gt;" tags (any case); anything else stays text. Labels and the GUI both read tags with it.</summary>
 internal sealed class RichTextParser
 {
     private readonly List<Color> colors = new();
@@ -48,19 +48,19 @@ internal sealed class RichTextParser
         }
 
         ReadOnlySpan<char> name = text.AsSpan(open + 1, close - open - 1);
-        if (name.SequenceEqual("b"))
+        if (name.Equals("b", StringComparison.OrdinalIgnoreCase))
         {
             tag = Tag.Bold;
         }
-        else if (name.SequenceEqual("/b"))
+        else if (name.Equals("/b", StringComparison.OrdinalIgnoreCase))
         {
             tag = Tag.EndBold;
         }
-        else if (name.SequenceEqual("/color"))
+        else if (name.Equals("/color", StringComparison.OrdinalIgnoreCase))
         {
             tag = Tag.EndColor;
         }
-        else if (name.StartsWith("color=") && Color.TryParse(name[6..], out color))
+        else if (name.StartsWith("color=", StringComparison.OrdinalIgnoreCase) && Color.TryParse(name[6..], out color))
         {
             tag = Tag.Color;
         }
