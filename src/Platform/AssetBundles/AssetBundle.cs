@@ -27,7 +27,12 @@ public sealed class AssetBundle
     public static BackgroundOperation<AssetBundle?> LoadFromFileAsync(string path)
     {
         string name = Path.GetFileName(path);
-        return new BackgroundOperation<AssetBundle?>(() => TryOpen(name, () => BundleFile.OpenFile(path)));
+        IFileStore files = Files.Current;
+        return new BackgroundOperation<AssetBundle?>(() => TryOpen(name, () =>
+        {
+            using Stream stream = files.OpenRead(path);
+            return BundleFile.Open(stream, name);
+        }));
     }
 
     /// <summary>Opens a bundle held in memory (the body of a web reply); null with an error line when it is damaged.</summary>

@@ -1,5 +1,5 @@
-using Tamarack;
 using Platform;
+using Tamarack.Serialization;
 
 /// <summary>The shop's memory: gold purchases and last prices of each weapon, free weapons waiting, best weapons.</summary>
 /// <remarks>The field order is the member order of "/shop.data".</remarks>
@@ -36,7 +36,7 @@ public sealed class ShopData : BaseData
     /// <summary>As <see cref="ReadData()"/> from <paramref name="folder"/>; the lists and best weapons are repaired.</summary>
     public ShopData? ReadData(string folder, DateTime now)
     {
-        ShopData? read = SaveLoader.Read(folder + SaveFiles.Shop, now, Fresh, out SaveReadOutcome outcome);
+        ShopData? read = SaveLoader.Read(Files.Current, folder + SaveFiles.Shop, now, Fresh, out SaveReadOutcome outcome);
         LastRead = outcome;
         if (read is not null)
         {

@@ -1,0 +1,12 @@
+namespace Tamarack.Serialization;
+
+/// <summary>How MS-NRBF describes the type of a class member or array element.</summary>
+internal enum NrbfBinaryType : byte
+{
+    Primitive = 0,
+    String = 1,
+    SystemClass = 3,
+    Class = 4,
+    StringArray = 6,
+    PrimitiveArray = 7,
+}

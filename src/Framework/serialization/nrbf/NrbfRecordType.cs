@@ -1,0 +1,18 @@
+namespace Tamarack.Serialization;
+
+/// <summary>The MS-NRBF record kinds the writer emits.</summary>
+internal enum NrbfRecordType : byte
+{
+    SerializedStreamHeader = 0,
+    ClassWithId = 1,
+    SystemClassWithMembersAndTypes = 4,
+    ClassWithMembersAndTypes = 5,
+    BinaryObjectString = 6,
+    BinaryArray = 7,
+    MemberReference = 9,
+    ObjectNull = 10,
+    MessageEnd = 11,
+    BinaryLibrary = 12,
+    ArraySinglePrimitive = 15,
+    ArraySingleString = 17,
+}

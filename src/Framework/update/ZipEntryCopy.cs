@@ -1,0 +1,44 @@
+using ICSharpCode.SharpZipLib.Zip;
+
+namespace Tamarack;
+
+/// <summary>Copies one entry into its file piece by piece, never past the size the archive declared for it.</summary>
+internal sealed class ZipEntryCopy : IDisposable
+{
+    private readonly ZipEntry entry;
+    private readonly Stream input;
+    private readonly Stream output;
+    private long written;
+
+    public ZipEntryCopy(ZipEntry entry, Stream input, Stream output)
+    {
+        this.entry = entry;
+        this.input = input;
+        this.output = output;
+    }
+
+    /// <summary>Reads and writes one piece; false once the entry has no more bytes.</summary>
+    public bool CopyPiece(byte[] piece)
+    {
+        int read = input.Read(piece, 0, piece.Length);
+        if (read <= 0)
+        {
+            return false;
+        }
+
+        written += read;
+        if (written > entry.Size)
+        {
+            throw new InvalidDataException("压缩包条目比声明的" + entry.Size + "字节更大：" + entry.Name);
+        }
+
+        output.Write(piece, 0, read);
+        return true;
+    }
+
+    public void Dispose()
+    {
+        output.Dispose();
+        input.Dispose();
+    }
+}
