@@ -30,7 +30,7 @@ public sealed class Engine
 
     public SceneManager Scenes { get; }
 
-    public IClock Clock { get; }
+    public IClock Clock { get; internal set; }
 
     /// <summary>The player's data folder, given once by the host.</summary>
     public string PersistentDataPath { get; }

@@ -9,18 +9,18 @@ public sealed class HeadlessHost : EngineHost, IDisposable
     {
         options ??= new HeadlessOptions();
         FrameTime = options.FrameTime;
-        Clock = new VirtualClock(options.ClockStart, () => Engine.TimeState.UnscaledTime);
         Build(
             new EngineOptions
             {
                 Services = this,
-                Clock = Clock,
                 PersistentDataPath = options.PersistentDataPath,
                 StreamingAssetsPath = options.StreamingAssetsPath,
                 RandomSeed = options.RandomSeed,
             },
             new SilentAudioOutput());
         Engine.TimeState.MaximumDeltaTime = (float)Math.Max(Engine.TimeState.MaximumDeltaTime, FrameTime);
+        Clock = new VirtualClock(options.ClockStart, () => Engine.TimeState.UnscaledTime);
+        Engine.Clock = Clock;
     }
 
     /// <summary>Unscaled seconds one step covers.</summary>
