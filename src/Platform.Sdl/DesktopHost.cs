@@ -39,13 +39,13 @@ public sealed unsafe class DesktopHost : EngineHost
     public void Run(Action<Engine> setup)
     {
         var renderer = new SdlRenderer();
-        // The icon and the font are read and decoded on workers while the window opens; they only hand their data back.
+        string dataFolder = options.PersistentDataPath ?? Folders.DefaultPersistentData(Environment.GetCommandLineArgs());
+        // The kept placement, the icon and the font are read and decoded on workers while the window opens; they only hand their data back.
+        Task<WindowPlacement?> saved = Task.Run(() => WindowPlacement.Read(new SettingsStore(Path.Combine(dataFolder, "settings.json"))));
         Task<RgbaImage?> icon = Task.Run(() => SdlWindow.ReadIcon(options.IconPath));
         Task<Font?> font = Task.Run(() => options.LoadDefaultFont?.Invoke());
-        string dataFolder = options.PersistentDataPath ?? Folders.DefaultPersistentData(Environment.GetCommandLineArgs());
-        WindowPlacement? saved = WindowPlacement.Read(new SettingsStore(Path.Combine(dataFolder, "settings.json")));
         SdlWindow.Start(options.Title);
-        WindowPlacement placement = WindowPlacement.Choose(saved, SdlWindow.Screens(), options.Width, options.Height);
+        WindowPlacement placement = WindowPlacement.Choose(saved.GetAwaiter().GetResult(), SdlWindow.Screens(), options.Width, options.Height);
         try
         {
             window = new SdlWindow(options.Title, placement);
@@ -53,7 +53,7 @@ public sealed unsafe class DesktopHost : EngineHost
             SystemInfo.GraphicsDeviceName = window.DeviceName;
             (int width, int height) = window.PixelSize();
             Engine engine = Build(
-                new EngineOptions { Services = this, Clock = options.Clock ?? new SystemClock(), PersistentDataPath = dataFolder, StreamingAssetsPath = options.StreamingAssetsPath },
+                new EngineOptions { Services = this, Clock = options.Clock ?? new SystemClock(), PersistentDataPath = dataFolder },
                 SdlAudioOutput.Open());
             if (font.GetAwaiter().GetResult() is { } loaded)
             {

@@ -16,9 +16,6 @@ public sealed class DesktopOptions
     /// <summary>The player's data folder (settings, the window's placement); see <see cref="EngineOptions.PersistentDataPath"/>.</summary>
     public string? PersistentDataPath { get; init; }
 
-    /// <summary>The shipped content folder; the one beside the executable when null.</summary>
-    public string? StreamingAssetsPath { get; init; }
-
     /// <summary>Reads and decodes the font for labels that name none, on a worker while the window opens and before the engine exists, so it may only make data;
     /// on the main thread the font becomes Font.Default when that is unset.</summary>
     public Func<Font?>? LoadDefaultFont { get; init; }
