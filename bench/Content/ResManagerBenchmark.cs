@@ -28,8 +28,7 @@ public class ResManagerBenchmark
     [Benchmark]
     public int OpenAllAndLoadEveryAsset()
     {
-        Folders.StreamingAssets = streamingAssets;
-        using var host = new HeadlessHost(new HeadlessOptions { PersistentDataPath = folder });
+        using var host = new HeadlessHost(new HeadlessOptions { PersistentDataPath = folder, StreamingAssetsPath = streamingAssets });
         var manager = new SceneObject("ResManager").AddComponent<ResManager>();
         manager.isLocal = true;
         while (!manager.isReady)

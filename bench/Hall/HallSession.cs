@@ -8,7 +8,6 @@ namespace Bench.Hall;
 internal sealed class HallSession : IDisposable
 {
     private readonly string folder;
-    private readonly string previousStreaming;
 
     public HallSession()
     {
@@ -16,12 +15,11 @@ internal sealed class HallSession : IDisposable
         string content = ContentBuild.CommandLine.FindContentRoot(AppContext.BaseDirectory) ?? ContentBuild.CommandLine.FindContentRoot(Directory.GetCurrentDirectory())
             ?? throw new InvalidOperationException("content folder not found");
         ContentOutput.BuildInto(content, folder, withServer: false);
-        previousStreaming = Folders.StreamingAssets;
-        Folders.StreamingAssets = Path.Combine(folder, ContentOutput.StreamingAssets);
-        AppConfig.Load(Path.Combine(Folders.StreamingAssets, AppConfig.FileName));
+        string streamingAssets = Path.Combine(folder, ContentOutput.StreamingAssets);
+        AppConfig.Load(Path.Combine(streamingAssets, AppConfig.FileName));
         string data = Path.Combine(folder, "data");
         Directory.CreateDirectory(data);
-        Host = new HeadlessHost(new HeadlessOptions { PersistentDataPath = data });
+        Host = new HeadlessHost(new HeadlessOptions { PersistentDataPath = data, StreamingAssetsPath = streamingAssets });
         WriteFullBoard(data, Host.Clock.Now);
         Settings.SetString(QuitTime.QuitTimeKey, QuitTime.Stored(Host.Clock.Now));
         Settings.SetString(QuitTime.AccelerCoinTimeKey, "0");
@@ -56,7 +54,6 @@ internal sealed class HallSession : IDisposable
 
         AnalyticsSdk.Flush();
         TrackingSdk.Flush();
-        Folders.StreamingAssets = previousStreaming;
         Directory.Delete(folder, true);
     }
 

@@ -15,14 +15,13 @@ internal static class GameWindow
     /// <summary>The game's icon at the root of StreamingAssets, written by the content build.</summary>
     public const string WindowIconFile = "icon.png";
 
-    public static int Run(bool exitAfterFirstFrame, bool exitWhenHallShown)
+    public static int Run(bool exitAfterFirstFrame, bool exitWhenHallShown, string dataFolder)
     {
         var host = new DesktopHost(new DesktopOptions
         {
-            PersistentDataPath = Folders.PersistentData,
+            PersistentDataPath = dataFolder,
             IconPath = Path.Combine(Folders.StreamingAssets, WindowIconFile),
             ExitAfterFirstFrame = exitAfterFirstFrame,
-            BuildWhileWindowOpens = true,
             Clock = TestClockOffset.FromEnvironment(),
             LoadDefaultFont = GameScenes.LoadDefaultFont,
         });

@@ -11,11 +11,11 @@ internal static class HeadlessRun
     /// <summary>Seconds of hall time to run before quitting ("--seconds N", default 5).</summary>
     public const string SecondsOption = "--seconds";
 
-    public static int Run(string[] args)
+    public static int Run(string[] args, string dataFolder)
     {
         double seconds = args.Length > 0 && Array.IndexOf(args, SecondsOption) is int i && i >= 0 && i + 1 < args.Length && double.TryParse(args[i + 1], System.Globalization.CultureInfo.InvariantCulture, out double s) ? s : 5;
         var clock = Stopwatch.StartNew();
-        using var host = new HeadlessHost(new HeadlessOptions { PersistentDataPath = Folders.PersistentData, ClockStart = DateTime.Now, RandomSeed = null });
+        using var host = new HeadlessHost(new HeadlessOptions { PersistentDataPath = dataFolder, ClockStart = DateTime.Now, RandomSeed = null });
         using QuitSignals signals = QuitSignals.Listen(host);
         GameScenes.Register(host.Engine.Scenes);
         Font.Default = GameScenes.LoadDefaultFont();

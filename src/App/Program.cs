@@ -3,10 +3,10 @@ using App.Gallery;
 using Platform;
 
 bool once = args.Contains("--exit-after-first-frame");
-Folders.PersistentData = Folders.DefaultPersistentData(args);
+string dataFolder = Folders.DefaultPersistentData(args);
 if (args.Contains("--gallery"))
 {
-    return GalleryApp.Run(once, Tamarack.DebuggerLaunch.IsRequested(args));
+    return GalleryApp.Run(once, Tamarack.DebuggerLaunch.IsRequested(args), dataFolder);
 }
 
 if (args.Contains("--bare-window"))
@@ -16,4 +16,4 @@ if (args.Contains("--bare-window"))
 }
 
 Log.ConsoleSink = true;
-return args.Contains(HeadlessRun.HeadlessSwitch) ? HeadlessRun.Run(args) : GameWindow.Run(once, args.Contains(GameWindow.ExitWhenHallShown));
+return args.Contains(HeadlessRun.HeadlessSwitch) ? HeadlessRun.Run(args, dataFolder) : GameWindow.Run(once, args.Contains(GameWindow.ExitWhenHallShown), dataFolder);

@@ -7,13 +7,12 @@ namespace Platform.Sdl;
 
 /// <summary>Runs the engine in a native, resizable window at 60 frames a second on the real clock (15 behind other windows); minimising pauses the game, closing runs the quit step.
 /// Every mouse and key change comes from the window's event queue; the immediate-mode GUI is drawn over the interface and takes the presses that land on its windows.</summary>
-public sealed unsafe class DesktopHost : IHostServices
+public sealed unsafe class DesktopHost : EngineHost
 {
     /// <summary>After a move or resize, the placement is kept once the window has been still this long.</summary>
     private const double PlacementSettleSeconds = 0.5;
 
     private readonly DesktopOptions options;
-    private readonly Display display = new();
     private readonly GuiOverlay overlay = new();
     private readonly PointerQueue pointer = new();
     private readonly List<QueuedPointerEvent> frameEvents = new();
@@ -21,9 +20,7 @@ public sealed unsafe class DesktopHost : IHostServices
     private readonly KeyboardInput keyboard = new();
     private readonly LetterboxBackdrop backdrop = new();
     private readonly StaticLayerCache layers = new();
-    private volatile bool quitRequested;
     private volatile bool running;
-    private IAudioOutput? audio;
     private SdlWindow? window;
     private PixelDensity density = PixelDensity.One;
     private bool focused = true;
@@ -38,48 +35,58 @@ public sealed unsafe class DesktopHost : IHostServices
     /// <summary>Raised right after each frame has been shown; the next frame's step takes the input that came meanwhile.</summary>
     public event Action? FrameShown;
 
-    /// <summary>Opens the window, lets the caller build its scene on the running engine, and loops until the window closes or a quit is asked for.</summary>
+    /// <summary>Opens the window, builds the engine and lets the caller build its scene on it, and loops until the window closes or a quit is asked for; all on the calling (main) thread.</summary>
     public void Run(Action<Engine> setup)
     {
         var renderer = new SdlRenderer();
-        string dataFolder = options.PersistentDataPath ?? Folders.PersistentData;
-        WindowPlacement? saved = WindowPlacement.Read(new SettingsStore(Path.Combine(dataFolder, "settings.json")));
-        // The icon is decoded while the window opens.
+        string dataFolder = options.PersistentDataPath ?? Folders.DefaultPersistentData(Environment.GetCommandLineArgs());
+        // The kept placement, the icon and the font are read and decoded on workers while the window opens; they only hand their data back.
+        Task<WindowPlacement?> saved = Task.Run(() => WindowPlacement.Read(new SettingsStore(Path.Combine(dataFolder, "settings.json"))));
         Task<RgbaImage?> icon = Task.Run(() => SdlWindow.ReadIcon(options.IconPath));
+        Task<Font?> font = Task.Run(() => options.LoadDefaultFont?.Invoke());
         SdlWindow.Start(options.Title);
-        WindowPlacement placement = WindowPlacement.Choose(saved, SdlWindow.Screens(), options.Width, options.Height);
-        Task<Engine>? building = options.BuildWhileWindowOpens ? Task.Run(() => Build(setup, renderer, placement.Width, placement.Height)) : null;
-        Engine? engine = null;
+        WindowPlacement placement = WindowPlacement.Choose(saved.GetAwaiter().GetResult(), SdlWindow.Screens(), options.Width, options.Height);
         try
         {
             window = new SdlWindow(options.Title, placement);
             renderer.Attach(window.Renderer);
             SystemInfo.GraphicsDeviceName = window.DeviceName;
             (int width, int height) = window.PixelSize();
-            engine = building is not null ? building.GetAwaiter().GetResult() : Build(setup, renderer, width, height);
+            Engine engine = Build(
+                new EngineOptions { Services = this, Clock = options.Clock ?? new SystemClock(), PersistentDataPath = dataFolder },
+                SdlAudioOutput.Open());
+            if (font.GetAwaiter().GetResult() is { } loaded)
+            {
+                renderer.FallbackFont = loaded;
+                Font.Default ??= loaded;
+            }
+
+            overlay.Install(engine, renderer.FallbackFont, width, height);
+            setup(engine);
+            UiSystem ui = UiSystem.Of(engine)!;
+            ui.Build();
+            renderer.Prepare(ui.DrawList);
             window.SetIcon(icon.GetAwaiter().GetResult());
-            Engine.MakeCurrent(engine);
             overlay.Resize(width, height);
             running = true;
             Loop(engine, renderer);
             KeepPlacement(engine);
-            engine.Shutdown();
+            Shutdown();
         }
         finally
         {
             running = false;
-            building?.Wait();
-            Engine.MakeCurrent(null);
+            font.Wait();
+            Release();
             renderer.Dispose();
             backdrop.Dispose();
             layers.Dispose();
-            (audio as IDisposable)?.Dispose();
             window?.Dispose();
             SDL_Quit();
         }
     }
 
-    void IHostServices.OpenUrl(string url)
+    protected override void OpenUrl(string url)
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out Uri? uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
         {
@@ -91,48 +98,15 @@ public sealed unsafe class DesktopHost : IHostServices
     }
 
     /// <summary>Safe from any thread (signal handlers ask from their own): the loop ends after its frame and runs the quit step on the main thread.</summary>
-    void IHostServices.RequestQuit()
+    protected override void RequestQuit()
     {
-        quitRequested = true;
+        base.RequestQuit();
         if (running)
         {
             // Wakes a loop that waits on the queue (minimised or in the background).
             var wake = new SDL_Event { type = (uint)SDL_EventType.SDL_EVENT_USER };
             SDL_PushEvent(&wake);
         }
-    }
-
-    /// <summary>Reads the default font, makes the engine with its systems and audio, runs the caller's set-up, and prepares the first frame's images and characters.</summary>
-    /// <remarks>The GUI gets the window's size as far as it is known; the real size follows before the first step.</remarks>
-    private Engine Build(Action<Engine> setup, SdlRenderer renderer, int width, int height)
-    {
-        // The font file is the largest read before the first frame: it is read while the sound device opens and the engine is made.
-        Task<Font?> reading = Task.Run(() => options.LoadDefaultFont?.Invoke());
-        audio = SdlAudioOutput.Open();
-        var engine = new Engine(new EngineOptions { Services = this, Clock = options.Clock ?? new SystemClock(), PersistentDataPath = options.PersistentDataPath });
-        InteractiveSystems.Install(engine, display, audio);
-        Engine.MakeCurrent(engine);
-        if (reading.GetAwaiter().GetResult() is { } font)
-        {
-            renderer.FallbackFont = font;
-            Font.Default ??= font;
-        }
-
-        overlay.Install(engine, renderer.FallbackFont, width, height);
-        setup(engine);
-        UiSystem ui = UiSystem.Of(engine)!;
-        if (options.BuildWhileWindowOpens)
-        {
-            // The first frame's step too, so its scene is loaded and its pictures and characters are ready when the window is.
-            engine.Step(FramePacer.ActiveSeconds);
-        }
-        else
-        {
-            ui.Build();
-        }
-
-        renderer.Prepare(ui.DrawList);
-        return engine;
     }
 
     private void Loop(Engine engine, SdlRenderer renderer)
@@ -148,7 +122,7 @@ public sealed unsafe class DesktopHost : IHostServices
         {
             double frameStart = clock.Elapsed.TotalSeconds;
             Drain(engine, frameStart);
-            if (quitRequested || engine.IsQuitting)
+            if (QuitRequested || engine.IsQuitting)
             {
                 return;
             }
@@ -156,9 +130,13 @@ public sealed unsafe class DesktopHost : IHostServices
             if (shown.IsMinimized != minimised)
             {
                 minimised = !minimised;
-                engine.Pause(minimised);
-                if (!minimised)
+                if (minimised)
                 {
+                    Pause();
+                }
+                else
+                {
+                    Resume();
                     // The time away is the return handler's business, not one long frame.
                     last = clock.Elapsed.TotalSeconds - FramePacer.ActiveSeconds;
                 }
@@ -172,20 +150,20 @@ public sealed unsafe class DesktopHost : IHostServices
 
             KeepPlacementWhenSettled(engine, frameStart);
             (int width, int height) = shown.PixelSize();
-            display.Resize(width, height);
+            Display.Resize(width, height);
             density = shown.Density();
             pointer.TakeFrame(frameEvents, SDL_GetTicksNS());
-            mouse.Deliver(frameEvents, events, display, overlay.IsPointerOverGui);
+            mouse.Deliver(frameEvents, events, Display, overlay.IsPointerOverGui);
             overlay.BeginFrame(width, height, renderer.FallbackFont ?? Font.Default, GuiInput());
             double now = clock.Elapsed.TotalSeconds;
-            engine.Step(now - last);
+            StepEngine(now - last);
             last = now;
             // Loading moves on a frame at a time: its frames follow each other without waiting for the screen or the pacer.
             bool loading = engine.IsLoading;
             shown.VSync = !loading;
 
             shown.Clear();
-            layers.Draw(shown.Renderer, renderer, backdrop, ui.DrawList, display.Viewport);
+            layers.Draw(shown.Renderer, renderer, backdrop, ui.DrawList, Display.Viewport);
             overlay.Draw(renderer);
             shown.Present();
             FrameShown?.Invoke();
@@ -229,7 +207,7 @@ public sealed unsafe class DesktopHost : IHostServices
                 case SDL_EventType.SDL_EVENT_QUIT:
                 case SDL_EventType.SDL_EVENT_TERMINATING:
                 case SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED:
-                    quitRequested = true;
+                    base.RequestQuit();
                     break;
                 case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED:
                     focused = true;

@@ -13,14 +13,11 @@ public sealed class DesktopOptions
     /// <summary>A PNG file the window shows as its icon; none when null or missing.</summary>
     public string? IconPath { get; init; }
 
-    /// <summary>Folder for the settings file; the user's data folder when null.</summary>
+    /// <summary>The player's data folder (settings, the window's placement); see <see cref="EngineOptions.PersistentDataPath"/>.</summary>
     public string? PersistentDataPath { get; init; }
 
-    /// <summary>True: the engine, the audio device and the caller's scene are made on a worker thread while the window opens, which shortens start-up;
-    /// the scene code and the first frame's step then run off the main thread once, strictly before the frame loop starts on the main thread.</summary>
-    public bool BuildWhileWindowOpens { get; init; }
-
-    /// <summary>Reads the font for labels that name none, with the engine's build (so on the worker thread when the build runs there); it becomes Font.Default when that is unset.</summary>
+    /// <summary>Reads and decodes the font for labels that name none, on a worker while the window opens and before the engine exists, so it may only make data;
+    /// on the main thread the font becomes Font.Default when that is unset.</summary>
     public Func<Font?>? LoadDefaultFont { get; init; }
 
     /// <summary>The local clock the game reads; the machine's clock when null (window tests shift it).</summary>

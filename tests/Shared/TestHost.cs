@@ -8,7 +8,8 @@ public sealed class TestHost : IDisposable
     private readonly List<(LogType Type, string Text)> lines = new();
 
     /// <param name="files">Files to put into the data folder before the host opens it (a later run of the same player).</param>
-    public TestHost(double frameTime = 1.0 / 60.0, IReadOnlyDictionary<string, byte[]>? files = null)
+    /// <param name="streamingAssets">The shipped content folder; the one beside the test assembly when null.</param>
+    public TestHost(double frameTime = 1.0 / 60.0, IReadOnlyDictionary<string, byte[]>? files = null, string? streamingAssets = null)
     {
         DataFolder = Directory.CreateTempSubdirectory("tamarack-test-").FullName;
         foreach (KeyValuePair<string, byte[]> file in files ?? new Dictionary<string, byte[]>())
@@ -17,7 +18,7 @@ public sealed class TestHost : IDisposable
         }
 
         Log.MessageReceivedThreaded += Capture;
-        Host = new HeadlessHost(new HeadlessOptions { PersistentDataPath = DataFolder, FrameTime = frameTime });
+        Host = new HeadlessHost(new HeadlessOptions { PersistentDataPath = DataFolder, StreamingAssetsPath = streamingAssets, FrameTime = frameTime });
     }
 
     public HeadlessHost Host { get; }

@@ -10,15 +10,14 @@ internal static class GalleryApp
     /// <summary>The additive scene that holds the overlay, so it is made once the window's size is known.</summary>
     public const string DebuggerScene = "GalleryDebugger";
 
-    public static int Run(bool exitAfterFirstFrame, bool withDebugger)
+    public static int Run(bool exitAfterFirstFrame, bool withDebugger, string dataFolder)
     {
         Log.ConsoleSink = true;
         var host = new DesktopHost(new DesktopOptions
         {
-            PersistentDataPath = Folders.PersistentData,
+            PersistentDataPath = dataFolder,
             IconPath = Path.Combine(Folders.StreamingAssets, GameWindow.WindowIconFile),
             ExitAfterFirstFrame = exitAfterFirstFrame,
-            BuildWhileWindowOpens = true,
             LoadDefaultFont = static () => GameScenes.LoadDefaultFont() ?? throw new InvalidOperationException("The shipped font is missing; build the app so the content build lays the bundles out"),
         });
         host.FirstFrameShown += FirstFrame.Report;

@@ -4,7 +4,6 @@ namespace Platform;
 public sealed class AudioMixer : IFrameSystem
 {
     private readonly List<AudioVoice> voices = new();
-    private Engine? engine;
 
     public AudioMixer(IAudioOutput output) => Output = output;
 
@@ -22,7 +21,6 @@ public sealed class AudioMixer : IFrameSystem
 
     public void Run(Engine running)
     {
-        engine = running;
         double now = running.TimeState.UnscaledTime;
         for (int i = voices.Count - 1; i >= 0; i--)
         {
@@ -48,7 +46,7 @@ public sealed class AudioMixer : IFrameSystem
 
     internal void Start(AudioSource source, AudioClip clip, float scale, bool loop, bool oneShot)
     {
-        double now = (engine ?? Engine.Current).TimeState.UnscaledTime;
+        double now = source.Engine.TimeState.UnscaledTime;
         float volume = source.EffectiveVolume * scale;
         int id = Output.Start(clip, volume, loop);
         voices.Add(new AudioVoice(source, clip, scale, volume, loop, oneShot, now, id));

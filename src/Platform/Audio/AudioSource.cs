@@ -66,5 +66,5 @@ public sealed class AudioSource : Component
 
     protected override void OnDisable() => Stop();
 
-    private static AudioMixer? Mixer() => AudioMixer.Of(Engine.CurrentOrNull);
+    private AudioMixer? Mixer() => AudioMixer.Of(EngineOrNull);
 }

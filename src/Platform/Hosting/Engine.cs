@@ -3,7 +3,8 @@ namespace Platform;
 /// <summary>One running engine: scenes, lifecycle, routines, time, clock, settings and random numbers, stepped by a host.</summary>
 public sealed class Engine
 {
-    private static Engine? current;
+    /// <summary>Per flow of execution, so engines stepped side by side (parallel tests, async code resuming on other threads) each see their own.</summary>
+    private static readonly AsyncLocal<Engine?> current = new();
     private readonly List<IFrameSystem> systems = new();
     private readonly List<IBackgroundWork> background = new();
 
@@ -11,13 +12,15 @@ public sealed class Engine
     {
         TimeState = new TimeState();
         Lifecycle = new Lifecycle();
-        Scenes = new SceneManager();
+        Scenes = new SceneManager(this);
         Routines = new RoutineScheduler(TimeState);
         Clock = options.Clock ?? new SystemClock();
         Files = options.Files ?? new DiskFileStore();
         Web = options.Web ?? HttpWebTransport.Shared;
         Sockets = options.Sockets ?? new SystemSocketFactory();
-        Settings = new SettingsStore(Files, Clock, Path.Combine(options.PersistentDataPath ?? Folders.PersistentData, "settings.json"));
+        PersistentDataPath = options.PersistentDataPath ?? Folders.DefaultPersistentData(Environment.GetCommandLineArgs());
+        StreamingAssetsPath = options.StreamingAssetsPath ?? Folders.DefaultStreamingAssets;
+        Settings = new SettingsStore(Files, Clock, Path.Combine(PersistentDataPath, "settings.json"));
 #pragma warning disable RS0030 // an engine without a seed draws one from the tick count
         Random = new Random(options.RandomSeed ?? Environment.TickCount);
 #pragma warning restore RS0030
@@ -26,13 +29,19 @@ public sealed class Engine
     }
 
     /// <summary>The engine the current host runs.</summary>
-    public static Engine Current => current ?? throw new InvalidOperationException("No engine is running");
+    public static Engine Current => current.Value ?? throw new InvalidOperationException("No engine is running");
 
-    public static Engine? CurrentOrNull => current;
+    public static Engine? CurrentOrNull => current.Value;
 
     public SceneManager Scenes { get; }
 
     public IClock Clock { get; internal set; }
+
+    /// <summary>The player's data folder, given once by the host.</summary>
+    public string PersistentDataPath { get; }
+
+    /// <summary>The read-only content folder, given once by the host.</summary>
+    public string StreamingAssetsPath { get; }
 
     public SettingsStore Settings { get; }
 
@@ -77,8 +86,15 @@ public sealed class Engine
         return null;
     }
 
-    /// <summary>Makes this the engine that static facades (time, settings, random) read; hosts call it.</summary>
-    public static void MakeCurrent(Engine? engine) => current = engine;
+    /// <summary>Makes this the engine that static facades (time, settings, random) read in this flow and the work it starts; hosts call it.</summary>
+    /// <remarks>Only a change is written: writing an async-local copies the flow's context, reading it costs nothing.</remarks>
+    public static void MakeCurrent(Engine? engine)
+    {
+        if (!ReferenceEquals(current.Value, engine))
+        {
+            current.Value = engine;
+        }
+    }
 
     /// <summary>Runs one frame covering the given unscaled seconds; while paused nothing advances and the step does nothing.</summary>
     public void Step(double unscaledDelta)

@@ -5,8 +5,11 @@ public sealed class EngineOptions
 {
     public IClock? Clock { get; init; }
 
-    /// <summary>Folder for the settings file; the user's data folder when null.</summary>
+    /// <summary>The player's data folder (settings, saves); when null, the one the command line or the environment names, else the user's data folder.</summary>
     public string? PersistentDataPath { get; init; }
+
+    /// <summary>Read-only shipped content; the folder beside the executable when null.</summary>
+    public string? StreamingAssetsPath { get; init; }
 
     public int? RandomSeed { get; init; }
 

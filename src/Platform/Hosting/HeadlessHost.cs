@@ -1,59 +1,44 @@
 namespace Platform;
 
 /// <summary>Runs the engine without a window: fixed frame steps, a settable clock, simulated pause and quit.</summary>
-public sealed class HeadlessHost : IHostServices, IDisposable
+public sealed class HeadlessHost : EngineHost, IDisposable
 {
     private readonly List<string> openedUrls = new();
-    private readonly VirtualClock clock;
-    private volatile bool quitRequested;
 
     public HeadlessHost(HeadlessOptions? options = null)
     {
         options ??= new HeadlessOptions();
         FrameTime = options.FrameTime;
-        if (options.PersistentDataPath is not null)
-        {
-            Folders.PersistentData = options.PersistentDataPath;
-        }
-
-        PersistentDataPath = Folders.PersistentData;
-        Engine = new Engine(new EngineOptions
-        {
-            Services = this,
-            PersistentDataPath = PersistentDataPath,
-            RandomSeed = options.RandomSeed,
-        });
+        Build(
+            new EngineOptions
+            {
+                Services = this,
+                PersistentDataPath = options.PersistentDataPath,
+                StreamingAssetsPath = options.StreamingAssetsPath,
+                RandomSeed = options.RandomSeed,
+            },
+            new SilentAudioOutput());
         Engine.TimeState.MaximumDeltaTime = (float)Math.Max(Engine.TimeState.MaximumDeltaTime, FrameTime);
-        clock = new VirtualClock(options.ClockStart, () => Engine.TimeState.UnscaledTime);
-        Engine.Clock = clock;
-        InteractiveSystems.Install(Engine, Display, new SilentAudioOutput());
-        Engine.MakeCurrent(Engine);
+        Clock = new VirtualClock(options.ClockStart, () => Engine.TimeState.UnscaledTime);
+        Engine.Clock = Clock;
     }
-
-    /// <summary>The stand-in window; 720 by 1280 pixels unless resized, so screen and reference units agree.</summary>
-    public Display Display { get; } = new();
-
-    public Engine Engine { get; }
 
     /// <summary>Unscaled seconds one step covers.</summary>
     public double FrameTime { get; set; }
 
-    public string PersistentDataPath { get; }
+    public string PersistentDataPath => Engine.PersistentDataPath;
 
-    public VirtualClock Clock => clock;
-
-    /// <summary>True once the app asked to quit (from any thread) or the host quit it.</summary>
-    public bool QuitRequested => quitRequested;
+    public VirtualClock Clock { get; }
 
     public IReadOnlyList<string> OpenedUrls => openedUrls;
 
-    public void Step() => Engine.Step(FrameTime);
+    public void Step() => StepEngine(FrameTime);
 
     public void StepFrames(int frames)
     {
         for (int i = 0; i < frames && !Engine.IsQuitting; i++)
         {
-            Engine.Step(FrameTime);
+            StepEngine(FrameTime);
         }
     }
 
@@ -87,33 +72,15 @@ public sealed class HeadlessHost : IHostServices, IDisposable
         Step();
     }
 
-    /// <summary>The app goes to the background.</summary>
-    public void Pause() => Engine.Pause(true);
-
-    /// <summary>The app comes back to the foreground.</summary>
-    public void Resume() => Engine.Pause(false);
-
-    /// <summary>Ends the app: quit step on every component, then every scene is closed.</summary>
-    public void Quit()
-    {
-        quitRequested = true;
-        Engine.Shutdown();
-    }
-
-    void IHostServices.OpenUrl(string url) => openedUrls.Add(url);
-
-    void IHostServices.RequestQuit() => quitRequested = true;
-
     public void Dispose()
     {
         if (!Engine.IsQuitting)
         {
-            Engine.Shutdown();
+            Shutdown();
         }
 
-        if (ReferenceEquals(Engine.CurrentOrNull, Engine))
-        {
-            Engine.MakeCurrent(null);
-        }
+        Release();
     }
+
+    protected override void OpenUrl(string url) => openedUrls.Add(url);
 }

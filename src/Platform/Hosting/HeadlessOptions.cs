@@ -8,7 +8,11 @@ public sealed class HeadlessOptions
     /// <summary>Local time the virtual clock starts at.</summary>
     public DateTime ClockStart { get; init; } = new(2026, 1, 1, 12, 0, 0, DateTimeKind.Local);
 
+    /// <summary>The player's data folder; see <see cref="EngineOptions.PersistentDataPath"/>.</summary>
     public string? PersistentDataPath { get; init; }
+
+    /// <summary>The shipped content folder; the one beside the executable when null.</summary>
+    public string? StreamingAssetsPath { get; init; }
 
     public int? RandomSeed { get; init; } = 12345;
 }

@@ -7,7 +7,7 @@ public static class InteractiveSystems
     {
         var ui = new UiSystem(display);
         engine.AddSystem(new EventSystem(ui));
-        engine.AddSystem(new TweenEngine());
+        engine.AddSystem(new TweenEngine(engine));
         engine.AddSystem(new TriggerSystem());
         engine.AddSystem(ui);
         engine.AddSystem(new AudioMixer(audio));

@@ -14,7 +14,7 @@ public sealed class Camera : Component
     /// <summary>A screen point (pixels, origin lower-left; Z is the distance along the view) in world space.</summary>
     public Vector3 ScreenToWorldPoint(Vector3 screen)
     {
-        Display display = UiSystem.Of(Engine.Current)?.Display ?? new Display();
+        Display display = UiSystem.Of(EngineOrNull)?.Display ?? new Display();
         Matrix4x4 world = SceneObject.WorldMatrix();
         float unitsPerPixel = (OrthographicSize * 2) / display.Height;
         var right = Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitX, world));

@@ -8,7 +8,7 @@ public static class RectUtility
     /// <summary>The world point on the element's plane under a screen point; false when the plane is seen edge-on.</summary>
     public static bool ScreenPointToWorldPointInRectangle(RectLayout rect, Vector2 screen, Camera? camera, out Vector3 world)
     {
-        Ray(screen, camera, out Vector3 origin, out Vector3 direction);
+        Ray(rect, screen, camera, out Vector3 origin, out Vector3 direction);
         Matrix4x4 matrix = rect.SceneObject.WorldMatrix();
         var normal = Vector3.TransformNormal(Vector3.UnitZ, matrix);
         var planePoint = new Vector3(matrix.M41, matrix.M42, matrix.M43);
@@ -42,7 +42,7 @@ public static class RectUtility
     public static bool RectangleContainsScreenPoint(RectLayout rect, Vector2 screen, Camera? camera = null) =>
         ScreenPointToLocalPointInRectangle(rect, screen, camera, out Vector2 local) && rect.Rect.Contains(local);
 
-    private static void Ray(Vector2 screen, Camera? camera, out Vector3 origin, out Vector3 direction)
+    private static void Ray(RectLayout rect, Vector2 screen, Camera? camera, out Vector3 origin, out Vector3 direction)
     {
         if (camera is not null)
         {
@@ -51,7 +51,7 @@ public static class RectUtility
             return;
         }
 
-        Display display = UiSystem.Of(Engine.CurrentOrNull)?.Display ?? new Display();
+        Display display = UiSystem.Of(rect.EngineOrNull)?.Display ?? new Display();
         Vector2 canvas = display.Viewport.ScreenToCanvas(screen);
         origin = new Vector3(canvas, -10_000);
         direction = Vector3.UnitZ;

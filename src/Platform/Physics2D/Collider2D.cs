@@ -11,7 +11,7 @@ public abstract class Collider2D : Component
     /// <summary>The collider's extent in world space.</summary>
     public abstract Rect WorldBounds();
 
-    protected override void OnEnable() => TriggerSystem.Of(Engine.CurrentOrNull)?.Add(this);
+    protected override void OnEnable() => TriggerSystem.Of(EngineOrNull)?.Add(this);
 
-    protected override void OnDisable() => TriggerSystem.Of(Engine.CurrentOrNull)?.Remove(this);
+    protected override void OnDisable() => TriggerSystem.Of(EngineOrNull)?.Remove(this);
 }

@@ -16,6 +16,8 @@ public abstract class Component : EngineObject
         set => SceneObject.Name = value;
     }
 
+    internal override Engine? EngineOrNull => owner?.Scene?.Engine;
+
     /// <summary>Switches this component alone on or off.</summary>
     public bool Enabled
     {
@@ -28,7 +30,7 @@ public abstract class Component : EngineObject
             }
 
             enabled = value;
-            Engine.CurrentOrNull?.Lifecycle.OnEnabledChanged(this);
+            EngineOrNull?.Lifecycle.OnEnabledChanged(this);
         }
     }
 
@@ -46,14 +48,13 @@ public abstract class Component : EngineObject
     /// <summary>Starts a routine on this component; it runs at once until its first wait.</summary>
     public Routine StartRoutine(System.Collections.IEnumerator routine)
     {
-        Engine engine = Engine.Current;
         if (!IsActiveAndEnabled)
         {
             Log.Error("Routine '" + GetType().Name + "' couldn't be started because the object '" + Name + "' is inactive!");
             return Routine.Finished;
         }
 
-        Routine handle = engine.Routines.Start(this, routine);
+        Routine handle = Engine.Routines.Start(this, routine);
         if (!handle.IsFinished)
         {
             (routines ??= new List<Routine>()).Add(handle);

@@ -11,6 +11,12 @@ public abstract class EngineObject
 
     public abstract string Name { get; set; }
 
+    /// <summary>The engine that runs this object's scene.</summary>
+    public Engine Engine => EngineOrNull ?? throw new InvalidOperationException("'" + Name + "' is in no scene, so no engine runs it");
+
+    /// <summary>The engine of the object's scene; null outside every scene (templates).</summary>
+    internal abstract Engine? EngineOrNull { get; }
+
     public static bool operator ==(EngineObject? left, EngineObject? right)
     {
         bool leftMissing = left is null || left.IsDestroyed;

@@ -5,10 +5,14 @@ public sealed class Scene
 {
     private readonly List<SceneObject> roots = new();
 
-    internal Scene(string name)
+    internal Scene(Engine engine, string name)
     {
+        Engine = engine;
         Name = name;
     }
+
+    /// <summary>The engine that loaded this scene; its objects and components reach the engine through it.</summary>
+    public Engine Engine { get; }
 
     public string Name { get; }
 

@@ -10,12 +10,14 @@ public sealed class SceneManager
     private readonly List<Scene> loaded = new();
     private readonly List<SceneLoadOperation> pending = new();
     private readonly Scene persistent;
+    private readonly Engine engine;
     private Scene active;
 
-    internal SceneManager()
+    internal SceneManager(Engine engine)
     {
-        persistent = new Scene(PersistentSceneName) { IsLoaded = true, IsBuilt = true };
-        active = new Scene("Untitled") { IsLoaded = true, IsBuilt = true };
+        this.engine = engine;
+        persistent = new Scene(engine, PersistentSceneName) { IsLoaded = true, IsBuilt = true };
+        active = new Scene(engine, "Untitled") { IsLoaded = true, IsBuilt = true };
         loaded.Add(active);
     }
 
@@ -40,7 +42,7 @@ public sealed class SceneManager
     /// <summary>Creates an empty, loaded scene beside the open ones.</summary>
     public Scene CreateScene(string name)
     {
-        var scene = new Scene(name) { IsLoaded = true, IsBuilt = true };
+        var scene = new Scene(engine, name) { IsLoaded = true, IsBuilt = true };
         loaded.Add(scene);
         return scene;
     }
@@ -211,7 +213,7 @@ public sealed class SceneManager
             return;
         }
 
-        var scene = new Scene(operation.SceneName) { IsLoaded = true };
+        var scene = new Scene(engine, operation.SceneName) { IsLoaded = true };
         Scene previous = active;
         loaded.Add(scene);
         active = scene;

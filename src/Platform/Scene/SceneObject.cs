@@ -11,7 +11,7 @@ public sealed class SceneObject : EngineObject
     private bool activeSelf = true;
     private string name;
 
-    /// <summary>Makes a root object in the active scene, or a template (no scene) while no engine runs.</summary>
+    /// <summary>Makes a root object in the current engine's active scene (it keeps that engine), or a template (no scene) while no engine runs.</summary>
     public SceneObject(string name)
         : this(name, Engine.CurrentOrNull?.Scenes.ActiveScene)
     {
@@ -38,6 +38,8 @@ public sealed class SceneObject : EngineObject
     public Scene? Scene { get; private set; }
 
     public SceneObject? Parent => parent;
+
+    internal override Engine? EngineOrNull => Scene?.Engine;
 
     public int ChildCount => children.Count;
 
@@ -267,7 +269,7 @@ public sealed class SceneObject : EngineObject
             return;
         }
 
-        Engine? engine = target is SceneObject { Scene: not null } || target is Component { SceneObject.Scene: not null } ? Engine.CurrentOrNull : null;
+        Engine? engine = target.EngineOrNull;
         if (engine is null)
         {
             DestroyImmediate(target);
@@ -293,7 +295,7 @@ public sealed class SceneObject : EngineObject
         }
     }
 
-    /// <summary>Copies a template (or any object) with its components and children under a parent.</summary>
+    /// <summary>Copies a template (or any object) with its components and children under a parent, or as a root of the current engine's active scene.</summary>
     public static SceneObject Instantiate(SceneObject template, SceneObject? parent = null) =>
         ObjectCloner.Clone(template, parent, parent is null ? Engine.CurrentOrNull?.Scenes.ActiveScene : parent.Scene);
 
@@ -309,12 +311,13 @@ public sealed class SceneObject : EngineObject
     {
         component.Bind(this);
         components.Add(component);
-        Engine.CurrentOrNull?.Lifecycle.OnComponentAdded(component);
+        EngineOrNull?.Lifecycle.OnComponentAdded(component);
     }
 
     private void RemoveComponent(Component component)
     {
-        Engine.CurrentOrNull?.Lifecycle.Retire(component, ActiveInHierarchy);
+        EngineOrNull?.Lifecycle.Retire(component, ActiveInHierarchy);
+        component.IsDestroyed = true;
         components.Remove(component);
     }
 
@@ -322,7 +325,7 @@ public sealed class SceneObject : EngineObject
     {
         bool wasActive = ActiveInHierarchy;
         ActiveInHierarchy = false;
-        Lifecycle? lifecycle = Engine.CurrentOrNull?.Lifecycle;
+        Lifecycle? lifecycle = EngineOrNull?.Lifecycle;
         foreach (Component component in components)
         {
             lifecycle?.Retire(component, wasActive);
@@ -368,7 +371,7 @@ public sealed class SceneObject : EngineObject
         }
 
         ActiveInHierarchy = shouldBeActive;
-        Lifecycle? lifecycle = Engine.CurrentOrNull?.Lifecycle;
+        Lifecycle? lifecycle = EngineOrNull?.Lifecycle;
         for (int i = 0; i < components.Count; i++)
         {
             if (shouldBeActive)

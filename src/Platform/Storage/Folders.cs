@@ -9,27 +9,22 @@ public static class Folders
     /// <summary>Command-line option that moves the persistent folder; wins over the environment variable.</summary>
     public const string DataDirOption = "--data-dir";
 
-    private static string? streamingAssets;
-    private static string? persistentData;
+    /// <summary>Read-only content: the current engine's; with no engine running, the folder beside the executable.</summary>
+    public static string StreamingAssets => Engine.CurrentOrNull?.StreamingAssetsPath ?? DefaultStreamingAssets;
 
-    /// <summary>Read-only content next to the executable.</summary>
-    public static string StreamingAssets
-    {
-        get => streamingAssets ??= Path.Combine(AppContext.BaseDirectory, "StreamingAssets");
-        set => streamingAssets = value;
-    }
-
-    /// <summary>The user's data folder; created on first use.</summary>
+    /// <summary>The user's data folder, created on first use: the current engine's; with no engine running, the one <see cref="DefaultPersistentData"/> chooses from the process's command line.</summary>
     public static string PersistentData
     {
         get
         {
-            persistentData ??= DefaultPersistentData(Environment.GetCommandLineArgs());
-            Directory.CreateDirectory(persistentData);
-            return persistentData;
+            string path = Engine.CurrentOrNull?.PersistentDataPath ?? DefaultPersistentData(Environment.GetCommandLineArgs());
+            Directory.CreateDirectory(path);
+            return path;
         }
-        set => persistentData = value;
     }
+
+    /// <summary>The content folder beside the executable.</summary>
+    public static string DefaultStreamingAssets => Path.Combine(AppContext.BaseDirectory, "StreamingAssets");
 
     /// <summary>Chooses the persistent folder from the command line, then the environment, then the user's data folder.</summary>
     public static string DefaultPersistentData(IReadOnlyList<string> args)

@@ -11,7 +11,9 @@ public sealed class TweenEngine : IFrameSystem
     private TweenSlot[] slots = new TweenSlot[64];
     private readonly Stack<int> free = new();
     private int used;
-    private Engine? engine;
+    private readonly Engine engine;
+
+    public TweenEngine(Engine engine) => this.engine = engine;
 
     public FramePhase Phase => FramePhase.AfterUpdate;
 
@@ -22,7 +24,6 @@ public sealed class TweenEngine : IFrameSystem
 
     public void Run(Engine running)
     {
-        engine = running;
         double scaled = running.TimeState.Time;
         double unscaled = running.TimeState.UnscaledTime;
         for (int i = 0; i < used; i++)
@@ -52,7 +53,6 @@ public sealed class TweenEngine : IFrameSystem
 
     internal Tween Create(TweenKind kind, EngineObject target, Vector3 to, float duration, int axes = 7, RotateMode mode = RotateMode.Fast)
     {
-        engine ??= Engine.Current;
         int index = free.Count > 0 ? free.Pop() : NextIndex();
         ref TweenSlot slot = ref slots[index];
         int generation = slot.Generation;
@@ -81,7 +81,7 @@ public sealed class TweenEngine : IFrameSystem
     internal void SetUnscaled(int index, bool unscaled)
     {
         ref TweenSlot slot = ref slots[index];
-        if (slot.Unscaled != unscaled && engine is not null)
+        if (slot.Unscaled != unscaled)
         {
             double age = (slot.Unscaled ? engine.TimeState.UnscaledTime : engine.TimeState.Time) - slot.CreatedAt;
             slot.CreatedAt = (unscaled ? engine.TimeState.UnscaledTime : engine.TimeState.Time) - age;

@@ -14,7 +14,7 @@ public sealed class Canvas : Component
         set
         {
             sortOrder = value;
-            UiSystem.Of(Engine.CurrentOrNull)?.SortCanvases();
+            UiSystem.Of(EngineOrNull)?.SortCanvases();
         }
     }
 
@@ -30,9 +30,9 @@ public sealed class Canvas : Component
         SceneObject.LocalPosition = new Vector3(Display.ReferenceSize * 0.5f, 0);
     }
 
-    protected override void OnEnable() => UiSystem.Of(Engine.CurrentOrNull)?.AddCanvas(this);
+    protected override void OnEnable() => UiSystem.Of(EngineOrNull)?.AddCanvas(this);
 
-    protected override void OnDisable() => UiSystem.Of(Engine.CurrentOrNull)?.RemoveCanvas(this);
+    protected override void OnDisable() => UiSystem.Of(EngineOrNull)?.RemoveCanvas(this);
 
     /// <summary>Makes a canvas root object in the active scene.</summary>
     public static Canvas Create(string name = "Canvas") => new SceneObject(name).AddComponent<Canvas>();

@@ -157,5 +157,5 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
         content = new Rect(local.X + offset.X, local.Y + offset.Y, local.Width, local.Height);
     }
 
-    private float Scale() => UiSystem.Of(Engine.CurrentOrNull)?.Display.Viewport.Scale ?? 1;
+    private float Scale() => UiSystem.Of(EngineOrNull)?.Display.Viewport.Scale ?? 1;
 }

@@ -13,7 +13,6 @@ public sealed class AdsFixture : IAdVolume, IDisposable
     public AdsFixture()
     {
         Test = new TestHost();
-        Folders.PersistentData = Test.DataFolder;
         AppConfig.Set("ads.rewardSlotIdAndroid", RewardAndroidSlot);
         AppConfig.Set("ads.rewardSlotIdIos", "945123402");
         AppConfig.Set("ads.fullScreenSlotIdAndroid", "945123403");

@@ -50,7 +50,6 @@ public sealed class DataStatisticsTests
     public void Each_method_sends_its_one_fixed_event_to_the_analytics_file(string method, string kind, string id, string? label)
     {
         using var t = new TestHost();
-        Folders.PersistentData = t.DataFolder;
         MethodInfo call = typeof(DataStatistics).GetMethod(method)!;
         call.Invoke(null, call.GetParameters().Length == 0 ? null : [Argument]);
         Assert.True(AnalyticsSdk.Flush());
@@ -78,7 +77,6 @@ public sealed class DataStatisticsTests
     public void An_empty_or_missing_label_is_passed_on_as_it_is()
     {
         using var t = new TestHost();
-        Folders.PersistentData = t.DataFolder;
         DataStatistics.OnExpressRewardVideoLoadError("");
         DataStatistics.OnExpressFullScreenLoadError(null);
         DataStatistics.StartLevel(null);

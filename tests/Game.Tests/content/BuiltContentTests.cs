@@ -65,9 +65,7 @@ public sealed class BuiltContentTests : IClassFixture<BuiltContentTests.BuiltCon
     private T? Load<T>(string path)
         where T : class
     {
-        using var t = new TestHost();
-        string previous = Folders.StreamingAssets;
-        Folders.StreamingAssets = built.StreamingAssets;
+        using var t = new TestHost(streamingAssets: built.StreamingAssets);
         try
         {
             var manager = new SceneObject("ResManager").AddComponent<ResManager>();
@@ -78,7 +76,6 @@ public sealed class BuiltContentTests : IClassFixture<BuiltContentTests.BuiltCon
         }
         finally
         {
-            Folders.StreamingAssets = previous;
             foreach (AssetBundle bundle in AssetBundle.Open.ToArray())
             {
                 bundle.Unload(true);

@@ -1,5 +1,6 @@
 using System.Text;
 using ContentBuild.Build;
+using Game.Tests.Support;
 using Platform;
 using Platform.Bundles;
 using Tamarack;
@@ -8,21 +9,21 @@ namespace Game.Tests.Core;
 
 public sealed class ResManagerTests : IDisposable
 {
-    private readonly TestHost t = new();
+    private readonly TempFolder content = new();
+    private readonly TestHost t;
     private readonly string folder;
-    private readonly string previousStreaming = Folders.StreamingAssets;
 
     public ResManagerTests()
     {
-        Folders.StreamingAssets = Path.Combine(t.DataFolder, "StreamingAssets");
+        t = new TestHost(streamingAssets: content.Path);
         folder = Path.Combine(Folders.StreamingAssets, PlatformUtil.GetPlatformName());
         Directory.CreateDirectory(folder);
     }
 
     public void Dispose()
     {
-        Folders.StreamingAssets = previousStreaming;
         t.Dispose();
+        content.Dispose();
     }
 
     [Fact]

@@ -60,20 +60,11 @@ public sealed class PlayerDataTests
     [Fact]
     public void SaveDataWritesIntoThePersistentFolder()
     {
-        using var folder = new TempFolder();
-        string previous = Platform.Folders.PersistentData;
-        Platform.Folders.PersistentData = folder.Path;
-        try
-        {
-            PlayerData.Fresh(5, Now).SaveData();
-            ShopData.Fresh().SaveData();
-        }
-        finally
-        {
-            Platform.Folders.PersistentData = previous;
-        }
+        using var t = new TestHost();
+        PlayerData.Fresh(5, Now).SaveData();
+        ShopData.Fresh().SaveData();
 
-        Assert.Equal(5, SaveSamples.ReadPlayer(folder.Path, 0, Now).Record!.gold);
-        Assert.Equal(SaveReadStatus.Loaded, SaveSamples.ReadShop(folder.Path, Now).Read.Status);
+        Assert.Equal(5, SaveSamples.ReadPlayer(t.DataFolder, 0, Now).Record!.gold);
+        Assert.Equal(SaveReadStatus.Loaded, SaveSamples.ReadShop(t.DataFolder, Now).Read.Status);
     }
 }

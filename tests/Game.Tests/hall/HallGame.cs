@@ -12,16 +12,13 @@ public sealed class HallGame : IDisposable
 {
     public static readonly DateTime Start = new(2026, 3, 10, 9, 0, 0, DateTimeKind.Local);
 
-    private readonly string previousStreaming;
     private PointerInjector? pointer;
 
     /// <param name="files">The data folder of an earlier run (<see cref="TestHost.DataFiles"/>): the same player starts again.</param>
     public HallGame(BuiltGame content, DateTime? now = null, IReadOnlyDictionary<string, byte[]>? files = null)
     {
-        previousStreaming = Folders.StreamingAssets;
-        Folders.StreamingAssets = content.StreamingAssets;
         AppConfig.Load(Path.Combine(content.StreamingAssets, AppConfig.FileName));
-        Test = new TestHost(files: files);
+        Test = new TestHost(files: files, streamingAssets: content.StreamingAssets);
         Host.Clock.Set(now ?? Start);
         GameScenes.Register(Engine.Scenes);
     }
@@ -163,7 +160,6 @@ public sealed class HallGame : IDisposable
         }
 
         Test.Dispose();
-        Folders.StreamingAssets = previousStreaming;
     }
 
     private static bool HallIsUp() => Engine.Current.Scenes.FindObject("UIHall") is { ActiveInHierarchy: true };

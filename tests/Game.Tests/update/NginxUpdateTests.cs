@@ -17,7 +17,6 @@ public sealed class NginxUpdateTests : IDisposable
 
     public NginxUpdateTests()
     {
-        Folders.PersistentData = test.DataFolder;
         resPath = Path.Combine(test.DataFolder, Platform);
     }
 

@@ -19,7 +19,6 @@ public sealed class UpdateComponentTests : IDisposable
 
     public UpdateComponentTests()
     {
-        Folders.PersistentData = test.DataFolder;
         resPath = Path.Combine(test.DataFolder, Platform);
         foreach (string name in new[] { "a.bundle", "b.bundle", "c.bundle" })
         {

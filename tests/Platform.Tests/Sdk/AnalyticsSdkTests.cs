@@ -9,7 +9,6 @@ public sealed class AnalyticsSdkTests
     public void Every_call_lands_in_the_analytics_file_with_its_kind_id_label_and_clock_time()
     {
         using var t = new TestHost();
-        Folders.PersistentData = t.DataFolder;
         t.Host.StepSeconds(2);
         AnalyticsSdk.Start("5f2b0c6e8a1d4e7f9a0b1c2d", "desktop");
         AnalyticsSdk.Event("LuckyDogVideo");
@@ -39,7 +38,6 @@ public sealed class AnalyticsSdkTests
     public void Calls_are_announced_on_the_callers_thread_as_they_are_made()
     {
         using var t = new TestHost();
-        Folders.PersistentData = t.DataFolder;
         var seen = new List<string>();
         int thread = Environment.CurrentManagedThreadId;
         void Watch(AnalyticsRecord r) => seen.Add(r.Kind + ":" + r.Id + ":" + (Environment.CurrentManagedThreadId == thread));

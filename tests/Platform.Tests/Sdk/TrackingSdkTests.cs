@@ -33,7 +33,6 @@ public sealed class TrackingSdkTests
     public void Initialise_register_and_login_are_recorded_with_the_device_id_as_account()
     {
         using var t = new TestHost();
-        Folders.PersistentData = t.DataFolder;
         TrackingSdk.Init("0123456789abcdef0123456789abcdef", "_default_");
         string device = TrackingSdk.GetDeviceId();
         TrackingSdk.Register(device);
@@ -57,7 +56,6 @@ public sealed class TrackingSdkTests
     public void An_event_log_past_eight_mebibytes_is_kept_whole_as_the_previous_file_and_the_device_id_is_untouched(string fileName)
     {
         using var t = new TestHost();
-        Folders.PersistentData = t.DataFolder;
         string device = TrackingSdk.GetDeviceId();
         string idPath = Path.Combine(t.DataFolder, DeviceIdStore.FileName);
         DateTime idWritten = File.GetLastWriteTimeUtc(idPath);

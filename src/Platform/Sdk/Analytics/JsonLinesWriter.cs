@@ -37,6 +37,8 @@ internal sealed class JsonLinesWriter
     private long finished;
     private long dropped;
     private Thread? thread;
+    private ExecutionContext? appendContext;
+    private string resolvedPath = string.Empty;
     private bool warnedRotation;
 
     /// <param name="pathProvider">Gives the file for each batch, on the writer thread.</param>
@@ -81,6 +83,7 @@ internal sealed class JsonLinesWriter
             }
 
             queue.Enqueue(record);
+            appendContext = ExecutionContext.Capture();
             accepted++;
             if (thread is null)
             {
@@ -139,6 +142,7 @@ internal sealed class JsonLinesWriter
     {
         while (true)
         {
+            ExecutionContext? context;
             lock (gate)
             {
                 while (queue.Count == 0)
@@ -150,9 +154,11 @@ internal sealed class JsonLinesWriter
                 {
                     batch.Add(record);
                 }
+
+                context = appendContext;
             }
 
-            WriteBatch();
+            WriteBatch(context);
             lock (gate)
             {
                 finished += batch.Count;
@@ -162,7 +168,7 @@ internal sealed class JsonLinesWriter
         }
     }
 
-    private void WriteBatch()
+    private void WriteBatch(ExecutionContext? context)
     {
         buffer.ResetWrittenCount();
         using (var json = new Utf8JsonWriter(buffer, JsonOptions))
@@ -181,7 +187,7 @@ internal sealed class JsonLinesWriter
             string path = "(no path)";
             try
             {
-                path = pathProvider();
+                path = PathIn(context);
                 RotateBefore(path, buffer.WrittenCount);
                 using Stream stream = openAppend(path);
                 stream.Write(buffer.WrittenSpan);
@@ -198,6 +204,18 @@ internal sealed class JsonLinesWriter
                 Thread.Sleep(retryDelays[attempt]);
             }
         }
+    }
+
+    /// <summary>The file named in the flow of the latest record, so it follows the engine that was current where the record came from.</summary>
+    private string PathIn(ExecutionContext? context)
+    {
+        if (context is null)
+        {
+            return pathProvider();
+        }
+
+        ExecutionContext.Run(context, static state => ((JsonLinesWriter)state!).resolvedPath = ((JsonLinesWriter)state).pathProvider(), this);
+        return resolvedPath;
     }
 
     // A rename that fails (permissions, a locked file) leaves the file growing rather than losing the lines.

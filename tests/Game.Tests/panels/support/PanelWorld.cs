@@ -23,13 +23,10 @@ public sealed class PanelWorld : IDisposable
     /// <summary>A Monday noon, the default start of the clock.</summary>
     public static readonly DateTime DefaultStart = new(2026, 3, 16, 12, 0, 0, DateTimeKind.Local);
 
-    private readonly string previousStreaming = Folders.StreamingAssets;
-
     public PanelWorld(PanelContent content, DateTime? start = null, double frameTime = 0.05, Action<string>? beforeLoad = null)
     {
-        Test = new TestHost(frameTime);
+        Test = new TestHost(frameTime, streamingAssets: content.StreamingAssets);
         Host.Clock.Set(start ?? DefaultStart);
-        Folders.StreamingAssets = content.StreamingAssets;
         AppConfig.Set("ads.rewardSlotIdAndroid", RewardSlot);
         AppConfig.Set("ads.rewardSlotIdIos", "945123402");
         AppConfig.Set("ads.fullScreenSlotIdAndroid", "945123403");
@@ -140,7 +137,6 @@ public sealed class PanelWorld : IDisposable
             bundle.Unload(true);
         }
 
-        Folders.StreamingAssets = previousStreaming;
         Test.Dispose();
     }
 
