@@ -54,11 +54,11 @@ public sealed unsafe class DesktopHost : IHostServices
         {
             window = new SdlWindow(options.Title, placement);
             renderer.Attach(window.Renderer);
-            SystemInfo.GraphicsDeviceName = window.DeviceName;
             (int width, int height) = window.PixelSize();
             engine = building is not null ? building.GetAwaiter().GetResult() : Build(setup, renderer, width, height);
             window.SetIcon(icon.GetAwaiter().GetResult());
             Engine.MakeCurrent(engine);
+            SystemInfo.GraphicsDeviceName = window.DeviceName;
             overlay.Resize(width, height);
             running = true;
             Loop(engine, renderer);

@@ -7,8 +7,8 @@ namespace Platform;
 /// <summary>Appends records as JSON lines to a file from a background thread. Callers only queue (bounded,
 /// never waiting); a full queue drops the record. A file that cannot be opened (locked, say) is tried again a few
 /// times before its lines are given up. A file that would grow past the rotation size is first renamed to the
-/// previous file (its name plus ".1", replacing the one before), so two files at most are kept. Pending lines are
-/// flushed when the process exits.</summary>
+/// previous file (its name plus ".1", replacing the one before), so two files at most are kept. The thread ends
+/// when the queue is empty and starts again with the next record. Pending lines are flushed when the process exits.</summary>
 internal sealed class JsonLinesWriter
 {
     public const int DefaultCapacity = 4096;
@@ -37,6 +37,7 @@ internal sealed class JsonLinesWriter
     private long finished;
     private long dropped;
     private Thread? thread;
+    private bool flushesAtExit;
     private bool warnedRotation;
 
     /// <param name="pathProvider">Gives the file for each batch, on the writer thread.</param>
@@ -87,7 +88,6 @@ internal sealed class JsonLinesWriter
                 StartThread();
             }
 
-            Monitor.PulseAll(gate);
             return true;
         }
     }
@@ -114,6 +114,17 @@ internal sealed class JsonLinesWriter
         }
     }
 
+    /// <summary>A writer to a file of the persistent folder as it is now; the folder is made again if it went away meanwhile.</summary>
+    public static JsonLinesWriter InPersistentFolder(string fileName)
+    {
+        string folder = Folders.PersistentData;
+        return new JsonLinesWriter(() =>
+        {
+            Directory.CreateDirectory(folder);
+            return Path.Combine(folder, fileName);
+        });
+    }
+
     internal static Stream OpenFile(string path) => new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
 
     private static void WriteRecord(Utf8JsonWriter json, in AnalyticsRecord record)
@@ -130,7 +141,11 @@ internal sealed class JsonLinesWriter
     {
         thread = new Thread(Run) { IsBackground = true, Name = "JSON lines writer" };
         thread.Start();
-        AppDomain.CurrentDomain.ProcessExit += (_, _) => Flush(ExitFlushTimeout);
+        if (!flushesAtExit)
+        {
+            flushesAtExit = true;
+            AppDomain.CurrentDomain.ProcessExit += (_, _) => Flush(ExitFlushTimeout);
+        }
     }
 
     private void Run()
@@ -139,9 +154,10 @@ internal sealed class JsonLinesWriter
         {
             lock (gate)
             {
-                while (queue.Count == 0)
+                if (queue.Count == 0)
                 {
-                    Monitor.Wait(gate);
+                    thread = null;
+                    return;
                 }
 
                 while (queue.TryDequeue(out AnalyticsRecord record))
