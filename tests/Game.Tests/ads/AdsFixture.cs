@@ -79,7 +79,6 @@ public sealed class AdsFixture : IAdVolume, IDisposable
     {
         Sdk.LoadRequested -= OnLoadRequested;
         Log.MessageReceivedThreaded -= OnLog;
-        AnalyticsSdk.Recorded -= OnRecorded;
         AnalyticsSdk.Flush();
         Test.Dispose();
     }

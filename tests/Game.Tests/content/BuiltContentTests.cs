@@ -79,10 +79,6 @@ public sealed class BuiltContentTests : IClassFixture<BuiltContentTests.BuiltCon
         finally
         {
             Folders.StreamingAssets = previous;
-            foreach (AssetBundle bundle in AssetBundle.Open.ToArray())
-            {
-                bundle.Unload(true);
-            }
         }
     }
 

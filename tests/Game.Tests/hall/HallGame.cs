@@ -20,8 +20,8 @@ public sealed class HallGame : IDisposable
     {
         previousStreaming = Folders.StreamingAssets;
         Folders.StreamingAssets = content.StreamingAssets;
-        AppConfig.Load(Path.Combine(content.StreamingAssets, AppConfig.FileName));
         Test = new TestHost(files: files);
+        AppConfig.Load(Path.Combine(content.StreamingAssets, AppConfig.FileName));
         Host.Clock.Set(now ?? Start);
         GameScenes.Register(Engine.Scenes);
     }
@@ -155,13 +155,8 @@ public sealed class HallGame : IDisposable
     public void Dispose()
     {
         Test.Host.Dispose();
-        AnalyticsSdk.Flush();
-        TrackingSdk.Flush();
-        for (int i = AssetBundle.Open.Count - 1; i >= 0; i--)
-        {
-            AssetBundle.Open[i].Unload(true);
-        }
-
+        AnalyticsSession.Of(Engine).Flush();
+        TrackingSession.Of(Engine).Flush();
         Test.Dispose();
         Folders.StreamingAssets = previousStreaming;
     }
