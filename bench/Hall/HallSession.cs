@@ -18,10 +18,10 @@ internal sealed class HallSession : IDisposable
         ContentOutput.BuildInto(content, folder, withServer: false);
         previousStreaming = Folders.StreamingAssets;
         Folders.StreamingAssets = Path.Combine(folder, ContentOutput.StreamingAssets);
-        AppConfig.Load(Path.Combine(Folders.StreamingAssets, AppConfig.FileName));
         string data = Path.Combine(folder, "data");
         Directory.CreateDirectory(data);
         Host = new HeadlessHost(new HeadlessOptions { PersistentDataPath = data });
+        AppConfig.Load(Path.Combine(Folders.StreamingAssets, AppConfig.FileName));
         WriteFullBoard(data, Host.Clock.Now);
         Settings.SetString(QuitTime.QuitTimeKey, QuitTime.Stored(Host.Clock.Now));
         Settings.SetString(QuitTime.AccelerCoinTimeKey, "0");
@@ -49,13 +49,8 @@ internal sealed class HallSession : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        for (int i = AssetBundle.Open.Count - 1; i >= 0; i--)
-        {
-            AssetBundle.Open[i].Unload(true);
-        }
-
-        AnalyticsSdk.Flush();
-        TrackingSdk.Flush();
+        AnalyticsSession.Of(Host.Engine).Flush();
+        TrackingSession.Of(Host.Engine).Flush();
         Folders.StreamingAssets = previousStreaming;
         Directory.Delete(folder, true);
     }
