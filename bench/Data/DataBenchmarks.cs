@@ -1,6 +1,6 @@
-using Tamarack;
 using System.Text;
 using BenchmarkDotNet.Attributes;
+using Tamarack.Serialization;
 
 namespace Bench;
 
@@ -48,10 +48,10 @@ public class DataBenchmarks
     public bool LoadBothTables() => TableLoader.LoadWeaponConfig(weaponBytes).IsLoaded & TableLoader.LoadValueConfig(valueBytes).IsLoaded;
 
     [Benchmark]
-    public object DecodeBothSaves() => (SaveRecordReader.Read(playerBytes), SaveRecordReader.Read(shopBytes));
+    public object DecodeBothSaves() => (SaveRecordReader.Read(playerBytes, SaveFiles.Records, typeof(BaseData)), SaveRecordReader.Read(shopBytes, SaveFiles.Records, typeof(BaseData)));
 
     [Benchmark]
-    public object? ReadBothSaveFiles() => (SerializeUtil.BinaryDes(folder + SaveFiles.Player), SerializeUtil.BinaryDes(folder + SaveFiles.Shop));
+    public object? ReadBothSaveFiles() => (SerializeUtil.BinaryDes<BaseData>(folder + SaveFiles.Player, SaveFiles.Records), SerializeUtil.BinaryDes<BaseData>(folder + SaveFiles.Shop, SaveFiles.Records));
 
     [Benchmark]
     public WeaponInfo GetWeaponInfo() => WeaponTable.GetWeaponInfo(weapons, 1025);

@@ -1,5 +1,5 @@
 using Nrbf.Interop.Tests.Graph;
-using Tamarack;
+using Tamarack.Serialization;
 
 namespace Nrbf.Interop.Tests;
 
@@ -41,6 +41,6 @@ public sealed class GraphInteropTests : IDisposable
 
         Assert.Null(SerializeUtil.BinaryDes<Expedition>(File, new AllowedTypes(typeof(Expedition), typeof(Camp))));
         Assert.Null(SerializeUtil.BinaryDes<Member>(File, Allowed));
-        Assert.Null(SerializeUtil.BinaryDes(File));
+        Assert.Null(SerializeUtil.BinaryDes<BaseData>(File, SaveFiles.Records));
     }
 }

@@ -1,3 +1,5 @@
+using Tamarack.Serialization;
+
 namespace Game.Tests.Data;
 
 /// <summary>Builds save messages by hand, record by record, to make the ones no writer would make.</summary>
@@ -25,7 +27,7 @@ internal sealed class Craft
     public void Longs(int id, params long[] values) => Writer.WritePrimitiveArray(id, values, NrbfPrimitive.Int64);
 
     /// <summary>Starts an array of weapons with the given id.</summary>
-    public void Weapons(int id, int length) => Writer.WriteClassArray(id, length, nameof(WeaponInfo), NrbfNames.GameLibrary);
+    public void Weapons(int id, int length) => Writer.WriteClassArray(id, length, nameof(WeaponInfo), SaveFiles.Library);
 
     /// <summary>A shop message whose buy-count list has <paramref name="size"/> as its count and the given items record.</summary>
     public static byte[] Shop(int size, Action<Craft, int> writeBuyTimeItems)

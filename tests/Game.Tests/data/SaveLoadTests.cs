@@ -1,7 +1,7 @@
 using System.Diagnostics;
-using Tamarack;
 using Game.Tests.Support;
 using Platform;
+using Tamarack.Serialization;
 
 namespace Game.Tests.Data;
 
@@ -209,7 +209,7 @@ public sealed class SaveLoadTests : IDisposable
         File.WriteAllBytes(folder[SaveFiles.Player], bytes);
         using var log = new LogCapture();
 
-        object? read = SerializeUtil.BinaryDes(folder[SaveFiles.Player], out string? error);
+        object? read = SerializeUtil.BinaryDes<BaseData>(folder[SaveFiles.Player], SaveFiles.Records, out string? error);
 
         Assert.Null(read);
         Assert.Equal([error!], log.Texts(LogType.Error));
@@ -220,7 +220,7 @@ public sealed class SaveLoadTests : IDisposable
     {
         using var log = new LogCapture();
 
-        Assert.Null(SerializeUtil.BinaryDes(folder[SaveFiles.Player]));
+        Assert.Null(SerializeUtil.BinaryDes<BaseData>(folder[SaveFiles.Player], SaveFiles.Records));
         Assert.Empty(log.Lines);
     }
 
@@ -229,7 +229,7 @@ public sealed class SaveLoadTests : IDisposable
     {
         File.WriteAllBytes(folder[SaveFiles.Player], new byte[SaveRecordReader.MaxBytes + 1]);
 
-        SerializeUtil.BinaryDes(folder[SaveFiles.Player], out string? error);
+        SerializeUtil.BinaryDes<BaseData>(folder[SaveFiles.Player], SaveFiles.Records, out string? error);
 
         Assert.Equal("存档文件过大：1048577 字节", error);
     }

@@ -1,3 +1,5 @@
+using Tamarack.Serialization;
+
 namespace Game.Tests.Data;
 
 /// <summary>Real save messages, mutated at random from a fixed seed: the reader reads them or refuses them, nothing else.</summary>
@@ -26,7 +28,7 @@ public sealed class SaveReaderFuzzTests
             long before = GC.GetAllocatedBytesForCurrentThread();
             try
             {
-                Assert.IsType(file == "player" ? typeof(PlayerData) : typeof(ShopData), SaveRecordReader.Read(bytes), exactMatch: false);
+                Assert.IsType(file == "player" ? typeof(PlayerData) : typeof(ShopData), SaveRecordReader.Read(bytes, SaveFiles.Records, typeof(BaseData)), exactMatch: false);
                 read++;
             }
             catch (InvalidDataException)

@@ -1,3 +1,5 @@
+using Tamarack.Serialization;
+
 namespace Game.Tests.Data;
 
 /// <summary>Messages made to hurt the reader: each is refused, quickly, without allocating beyond its size.</summary>
@@ -28,7 +30,7 @@ public sealed class SaveReaderHostileTests
     {
         long before = GC.GetAllocatedBytesForCurrentThread();
 
-        var error = Assert.Throws<InvalidDataException>(() => SaveRecordReader.Read(bytes));
+        var error = Assert.Throws<InvalidDataException>(() => SaveRecordReader.Read(bytes, SaveFiles.Records, typeof(BaseData)));
 
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.True(allocated < 64L * bytes.Length + (1 << 20), attack + ": allocated " + allocated + " for " + bytes.Length + " bytes");
@@ -38,7 +40,7 @@ public sealed class SaveReaderHostileTests
     [Fact]
     public void TheCraftedShopIsReadableWhenHonest()
     {
-        var shop = (ShopData)SaveRecordReader.Read(Craft.Shop(2, static (c, id) => c.Ints(id, 4, 5, 6)));
+        var shop = (ShopData)SaveRecordReader.Read(Craft.Shop(2, static (c, id) => c.Ints(id, 4, 5, 6)), SaveFiles.Records, typeof(BaseData));
 
         Assert.Equal([4, 5], shop.weaponBuyTimes);
         Assert.Equal([7L], shop.weaponNowProce);
@@ -46,7 +48,7 @@ public sealed class SaveReaderHostileTests
 
     [Fact]
     public void AFileOverTheLimitIsRefusedBeforeDecoding() =>
-        Assert.Throws<InvalidDataException>(() => SaveRecordReader.Read(new byte[SaveRecordReader.MaxBytes + 1]));
+        Assert.Throws<InvalidDataException>(() => SaveRecordReader.Read(new byte[SaveRecordReader.MaxBytes + 1], SaveFiles.Records, typeof(BaseData)));
 
     private static void RawIntArray(Craft craft, int id, int length)
     {
@@ -97,7 +99,7 @@ public sealed class SaveReaderHostileTests
     private static byte[] Unknown()
     {
         var craft = new Craft();
-        var layout = new NrbfClassLayout("System.Diagnostics.Process", NrbfNames.GameLibrary, [NrbfMember.Of("gold", NrbfPrimitive.Int64)]);
+        var layout = new NrbfClassLayout("System.Diagnostics.Process", SaveFiles.Library, [NrbfMember.Of("gold", NrbfPrimitive.Int64)]);
         int root = craft.Writer.NewId();
         craft.Writer.WriteHeader(root);
         craft.Writer.WriteClass(layout, root);
@@ -109,7 +111,7 @@ public sealed class SaveReaderHostileTests
     private static byte[] WithoutGold()
     {
         var craft = new Craft();
-        var layout = new NrbfClassLayout(nameof(PlayerData), NrbfNames.GameLibrary, [NrbfMember.Of("redNum", NrbfPrimitive.Single)]);
+        var layout = new NrbfClassLayout(nameof(PlayerData), SaveFiles.Library, [NrbfMember.Of("redNum", NrbfPrimitive.Single)]);
         int root = craft.Writer.NewId();
         craft.Writer.WriteHeader(root);
         craft.Writer.WriteClass(layout, root);

@@ -1,6 +1,6 @@
-using Tamarack;
 using Game.Tests.Data.Graph;
 using Game.Tests.Support;
+using Tamarack.Serialization;
 
 namespace Game.Tests.Data;
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tamarack;
 
 namespace Game.Tests.Hall;
 

@@ -1,4 +1,5 @@
 using Tamarack;
+using Tamarack.Serialization;
 
 namespace Game.Tests.Net;
 

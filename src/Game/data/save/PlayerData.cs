@@ -1,5 +1,5 @@
-using Tamarack;
 using Platform;
+using Tamarack.Serialization;
 
 /// <summary>The player's progress: gold, red packs, prize fragments, spins, owned weapons and sign-in days.</summary>
 /// <remarks>The field order is the member order of "/player.data".</remarks>

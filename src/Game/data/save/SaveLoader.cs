@@ -1,6 +1,6 @@
-using Tamarack;
 using System.Globalization;
 using Platform;
+using Tamarack.Serialization;
 
 /// <summary>
 /// Reads one save record: the stored one; a fresh one when there is no file; a fresh one after moving a damaged

@@ -1,5 +1,5 @@
-using Tamarack;
 using Platform;
+using Tamarack.Serialization;
 
 /// <summary>The shop's memory: gold purchases and last prices of each weapon, free weapons waiting, best weapons.</summary>
 /// <remarks>The field order is the member order of "/shop.data".</remarks>

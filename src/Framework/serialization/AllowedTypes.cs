@@ -1,4 +1,4 @@
-namespace Tamarack;
+namespace Tamarack.Serialization;
 
 /// <summary>
 /// The classes a message may be read into, looked up by the names the message records (library names aside).

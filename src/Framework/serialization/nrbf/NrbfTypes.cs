@@ -1,6 +1,8 @@
 using System.Collections.Concurrent;
 using System.Reflection;
 
+namespace Tamarack.Serialization;
+
 /// <summary>
 /// The object graphs a message holds: plain classes and structs, marked serializable, with no base class and no
 /// type parameters, whose fields are primitives, texts, lists, one-dimensional arrays and such classes; and
@@ -10,8 +12,8 @@ internal static class NrbfTypes
 {
     private static readonly ConcurrentDictionary<Type, NrbfClassLayout> Layouts = new();
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> Fields = new();
+    private static readonly ConcurrentDictionary<Assembly, string> Libraries = new();
     private static readonly Assembly CoreLibrary = typeof(object).Assembly;
-    private static readonly Assembly GameLibrary = typeof(NrbfTypes).Assembly;
 
     /// <summary>The primitive a type is written as, or <see cref="NrbfPrimitive.None"/>.</summary>
     public static NrbfPrimitive PrimitiveOf(Type type)
@@ -78,7 +80,10 @@ internal static class NrbfTypes
         return type.FullName!;
     }
 
-    /// <summary>The library a message records a type under: the game's own under its original name; null for the core library.</summary>
+    /// <summary>
+    /// The library a message records a type under: the name its assembly's <see cref="RecordedLibraryAttribute"/>
+    /// gives, else the assembly's full name; null for the core library.
+    /// </summary>
     public static string? LibraryOf(Type type)
     {
         Type named = type.IsSZArray ? type.GetElementType()! : type;
@@ -87,7 +92,7 @@ internal static class NrbfTypes
             return null;
         }
 
-        return named.Assembly == GameLibrary ? NrbfNames.GameLibrary : named.Assembly.FullName;
+        return Libraries.GetOrAdd(named.Assembly, static assembly => assembly.GetCustomAttribute<RecordedLibraryAttribute>()?.Name ?? assembly.FullName!);
     }
 
     /// <summary>The layout of a plain class or of a list; one instance per type, so a message writes it once.</summary>

@@ -1,5 +1,7 @@
 using System.Globalization;
 
+namespace Tamarack;
+
 /// <summary>Short display texts for large amounts ("1.5K", "2.5M") and for sizes in bytes ("1.50 KB").</summary>
 public static class UnitConvert
 {

@@ -1,3 +1,5 @@
+namespace Tamarack.Serialization;
+
 /// <summary>The name and members of a serialized class, written once per message and then referred to by id.</summary>
 /// <param name="Library">The library the class is recorded under; null for classes of the core library, whose records carry none.</param>
 internal sealed record NrbfClassLayout(string Name, string? Library, NrbfMember[] Members)

@@ -1,6 +1,6 @@
 using Platform;
 
-namespace Tamarack;
+namespace Tamarack.Serialization;
 
 /// <summary>Serialization helpers; this half writes and reads object graphs, the save records among them, as MS-NRBF files.</summary>
 public static partial class SerializeUtil
@@ -34,18 +34,16 @@ public static partial class SerializeUtil
         }
     }
 
-    /// <summary>The save record stored at <paramref name="path"/>; null when there is no file or it cannot be read (logged).</summary>
-    public static object? BinaryDes(string path) => BinaryDes(path, out _);
-
-    /// <summary>As <see cref="BinaryDes(string)"/>, also giving the reason a file could not be read.</summary>
-    public static object? BinaryDes(string path, out string? error) => BinaryDes(path, SaveFiles.Records, typeof(BaseData), out error);
-
     /// <summary>
     /// The object graph stored at <paramref name="path"/>, built only from the <paramref name="allowed"/> types and
     /// with a root that is a <typeparamref name="T"/>; null when there is no file or it cannot be read (logged).
     /// </summary>
     public static T? BinaryDes<T>(string path, AllowedTypes allowed)
-        where T : class => (T?)BinaryDes(path, allowed, typeof(T), out _);
+        where T : class => BinaryDes<T>(path, allowed, out _);
+
+    /// <summary>As <see cref="BinaryDes{T}(string, AllowedTypes)"/>, also giving the reason a file could not be read.</summary>
+    public static T? BinaryDes<T>(string path, AllowedTypes allowed, out string? error)
+        where T : class => (T?)BinaryDes(path, allowed, typeof(T), out error);
 
     private static object? BinaryDes(string path, AllowedTypes allowed, Type root, out string? error)
     {
@@ -72,7 +70,7 @@ public static partial class SerializeUtil
     }
 
     /// <summary>The root object of a whole message, built from allowed types only; null when it cannot be read (logged).</summary>
-    internal static object? Decode(byte[] bytes, AllowedTypes allowed, Type root, out string? error)
+    public static object? Decode(byte[] bytes, AllowedTypes allowed, Type root, out string? error)
     {
         error = null;
         try
@@ -88,7 +86,7 @@ public static partial class SerializeUtil
     }
 
     /// <summary>The bytes of a save file; one larger than any real save fails with <see cref="InvalidDataException"/>.</summary>
-    internal static byte[] ReadAll(string path)
+    public static byte[] ReadAll(string path)
     {
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
         if (stream.Length > SaveRecordReader.MaxBytes)

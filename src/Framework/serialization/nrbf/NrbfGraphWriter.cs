@@ -1,5 +1,7 @@
 using System.Collections;
 
+namespace Tamarack.Serialization;
+
 /// <summary>
 /// Writes an object graph as one MS-NRBF message in the shape the classic formatter gives it: the root first,
 /// then every object it refers to, breadth first, each once (shared and circular references stay so); structs

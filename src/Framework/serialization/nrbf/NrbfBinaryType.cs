@@ -1,3 +1,5 @@
+namespace Tamarack.Serialization;
+
 /// <summary>How MS-NRBF describes the type of a class member or array element.</summary>
 internal enum NrbfBinaryType : byte
 {

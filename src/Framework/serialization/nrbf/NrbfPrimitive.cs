@@ -1,3 +1,5 @@
+namespace Tamarack.Serialization;
+
 /// <summary>The MS-NRBF primitive types.</summary>
 internal enum NrbfPrimitive : byte
 {

@@ -1,10 +1,8 @@
-/// <summary>
-/// The library and type names messages carry: the game's classes are recorded under the original player's
-/// "Assembly-CSharp", as the classic .NET formatter wrote them there, and the core library as "mscorlib".
-/// </summary>
+namespace Tamarack.Serialization;
+
+/// <summary>The library and type names messages carry: the core library is recorded as "mscorlib", as the classic .NET formatter wrote it.</summary>
 internal static class NrbfNames
 {
-    public const string GameLibrary = "Assembly-CSharp, Version=0.0.0.0, Culture=neutral, PublicKeyToken=null";
     public const string CoreLibrary = "mscorlib, Version=4.0.0.0, Culture=neutral, PublicKeyToken=b77a5c561934e089";
 
     public const string ListDefinition = "System.Collections.Generic.List`1";

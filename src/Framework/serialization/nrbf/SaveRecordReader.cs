@@ -1,6 +1,7 @@
 using System.Formats.Nrbf;
 using System.Runtime.Serialization;
-using Tamarack;
+
+namespace Tamarack.Serialization;
 
 /// <summary>
 /// Reads a message with the record decoder, which never creates the types a file names, and builds its root
@@ -13,9 +14,6 @@ internal static class SaveRecordReader
     public const int MaxBytes = 1 << 20;
 
     private static readonly PayloadOptions Options = new();
-
-    /// <summary>A save record: a <see cref="PlayerData"/> or a <see cref="ShopData"/>.</summary>
-    public static object Read(byte[] bytes) => Read(bytes, SaveFiles.Records, typeof(BaseData));
 
     /// <summary>The root object, an allowed class that is a <paramref name="root"/>.</summary>
     public static object Read(byte[] bytes, AllowedTypes allowed, Type root)

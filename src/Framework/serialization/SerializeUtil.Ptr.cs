@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Tamarack;
+namespace Tamarack.Serialization;
 
 /// <summary>Serialization helpers; this half turns fixed-layout records into packed byte images and back.</summary>
 public static partial class SerializeUtil

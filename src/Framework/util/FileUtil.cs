@@ -1,6 +1,8 @@
 using System.Collections;
 using Platform;
 
+namespace Tamarack;
+
 /// <summary>Reads shipped files through a web request (plain paths as file:// addresses), copies them, and gives file lengths.</summary>
 public static class FileUtil
 {

@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using Platform;
+using Tamarack.Serialization;
 
 namespace Tamarack;
 

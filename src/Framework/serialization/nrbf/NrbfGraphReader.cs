@@ -2,6 +2,8 @@ using System.Collections;
 using System.Formats.Nrbf;
 using System.Runtime.CompilerServices;
 
+namespace Tamarack.Serialization;
+
 /// <summary>
 /// Builds objects from decoded records. Only allowed types are created, found by the names the records carry and
 /// checked against the field, list or array they go into; they are created without running any of their code.
@@ -13,19 +15,19 @@ internal sealed class NrbfGraphReader
     /// <summary>The deepest chain of objects within objects that is read.</summary>
     public const int MaxDepth = 1000;
 
-    private readonly Tamarack.AllowedTypes allowed;
+    private readonly AllowedTypes allowed;
     private readonly int fileLength;
     private readonly Dictionary<SerializationRecordId, object> made = new();
     private int depth;
 
-    private NrbfGraphReader(Tamarack.AllowedTypes allowed, int fileLength)
+    private NrbfGraphReader(AllowedTypes allowed, int fileLength)
     {
         this.allowed = allowed;
         this.fileLength = fileLength;
     }
 
     /// <summary>The root object of a decoded message, which must be an allowed class that is a <paramref name="root"/>.</summary>
-    public static object Read(SerializationRecord record, int fileLength, Tamarack.AllowedTypes allowed, Type root)
+    public static object Read(SerializationRecord record, int fileLength, AllowedTypes allowed, Type root)
     {
         string name = record.TypeName.FullName;
         Type type = allowed.Find(name) ?? throw new InvalidDataException("根对象的类型 " + name + " 不在可读的类型中");

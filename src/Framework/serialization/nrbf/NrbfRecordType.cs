@@ -1,3 +1,5 @@
+namespace Tamarack.Serialization;
+
 /// <summary>The MS-NRBF record kinds the writer emits.</summary>
 internal enum NrbfRecordType : byte
 {

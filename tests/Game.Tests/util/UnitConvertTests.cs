@@ -1,3 +1,5 @@
+using Tamarack;
+
 namespace Game.Tests.Data;
 
 public sealed class UnitConvertTests

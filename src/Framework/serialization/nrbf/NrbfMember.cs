@@ -1,3 +1,5 @@
+namespace Tamarack.Serialization;
+
 /// <summary>One member of a class layout: its name, its binary type and the extra type information that goes with it.</summary>
 /// <param name="TypeName">The class name for class and system-class members; unused otherwise.</param>
 /// <param name="Library">The library of a class member's class.</param>

@@ -1,5 +1,7 @@
 using System.Text;
 
+namespace Tamarack.Serialization;
+
 /// <summary>
 /// Writes one MS-NRBF message record by record: class layouts are written in full once and then referred to by
 /// id, equal strings are written once and then referenced, and each library is declared before its first use.

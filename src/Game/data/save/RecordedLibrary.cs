@@ -1,0 +1,3 @@
+using Tamarack.Serialization;
+
+[assembly: RecordedLibrary(SaveFiles.Library)]
