@@ -8,6 +8,8 @@ public sealed class AppConfigValues
     private readonly object gate = new();
     private Dictionary<string, string>? values;
 
+    private Dictionary<string, string> Values => values ??= Read(Path.Combine(Folders.StreamingAssets, AppConfig.FileName));
+
     public static AppConfigValues Of(Engine engine) => engine.Locals.Get<AppConfigValues>();
 
     /// <summary>The value of a key, or the fallback when the key is absent.</summary>
@@ -15,8 +17,7 @@ public sealed class AppConfigValues
     {
         lock (gate)
         {
-            values ??= Read(Path.Combine(Folders.StreamingAssets, AppConfig.FileName));
-            return values.TryGetValue(key, out string? value) ? value : fallback;
+            return Values.TryGetValue(key, out string? value) ? value : fallback;
         }
     }
 
@@ -34,8 +35,7 @@ public sealed class AppConfigValues
     {
         lock (gate)
         {
-            values ??= Read(Path.Combine(Folders.StreamingAssets, AppConfig.FileName));
-            values[key] = value;
+            Values[key] = value;
         }
     }
 

@@ -28,15 +28,15 @@ public static class AnalyticsSdk
     /// <summary>Starts the service with the app's key and its distribution channel.</summary>
     public static void Start(string appKey, string channelId) => Session.Start(appKey, channelId);
 
-    public static void Event(string? eventId) => Session.Record(AnalyticsKinds.Event, eventId, null);
+    public static void Event(string? eventId) => Session.Event(eventId);
 
-    public static void Event(string? eventId, string? label) => Session.Record(AnalyticsKinds.Event, eventId, label);
+    public static void Event(string? eventId, string? label) => Session.Event(eventId, label);
 
-    public static void StartLevel(string? level) => Session.Record(AnalyticsKinds.LevelStart, level, null);
+    public static void StartLevel(string? level) => Session.StartLevel(level);
 
-    public static void FinishLevel(string? level) => Session.Record(AnalyticsKinds.LevelFinish, level, null);
+    public static void FinishLevel(string? level) => Session.FinishLevel(level);
 
-    public static void FailLevel(string? level) => Session.Record(AnalyticsKinds.LevelFail, level, null);
+    public static void FailLevel(string? level) => Session.FailLevel(level);
 
     /// <summary>Waits until everything recorded so far is in the file.</summary>
     public static bool Flush() => Session.Flush();

@@ -30,12 +30,22 @@ public sealed class AnalyticsSession
         Record(AnalyticsKinds.Start, appKey, channelId);
     }
 
+    public void Event(string? eventId) => Record(AnalyticsKinds.Event, eventId, null);
+
+    public void Event(string? eventId, string? label) => Record(AnalyticsKinds.Event, eventId, label);
+
+    public void StartLevel(string? level) => Record(AnalyticsKinds.LevelStart, level, null);
+
+    public void FinishLevel(string? level) => Record(AnalyticsKinds.LevelFinish, level, null);
+
+    public void FailLevel(string? level) => Record(AnalyticsKinds.LevelFail, level, null);
+
     /// <summary>Waits until everything recorded so far is in the file.</summary>
     public bool Flush() => writer.Flush(DefaultFlushTimeout);
 
     public bool Flush(TimeSpan timeout) => writer.Flush(timeout);
 
-    internal void Record(string kind, string? id, string? label)
+    private void Record(string kind, string? id, string? label)
     {
         var record = new AnalyticsRecord(Clock.NowOrMachine, kind, id, label);
         Recorded?.Invoke(record);
