@@ -53,7 +53,7 @@ public sealed class TcpClientComponent : MonoSingleton<TcpClientComponent>
         dataPacker = new DataPacker();
         IPAddress ip = SocketUtil.ParseIP(address);
         var endPoint = new IPEndPoint(ip, port);
-        var socket = new Socket(ip.AddressFamily, SocketType.Stream, ProtocolType.Tcp);
+        Socket socket = Engine.Current.Sockets.CreateTcp(ip.AddressFamily);
         lock (gate)
         {
             attempt = socket;

@@ -73,7 +73,7 @@ public sealed class TcpServerComponent : MonoSingleton<TcpServerComponent>
         TcpListener? listener = null;
         try
         {
-            listener = new TcpListener(SocketUtil.LocalOrAny(listenAddress), port);
+            listener = Engine.Current.Sockets.CreateListener(SocketUtil.LocalOrAny(listenAddress), port);
             listener.Start(maxConnections);
         }
         catch (Exception exception) when (exception is SocketException or ArgumentException)

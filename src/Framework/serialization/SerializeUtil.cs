@@ -14,25 +14,11 @@ public static partial class SerializeUtil
     /// flushed to the disk, which then replaces the old file in one step, so the file at <paramref name="path"/> is
     /// always whole. A graph of other types fails with <see cref="ArgumentException"/>; file system errors go to the caller.
     /// </summary>
-    public static void BinarySer(string path, object o)
-    {
-        string temp = path + TempSuffix;
-        try
-        {
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                NrbfGraphWriter.Write(stream, o);
-                stream.Flush(flushToDisk: true);
-            }
+    public static void BinarySer(string path, object o) => BinarySer(Files.Current, path, o);
 
-            File.Move(temp, path, overwrite: true);
-        }
-        catch
-        {
-            File.Delete(temp);
-            throw;
-        }
-    }
+    /// <summary>As <see cref="BinarySer(string, object)"/>, in the given file store.</summary>
+    public static void BinarySer(IFileStore files, string path, object o) =>
+        files.WriteAtomically(path, TempSuffix, stream => NrbfGraphWriter.Write(stream, o));
 
     /// <summary>
     /// The object graph stored at <paramref name="path"/>, built only from the <paramref name="allowed"/> types and
@@ -48,7 +34,8 @@ public static partial class SerializeUtil
     private static object? BinaryDes(string path, AllowedTypes allowed, Type root, out string? error)
     {
         error = null;
-        FileKind kind = FileProbe.Kind(path);
+        IFileStore files = Files.Current;
+        FileKind kind = files.Kind(path);
         if (kind == FileKind.Missing)
         {
             return null;
@@ -57,7 +44,7 @@ public static partial class SerializeUtil
         byte[] bytes;
         try
         {
-            bytes = kind == FileKind.Regular ? ReadAll(path) : throw new IOException("不是普通文件：" + path);
+            bytes = kind == FileKind.Regular ? ReadAll(files, path) : throw new IOException("不是普通文件：" + path);
         }
         catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
         {
@@ -86,9 +73,9 @@ public static partial class SerializeUtil
     }
 
     /// <summary>The bytes of a save file; one larger than any real save fails with <see cref="InvalidDataException"/>.</summary>
-    public static byte[] ReadAll(string path)
+    public static byte[] ReadAll(IFileStore files, string path)
     {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        using Stream stream = files.OpenRead(path);
         if (stream.Length > SaveRecordReader.MaxBytes)
         {
             throw new InvalidDataException("存档文件过大：" + stream.Length + " 字节");

@@ -36,7 +36,7 @@ public sealed class HttpDownload
     public HttpDownload(string saveDir)
     {
         this.saveDir = saveDir;
-        Directory.CreateDirectory(saveDir);
+        Files.Current.CreateFolder(saveDir);
     }
 
     /// <summary>

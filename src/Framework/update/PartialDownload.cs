@@ -15,7 +15,8 @@ public sealed class PartialDownload : IDisposable
     private const int Ok = 200;
 
     private readonly Action<ReadOnlySpan<byte>> writeChunk;
-    private FileStream? file;
+    private readonly IFileStore files = Files.Current;
+    private Stream? file;
     private bool replyBegun;
     private bool writing;
 
@@ -24,7 +25,7 @@ public sealed class PartialDownload : IDisposable
         writeChunk = Write;
         FilePath = filePath;
         TempPath = filePath + TempSuffix;
-        CurLength = File.Exists(TempPath) ? new FileInfo(TempPath).Length : 0;
+        CurLength = files.Exists(TempPath) ? files.Length(TempPath) : 0;
     }
 
     public string FilePath { get; }
@@ -49,7 +50,7 @@ public sealed class PartialDownload : IDisposable
         TotalLength = totalLength;
         if (CurLength > 0 && CurLength >= totalLength)
         {
-            File.Delete(TempPath);
+            files.Delete(TempPath);
             CurLength = 0;
         }
 
@@ -76,7 +77,7 @@ public sealed class PartialDownload : IDisposable
             return false;
         }
 
-        file = new FileStream(TempPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read);
+        file = files.OpenWrite(TempPath);
         file.SetLength(CurLength);
         file.Position = CurLength;
         writing = true;
@@ -134,10 +135,10 @@ public sealed class PartialDownload : IDisposable
 
         if (TotalLength == 0)
         {
-            File.WriteAllBytes(TempPath, Array.Empty<byte>());
+            files.Create(TempPath).Dispose();
         }
 
-        File.Move(TempPath, FilePath, overwrite: true);
+        files.Move(TempPath, FilePath, overwrite: true);
         return true;
     }
 

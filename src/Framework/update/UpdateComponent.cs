@@ -29,9 +29,9 @@ public sealed class UpdateComponent : Component
     public void Repair()
     {
         PreparePaths();
-        if (platform.Length > 0 && Directory.Exists(resPath))
+        if (platform.Length > 0 && Files.Current.FolderExists(resPath))
         {
-            Directory.Delete(resPath, true);
+            Files.Current.DeleteFolder(resPath);
         }
     }
 
@@ -52,7 +52,7 @@ public sealed class UpdateComponent : Component
             yield break;
         }
 
-        Directory.CreateDirectory(resPath);
+        Files.Current.CreateFolder(resPath);
         yield return Check();
     }
 
@@ -74,7 +74,7 @@ public sealed class UpdateComponent : Component
 
         string? serverText = ReadText(httpDownload.filePath);
         string devicePath = resPath + "/" + VersionFile.FileName;
-        string? deviceText = File.Exists(devicePath) ? ReadText(devicePath) : null;
+        string? deviceText = Files.Current.Exists(devicePath) ? ReadText(devicePath) : null;
         if (serverText == null)
         {
             Fail(null);
@@ -126,7 +126,7 @@ public sealed class UpdateComponent : Component
     {
         try
         {
-            File.Copy(source, destination, overwrite: true);
+            Files.Current.Copy(source, destination, overwrite: true);
             return true;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
@@ -141,7 +141,7 @@ public sealed class UpdateComponent : Component
     {
         try
         {
-            return File.ReadAllText(path);
+            return Files.Current.ReadAllText(path);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {

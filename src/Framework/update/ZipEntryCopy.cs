@@ -7,10 +7,10 @@ internal sealed class ZipEntryCopy : IDisposable
 {
     private readonly ZipEntry entry;
     private readonly Stream input;
-    private readonly FileStream output;
+    private readonly Stream output;
     private long written;
 
-    public ZipEntryCopy(ZipEntry entry, Stream input, FileStream output)
+    public ZipEntryCopy(ZipEntry entry, Stream input, Stream output)
     {
         this.entry = entry;
         this.input = input;

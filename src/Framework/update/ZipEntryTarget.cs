@@ -1,3 +1,5 @@
+using Platform;
+
 namespace Tamarack;
 
 /// <summary>Where an archive entry is written inside the target folder; refuses names that would land outside it.</summary>
@@ -6,7 +8,7 @@ internal static class ZipEntryTarget
     /// <summary>The target folder as a full path ending in a separator, created when missing.</summary>
     public static string PrepareFolder(string saveDir)
     {
-        Directory.CreateDirectory(saveDir);
+        Files.Current.CreateFolder(saveDir);
         return Path.TrimEndingDirectorySeparator(Path.GetFullPath(saveDir)) + Path.DirectorySeparatorChar;
     }
 

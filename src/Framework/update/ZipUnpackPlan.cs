@@ -1,4 +1,5 @@
 using ICSharpCode.SharpZipLib.Zip;
+using Platform;
 
 namespace Tamarack;
 
@@ -22,13 +23,14 @@ internal sealed class ZipUnpackPlan : IDisposable
     /// <summary>Opens and checks the archive; the target folder is created, nothing else is written.</summary>
     public static ZipUnpackPlan Open(string zipFilePath, string saveDir, string? password, ZipLimits limits)
     {
-        if (!File.Exists(zipFilePath))
+        IFileStore files = Files.Current;
+        if (!files.Exists(zipFilePath))
         {
             throw new FileNotFoundException("指定文件：" + zipFilePath + "不存在！");
         }
 
         string folder = ZipEntryTarget.PrepareFolder(saveDir);
-        var archive = new ZipFile(zipFilePath) { Password = password };
+        var archive = new ZipFile(files.OpenRead(zipFilePath)) { Password = password };
         try
         {
             return new ZipUnpackPlan(archive, Check(archive, folder, limits));
@@ -47,7 +49,7 @@ internal sealed class ZipUnpackPlan : IDisposable
         string? parent = Path.GetDirectoryName(target);
         if (parent != null)
         {
-            Directory.CreateDirectory(parent);
+            Files.Current.CreateFolder(parent);
         }
 
         if (Path.GetFileName(entry.Name).Length == 0)
@@ -58,7 +60,7 @@ internal sealed class ZipUnpackPlan : IDisposable
         Stream input = archive.GetInputStream(entry);
         try
         {
-            return new ZipEntryCopy(entry, input, File.Create(target));
+            return new ZipEntryCopy(entry, input, Files.Current.Create(target));
         }
         catch
         {

@@ -15,18 +15,19 @@ public static class ZipUtil
     /// <summary>Writes <paramref name="zipName"/> in <paramref name="savePath"/> holding every non-empty file under the folder.</summary>
     public static void ZipDirectory(string DirectoryPath, string savePath, string zipName, string? password = null)
     {
-        if (!Directory.Exists(DirectoryPath))
+        IFileStore files = Files.Current;
+        if (!files.FolderExists(DirectoryPath))
         {
             throw new FileNotFoundException("指定目录：" + DirectoryPath + "不存在！");
         }
 
-        Directory.CreateDirectory(savePath);
+        files.CreateFolder(savePath);
         if (!savePath.EndsWith('/'))
         {
             savePath += "/";
         }
 
-        using var zip = new ZipOutputStream(File.Create(savePath + zipName));
+        using var zip = new ZipOutputStream(files.Create(savePath + zipName));
         zip.SetLevel(9);
         zip.Password = password;
         ZipStep(DirectoryPath, zip, string.Empty);
@@ -36,16 +37,17 @@ public static class ZipUtil
     /// <summary>Adds the folder's files, and recursively its subfolders, under the entry-name prefix.</summary>
     public static void ZipStep(string targetDirectory, ZipOutputStream output, string parentPath)
     {
-        foreach (string path in Directory.GetFileSystemEntries(targetDirectory))
+        IFileStore files = Files.Current;
+        foreach (string path in files.ListEntries(targetDirectory))
         {
             string name = Path.GetFileName(path);
-            if (Directory.Exists(path))
+            if (files.FolderExists(path))
             {
                 ZipStep(path, output, parentPath + name + "/");
                 continue;
             }
 
-            byte[] bytes = File.ReadAllBytes(path);
+            byte[] bytes = files.ReadAllBytes(path);
             if (bytes.Length == 0)
             {
                 continue;

@@ -35,12 +35,17 @@ public static class FileUtil
 
         if (!LogFailure(request))
         {
-            File.WriteAllBytes(destPath, request.Data);
+            using Stream file = Files.Current.Create(destPath);
+            file.Write(request.Data);
         }
     }
 
     /// <summary>The file's length in bytes; 0 when there is no file at the path.</summary>
-    public static long GetFileLength(string path) => File.Exists(path) ? new FileInfo(path).Length : 0;
+    public static long GetFileLength(string path)
+    {
+        IFileStore files = Files.Current;
+        return files.Exists(path) ? files.Length(path) : 0;
+    }
 
     /// <summary>An address ("://" inside) unchanged; a plain path as the file:// address of its full path, each segment escaped.</summary>
     internal static string ToUrl(string path)

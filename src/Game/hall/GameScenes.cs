@@ -21,11 +21,11 @@ public static class GameScenes
     public static int Register(SceneManager scenes, string? folder = null)
     {
         folder ??= Path.Combine(Folders.StreamingAssets, ScenesFolder);
-        string[] files = Directory.GetFiles(folder, "*.json");
+        string[] files = Files.Current.ListFiles(folder, "*.json");
         Array.Sort(files, StringComparer.Ordinal);
         foreach (string file in files)
         {
-            string json = File.ReadAllText(file);
+            string json = Files.Current.ReadAllText(file);
             scenes.Register(Path.GetFileNameWithoutExtension(file), scene => LayoutBuilder.BuildScene(scene, json, OpenBundleAssets.Instance));
         }
 
@@ -36,13 +36,13 @@ public static class GameScenes
     public static Font? LoadDefaultFont()
     {
         string path = Path.Combine(Folders.StreamingAssets, PlatformUtil.GetPlatformName(), FontBundle);
-        if (!File.Exists(path))
+        if (!Files.Current.Exists(path))
         {
             Log.Error("字体资源不存在：" + path);
             return null;
         }
 
-        AssetBundle? bundle = AssetBundle.LoadFromMemory(FontBundle, File.ReadAllBytes(path));
+        AssetBundle? bundle = AssetBundle.LoadFromMemory(FontBundle, Files.Current.ReadAllBytes(path));
         if (bundle is null)
         {
             return null;

@@ -27,8 +27,13 @@ public sealed class AssetBundle
     public static BackgroundOperation<AssetBundle?> LoadFromFileAsync(string path)
     {
         string name = Path.GetFileName(path);
+        IFileStore files = Files.Current;
         OpenBundleSet? openIn = OpenBundleSet.OfRunningEngine();
-        return new BackgroundOperation<AssetBundle?>(() => TryOpen(name, () => BundleFile.OpenFile(path), openIn));
+        return new BackgroundOperation<AssetBundle?>(() => TryOpen(name, () =>
+        {
+            using Stream stream = files.OpenRead(path);
+            return BundleFile.Open(stream, name);
+        }, openIn));
     }
 
     /// <summary>Opens a bundle held in memory (the body of a web reply); null with an error line when it is damaged.</summary>

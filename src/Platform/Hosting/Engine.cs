@@ -14,8 +14,13 @@ public sealed class Engine
         Scenes = new SceneManager();
         Routines = new RoutineScheduler(TimeState);
         Clock = options.Clock ?? new SystemClock();
-        Settings = new SettingsStore(Path.Combine(options.PersistentDataPath ?? Folders.PersistentData, "settings.json"));
+        Files = options.Files ?? new DiskFileStore();
+        Web = options.Web ?? HttpWebTransport.Shared;
+        Sockets = options.Sockets ?? new SystemSocketFactory();
+        Settings = new SettingsStore(Files, Clock, Path.Combine(options.PersistentDataPath ?? Folders.PersistentData, "settings.json"));
+#pragma warning disable RS0030 // an engine without a seed draws one from the tick count
         Random = new Random(options.RandomSeed ?? Environment.TickCount);
+#pragma warning restore RS0030
         Services = options.Services;
         Objects = new ObjectRegistry(this);
     }
@@ -199,4 +204,13 @@ public sealed class Engine
             }
         }
     }
+
+    /// <summary>The files behind saves, settings and content.</summary>
+    public IFileStore Files { get; }
+
+    /// <summary>What web requests are sent through.</summary>
+    public IWebTransport Web { get; }
+
+    /// <summary>Where the networking classes get their sockets.</summary>
+    public ISocketFactory Sockets { get; }
 }

@@ -11,4 +11,13 @@ public sealed class EngineOptions
     public int? RandomSeed { get; init; }
 
     public required IHostServices Services { get; init; }
+
+    /// <summary>The files behind saves, settings and content; the disk when null.</summary>
+    public IFileStore? Files { get; init; }
+
+    /// <summary>What web requests are sent through; HTTP and file:// addresses when null.</summary>
+    public IWebTransport? Web { get; init; }
+
+    /// <summary>Where the networking classes get their sockets; real ones when null.</summary>
+    public ISocketFactory? Sockets { get; init; }
 }

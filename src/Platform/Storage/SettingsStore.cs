@@ -17,6 +17,8 @@ public sealed class SettingsStore
     public const string TempSuffix = ".tmp";
 
     private readonly Dictionary<string, SettingValue> values = new(StringComparer.Ordinal);
+    private readonly IFileStore files;
+    private readonly IClock clock;
     private bool changedSinceAttempt;
     private string? keptFileProblem;
 
@@ -26,7 +28,15 @@ public sealed class SettingsStore
     }
 
     public SettingsStore(string filePath, long maxFileBytes)
+        : this(new DiskFileStore(), new SystemClock(), filePath, maxFileBytes)
     {
+    }
+
+    /// <summary>A store kept in <paramref name="files"/>; the clock names the copy an unreadable file is kept as.</summary>
+    public SettingsStore(IFileStore files, IClock clock, string filePath, long maxFileBytes = DefaultMaxFileBytes)
+    {
+        this.files = files;
+        this.clock = clock;
         FilePath = filePath;
         MaxFileBytes = maxFileBytes;
         RemoveLeftover();
@@ -94,32 +104,24 @@ public sealed class SettingsStore
             return;
         }
 
-        string temporary = FilePath + TempSuffix;
         try
         {
             string? folder = Path.GetDirectoryName(FilePath);
             if (!string.IsNullOrEmpty(folder))
             {
-                Directory.CreateDirectory(folder);
+                files.CreateFolder(folder);
             }
 
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            files.WriteAtomically(FilePath, TempSuffix, stream =>
             {
-                using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
-                {
-                    WriteJson(writer);
-                }
-
-                stream.Flush(true);
-            }
-
-            File.Move(temporary, FilePath, true);
+                using var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
+                WriteJson(writer);
+            });
             IsDirty = false;
             SaveError = null;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            TryDelete(temporary);
             Fail(exception);
         }
     }
@@ -130,18 +132,6 @@ public sealed class SettingsStore
         if (changedSinceAttempt)
         {
             Save();
-        }
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            // Nothing was written there, or the folder refuses every change; the original file is untouched either way.
         }
     }
 
@@ -172,9 +162,16 @@ public sealed class SettingsStore
     private void RemoveLeftover()
     {
         string temporary = FilePath + TempSuffix;
-        if (File.Exists(temporary))
+        try
         {
-            TryDelete(temporary);
+            if (files.Exists(temporary))
+            {
+                files.Delete(temporary);
+            }
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            // The folder refuses every change; the settings file itself is untouched either way.
         }
     }
 
@@ -205,7 +202,7 @@ public sealed class SettingsStore
 
     private void Load()
     {
-        if (!File.Exists(FilePath))
+        if (!files.Exists(FilePath))
         {
             return;
         }
@@ -239,7 +236,7 @@ public sealed class SettingsStore
 
     private byte[] ReadCapped()
     {
-        using var stream = new FileStream(FilePath, FileMode.Open, FileAccess.Read, FileShare.Read);
+        using Stream stream = files.OpenRead(FilePath);
         if (stream.Length > MaxFileBytes)
         {
             throw new InvalidDataException("the file is " + stream.Length + " bytes, more than the " + MaxFileBytes + " bytes a settings file may have");
@@ -253,10 +250,10 @@ public sealed class SettingsStore
     /// <summary>Moves an unreadable file aside so the next save does not replace it; when that fails too, saving is refused.</summary>
     private void KeepAside(string reason)
     {
-        string aside = FilePath + ".broken-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
+        string aside = FilePath + ".broken-" + clock.Now.ToUniversalTime().ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
         try
         {
-            File.Move(FilePath, aside, false);
+            files.Move(FilePath, aside, false);
             Log.Error("Settings file " + FilePath + " could not be read (" + reason + "); kept as " + aside + ", starting with default settings");
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)

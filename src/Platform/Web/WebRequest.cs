@@ -33,6 +33,7 @@ public sealed class WebRequest : IWaitable, IDisposable
     private bool decodesTexture;
     private Texture? texture;
     private WebRequestResult result;
+    private IWebTransport sendThrough = HttpWebTransport.Shared;
     private int state;
     private volatile bool isDone;
 
@@ -146,6 +147,9 @@ public sealed class WebRequest : IWaitable, IDisposable
     /// <summary>All reply headers (names in any case), or null before they arrive.</summary>
     public IReadOnlyDictionary<string, string>? ResponseHeaders => Volatile.Read(ref responseHeaders);
 
+    /// <summary>What the exchange is sent through; the running engine's transport unless set before <see cref="Send"/>.</summary>
+    public IWebTransport? Transport { get; set; }
+
     /// <summary>Starts the exchange on the thread pool.</summary>
     public void Send()
     {
@@ -153,6 +157,8 @@ public sealed class WebRequest : IWaitable, IDisposable
         {
             throw new InvalidOperationException("A web request is sent only once.");
         }
+
+        sendThrough = Transport ?? Engine.CurrentOrNull?.Web ?? HttpWebTransport.Shared;
 
         _ = Task.Run(RunAsync);
     }
@@ -185,14 +191,7 @@ public sealed class WebRequest : IWaitable, IDisposable
     {
         try
         {
-            if (Url.StartsWith("file:", StringComparison.OrdinalIgnoreCase))
-            {
-                await ReadFileAsync().ConfigureAwait(false);
-            }
-            else
-            {
-                await ExchangeAsync().ConfigureAwait(false);
-            }
+            await ExchangeAsync().ConfigureAwait(false);
         }
         catch (OperationCanceledException) when (cancellation.IsCancellationRequested)
         {
@@ -207,40 +206,19 @@ public sealed class WebRequest : IWaitable, IDisposable
     private async Task ExchangeAsync()
     {
         CancellationToken token = cancellation.Token;
-        using var request = new HttpRequestMessage(new HttpMethod(Method), Url);
-        if (uploadData != null)
+        var exchange = new WebExchange(Url, Method, requestHeaders, uploadData, uploadContentType, sent => Interlocked.Exchange(ref uploadedBytes, sent));
+        using WebReply reply = await sendThrough.SendAsync(exchange, token).ConfigureAwait(false);
+        Interlocked.Exchange(ref contentLength, reply.ContentLength);
+        Volatile.Write(ref responseHeaders, reply.Headers);
+        Interlocked.Exchange(ref responseCode, reply.StatusCode);
+        if (reply.Body != null)
         {
-            request.Content = new UploadContent(uploadData, sent => Interlocked.Exchange(ref uploadedBytes, sent));
-            if (uploadContentType != null)
-            {
-                request.Content.Headers.TryAddWithoutValidation("Content-Type", uploadContentType);
-            }
+            await ReceiveAsync(reply.Body, token).ConfigureAwait(false);
         }
 
-        foreach (KeyValuePair<string, string> header in requestHeaders)
+        if (reply.StatusCode >= 400)
         {
-            if (!request.Headers.TryAddWithoutValidation(header.Key, header.Value))
-            {
-                request.Content ??= new ByteArrayContent(Array.Empty<byte>());
-                request.Content.Headers.Remove(header.Key);
-                request.Content.Headers.TryAddWithoutValidation(header.Key, header.Value);
-            }
-        }
-
-        using HttpResponseMessage response = await SharedHttpClient.Instance
-            .SendAsync(request, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
-        PublishHeaders(response);
-        Interlocked.Exchange(ref responseCode, (long)response.StatusCode);
-
-        using (Stream body = await response.Content.ReadAsStreamAsync(token).ConfigureAwait(false))
-        {
-            await ReceiveAsync(body, token).ConfigureAwait(false);
-        }
-
-        int status = (int)response.StatusCode;
-        if (status >= 400)
-        {
-            Finish(WebRequestResult.ProtocolError, "HTTP/" + response.Version + " " + status + " " + response.ReasonPhrase);
+            Finish(WebRequestResult.ProtocolError, reply.StatusLine);
         }
         else
         {
@@ -265,45 +243,6 @@ public sealed class WebRequest : IWaitable, IDisposable
         }
 
         Finish(WebRequestResult.Success, null);
-    }
-
-    private async Task ReadFileAsync()
-    {
-        if (Method != MethodGet && Method != MethodHead)
-        {
-            Finish(WebRequestResult.ConnectionError, Method + " is not supported for file addresses");
-            return;
-        }
-
-        string path = new Uri(Url).LocalPath;
-        await using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1, useAsync: true);
-        var headers = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase) { ["Content-Length"] = file.Length.ToString() };
-        Interlocked.Exchange(ref contentLength, file.Length);
-        Volatile.Write(ref responseHeaders, headers);
-        Interlocked.Exchange(ref responseCode, 200);
-        if (Method == MethodGet)
-        {
-            await ReceiveAsync(file, cancellation.Token).ConfigureAwait(false);
-        }
-
-        FinishReceived();
-    }
-
-    private void PublishHeaders(HttpResponseMessage response)
-    {
-        var headers = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
-        foreach (KeyValuePair<string, IEnumerable<string>> header in response.Headers)
-        {
-            headers[header.Key] = string.Join(", ", header.Value);
-        }
-
-        foreach (KeyValuePair<string, IEnumerable<string>> header in response.Content.Headers)
-        {
-            headers[header.Key] = string.Join(", ", header.Value);
-        }
-
-        Interlocked.Exchange(ref contentLength, response.Content.Headers.ContentLength ?? -1);
-        Volatile.Write(ref responseHeaders, headers);
     }
 
     private async Task ReceiveAsync(Stream body, CancellationToken token)

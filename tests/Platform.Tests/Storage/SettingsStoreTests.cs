@@ -120,6 +120,30 @@ public sealed class SettingsStoreTests
     }
 
     [Fact]
+    public void A_broken_file_on_a_store_that_refuses_changes_stays_as_it_is_and_is_never_saved_over()
+    {
+        using var t = new TestHost();
+        var files = new MemoryFileStore();
+        files.CreateFolder("/data");
+        using (Stream broken = files.Create("/data/settings.json"))
+        {
+            broken.Write("{ not json"u8);
+        }
+
+        files.FailChange = _ => new IOException("Read-only file system", MemoryFileStore.ReadOnlyFileSystem);
+        var store = new SettingsStore(files, new SystemClock(), "/data/settings.json");
+        files.FailChange = _ => null;
+        store.SetInt("Shake", 1);
+        store.Save();
+
+        Assert.False(store.HasKey("anything"));
+        Assert.StartsWith("the settings file /data/settings.json could not be read and is kept as it is", store.SaveError?.Message);
+        Assert.Equal("{ not json"u8.ToArray(), files.Contents["/data/settings.json"]);
+        Assert.Equal(["/data/settings.json"], files.Contents.Keys);
+        Assert.Contains(t.Lines, l => l.Type == LogType.Error && l.Text.Contains("nor kept aside (Read-only file system)", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void The_end_of_frame_save_tries_a_failing_folder_again_only_after_a_new_change()
     {
         using var t = new TestHost();

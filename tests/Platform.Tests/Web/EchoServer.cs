@@ -11,7 +11,7 @@ namespace Platform.Tests.Web;
 
 /// <summary>
 /// A loopback Kestrel server that answers "/echo" with the request's method, content type, "X-Test" header and
-/// body, and holds "/hang" open until the client goes away.
+/// body.
 /// </summary>
 public sealed class EchoServer : IDisposable
 {
@@ -37,12 +37,6 @@ public sealed class EchoServer : IDisposable
 
     private static async Task HandleAsync(HttpContext context)
     {
-        if (context.Request.Path == "/hang")
-        {
-            await Task.Delay(Timeout.Infinite, context.RequestAborted).ContinueWith(_ => { });
-            return;
-        }
-
         using var body = new MemoryStream();
         await context.Request.Body.CopyToAsync(body);
         context.Response.Headers["X-Echo-Method"] = context.Request.Method;

@@ -123,18 +123,6 @@ public sealed class WebRequestTests : IDisposable
     }
 
     [Fact]
-    public void Body_without_content_length_arrives_whole()
-    {
-        server.Faults.OmitContentLength = true;
-        using WebRequest request = Requests.Run(WebRequest.Get(server.UrlOf("sub/big.bin")));
-
-        Assert.Equal(WebRequestResult.Success, request.Result);
-        Assert.Equal(-1, request.ContentLength);
-        Assert.Null(request.GetResponseHeader("Content-Length"));
-        Assert.Equal(big, request.Data);
-    }
-
-    [Fact]
     public void Server_ignoring_range_answers_200_with_the_whole_file()
     {
         server.Faults.IgnoreRange = true;

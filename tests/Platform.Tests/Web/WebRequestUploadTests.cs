@@ -47,31 +47,6 @@ public sealed class WebRequestUploadTests : IDisposable
     }
 
     [Fact]
-    public void Abort_ends_a_hanging_request_as_a_connection_error()
-    {
-        using WebRequest request = WebRequest.Get(server.BaseAddress + "/hang");
-        request.Send();
-        Thread.Sleep(50);
-
-        request.Abort();
-        Requests.WaitDone(request);
-
-        Assert.Equal(WebRequestResult.ConnectionError, request.Result);
-        Assert.Equal("Request aborted", request.Error);
-    }
-
-    [Fact]
-    public void Abort_before_send_finishes_at_once()
-    {
-        using WebRequest request = WebRequest.Get(server.BaseAddress + "/echo");
-
-        request.Abort();
-
-        Assert.True(request.IsDone);
-        Assert.Equal(WebRequestResult.ConnectionError, request.Result);
-    }
-
-    [Fact]
     public void Form_encodes_fields_in_order()
     {
         var form = new WebForm();

@@ -1,10 +1,11 @@
+using Platform;
+
 namespace ContentBuild.Serve;
 
 /// <summary>Maps a request path to a file inside the served folder, refusing anything that could leave it.</summary>
 public static class ContentPath
 {
-    // More links than this in a chain count as a loop.
-    private const int MaxLinkDepth = 40;
+    private static readonly DiskFileStore Disk = new();
 
     /// <summary>
     /// The full path of the file the request path names, or null when a segment is empty, "." or "..",
@@ -43,8 +44,8 @@ public static class ContentPath
             return null;
         }
 
-        string? realRoot = RealPath(Path.GetFullPath(root), 0);
-        string? real = RealPath(candidate, 0);
+        string? realRoot = Disk.RealPath(Path.GetFullPath(root));
+        string? real = Disk.RealPath(candidate);
         if (realRoot == null || real == null)
         {
             return null;
@@ -52,37 +53,6 @@ public static class ContentPath
 
         realRoot = Path.TrimEndingDirectorySeparator(realRoot) + Path.DirectorySeparatorChar;
         return real.StartsWith(realRoot, StringComparison.Ordinal) ? real : null;
-    }
-
-    // Follows links component by component; a link's target is itself followed the same way.
-    private static string? RealPath(string fullPath, int depth)
-    {
-        if (depth > MaxLinkDepth)
-        {
-            return null;
-        }
-
-        string current = Path.GetPathRoot(fullPath)!;
-        foreach (string segment in fullPath[current.Length..].Split(Path.DirectorySeparatorChar, StringSplitOptions.RemoveEmptyEntries))
-        {
-            string next = Path.Combine(current, segment);
-            var info = new FileInfo(next);
-            if (info.LinkTarget != null)
-            {
-                string target = Path.GetFullPath(info.LinkTarget, current);
-                string? real = RealPath(target, depth + 1);
-                if (real == null)
-                {
-                    return null;
-                }
-
-                next = real;
-            }
-
-            current = next;
-        }
-
-        return current;
     }
 
     private static bool IsPlainSegment(string segment)

@@ -43,7 +43,7 @@ public sealed class DataManager : MonoSingleton<DataManager>
     {
         get
         {
-            if (Saving.IsOff && unreadableSaves.Length > 0 && Array.TrueForAll(unreadableSaves, static read => FileProbe.Kind(read.SavePath) == FileKind.Missing))
+            if (Saving.IsOff && unreadableSaves.Length > 0 && Array.TrueForAll(unreadableSaves, static read => Files.Current.Kind(read.SavePath) == FileKind.Missing))
             {
                 unreadableSaves = [];
                 Saving.TurnOn();
@@ -129,7 +129,7 @@ public sealed class DataManager : MonoSingleton<DataManager>
         }
 
         valueConfig = values.Table!;
-        SaveLoader.RemoveLeftovers(Folders.PersistentData);
+        SaveLoader.RemoveLeftovers(Files.Current, Folders.PersistentData);
         PlayerData? player = playerData.ReadData();
         ShopData? shop = shopData.ReadData();
         SaveReadOutcome playerRead = playerData.LastRead!;

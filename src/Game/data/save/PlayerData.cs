@@ -62,7 +62,7 @@ public sealed class PlayerData : BaseData
     /// <summary>As <see cref="ReadData()"/> from <paramref name="folder"/>; the lists are repaired, the weapons not checked.</summary>
     public PlayerData? ReadData(string folder, int initGold, DateTime now)
     {
-        PlayerData? read = SaveLoader.Read(folder + SaveFiles.Player, now, () => Fresh(initGold, now), out SaveReadOutcome outcome);
+        PlayerData? read = SaveLoader.Read(Files.Current, folder + SaveFiles.Player, now, () => Fresh(initGold, now), out SaveReadOutcome outcome);
         LastRead = outcome;
         if (read is not null)
         {

@@ -12,10 +12,10 @@ internal static class SaveLoader
     /// <summary>How many backup names are tried for one time stamp before giving up.</summary>
     public const int MaxBackupNames = 100;
 
-    public static T? Read<T>(string path, DateTime now, Func<T> fresh, out SaveReadOutcome outcome)
+    public static T? Read<T>(IFileStore files, string path, DateTime now, Func<T> fresh, out SaveReadOutcome outcome)
         where T : class, BaseData
     {
-        FileKind kind = FileProbe.Kind(path);
+        FileKind kind = files.Kind(path);
         if (kind == FileKind.Missing)
         {
             outcome = new SaveReadOutcome(path, SaveReadStatus.Fresh);
@@ -30,12 +30,12 @@ internal static class SaveLoader
         byte[] bytes;
         try
         {
-            bytes = SerializeUtil.ReadAll(path);
+            bytes = SerializeUtil.ReadAll(files, path);
         }
         catch (InvalidDataException e)
         {
             Log.Error(e.Message);
-            return MoveAside(path, now, e.Message, fresh, out outcome);
+            return MoveAside(files, path, now, e.Message, fresh, out outcome);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -49,20 +49,20 @@ internal static class SaveLoader
             return record;
         }
 
-        return MoveAside(path, now, error!, fresh, out outcome);
+        return MoveAside(files, path, now, error!, fresh, out outcome);
     }
 
     /// <summary>Removes the temporary files a save that was cut short left beside the save files; no other file is touched.</summary>
-    public static void RemoveLeftovers(string folder)
+    public static void RemoveLeftovers(IFileStore files, string folder)
     {
         foreach (string save in (ReadOnlySpan<string>)[SaveFiles.Player, SaveFiles.Shop])
         {
             string leftover = folder + save + SerializeUtil.TempSuffix;
             try
             {
-                if (File.Exists(leftover))
+                if (files.Exists(leftover))
                 {
-                    File.Delete(leftover);
+                    files.Delete(leftover);
                     Log.Info("已清理未写完的存档临时文件 " + leftover);
                 }
             }
@@ -81,26 +81,26 @@ internal static class SaveLoader
         return null;
     }
 
-    private static T? MoveAside<T>(string path, DateTime now, string error, Func<T> fresh, out SaveReadOutcome outcome)
+    private static T? MoveAside<T>(IFileStore files, string path, DateTime now, string error, Func<T> fresh, out SaveReadOutcome outcome)
         where T : class
     {
         string stamp = now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         for (int attempt = 1; attempt <= MaxBackupNames; attempt++)
         {
             string backup = path + ".damaged-" + stamp + (attempt == 1 ? string.Empty : "-" + attempt);
-            if (File.Exists(backup))
+            if (files.Exists(backup))
             {
                 continue;
             }
 
             try
             {
-                File.Move(path, backup, overwrite: false);
+                files.Move(path, backup, overwrite: false);
                 Log.Warning("存档文件损坏，已备份为 " + backup + "：" + error);
                 outcome = new SaveReadOutcome(path, SaveReadStatus.Damaged, error, backup);
                 return fresh();
             }
-            catch (IOException) when (File.Exists(backup))
+            catch (IOException) when (files.Exists(backup))
             {
                 // Taken between the check and the move: try the next name.
             }

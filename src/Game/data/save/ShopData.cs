@@ -36,7 +36,7 @@ public sealed class ShopData : BaseData
     /// <summary>As <see cref="ReadData()"/> from <paramref name="folder"/>; the lists and best weapons are repaired.</summary>
     public ShopData? ReadData(string folder, DateTime now)
     {
-        ShopData? read = SaveLoader.Read(folder + SaveFiles.Shop, now, Fresh, out SaveReadOutcome outcome);
+        ShopData? read = SaveLoader.Read(Files.Current, folder + SaveFiles.Shop, now, Fresh, out SaveReadOutcome outcome);
         LastRead = outcome;
         if (read is not null)
         {

@@ -92,6 +92,7 @@ internal sealed class JsonLinesWriter
         }
     }
 
+#pragma warning disable RS0030 // the wait for the writer thread is bounded in real time, whatever clock the engine runs on
     /// <summary>Waits until every record queued before the call is written (or lost to a write error).</summary>
     public bool Flush(TimeSpan timeout)
     {
@@ -113,6 +114,7 @@ internal sealed class JsonLinesWriter
             return true;
         }
     }
+#pragma warning restore RS0030
 
     /// <summary>A writer to a file of the persistent folder as it is now; the folder is made again if it went away meanwhile.</summary>
     public static JsonLinesWriter InPersistentFolder(string fileName)

@@ -1,0 +1,101 @@
+namespace Platform;
+
+/// <summary>The machine's file system.</summary>
+public sealed class DiskFileStore : IFileStore
+{
+    // More links than this in a chain count as a loop.
+    private const int MaxLinkDepth = 40;
+
+    public FileKind Kind(string path) => FileProbe.Kind(path);
+
+    public bool Exists(string path) => File.Exists(path);
+
+    public bool FolderExists(string path) => Directory.Exists(path);
+
+    public long Length(string path) => new FileInfo(path).Length;
+
+    public Stream OpenRead(string path) => new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+
+    public Stream Create(string path) => File.Create(path);
+
+    public Stream OpenWrite(string path) => new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read);
+
+    public void WriteAtomically(string path, string tempSuffix, Action<Stream> write)
+    {
+        string temporary = path + tempSuffix;
+        try
+        {
+            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                write(stream);
+                stream.Flush(flushToDisk: true);
+            }
+
+            File.Move(temporary, path, overwrite: true);
+        }
+        catch
+        {
+            TryDelete(temporary);
+            throw;
+        }
+    }
+
+    public void Move(string source, string destination, bool overwrite) => File.Move(source, destination, overwrite);
+
+    public void Copy(string source, string destination, bool overwrite) => File.Copy(source, destination, overwrite);
+
+    public void Delete(string path) => File.Delete(path);
+
+    public void CreateFolder(string path) => Directory.CreateDirectory(path);
+
+    public void DeleteFolder(string path) => Directory.Delete(path, recursive: true);
+
+    public string[] ListFiles(string folder, string pattern) => Directory.GetFiles(folder, pattern);
+
+    public string[] ListEntries(string folder) => Directory.GetFileSystemEntries(folder);
+
+    public string? RealPath(string fullPath) => Follow(fullPath, 0);
+
+    // Follows links component by component; a link's target is itself followed the same way.
+    private static string? Follow(string fullPath, int depth)
+    {
+        if (depth > MaxLinkDepth)
+        {
+            return null;
+        }
+
+        string current = Path.GetPathRoot(fullPath)!;
+        foreach (string segment in fullPath[current.Length..].Split(Path.DirectorySeparatorChar, StringSplitOptions.RemoveEmptyEntries))
+        {
+            string next = Path.Combine(current, segment);
+            var info = new FileInfo(next);
+            if (info.LinkTarget != null)
+            {
+                string target = Path.GetFullPath(info.LinkTarget, current);
+                string? real = Follow(target, depth + 1);
+                if (real == null)
+                {
+                    return null;
+                }
+
+                next = real;
+            }
+
+            current = next;
+        }
+
+        return current;
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            // Nothing was written there, or the folder refuses every change; the old file is untouched either way.
+        }
+    }
+}

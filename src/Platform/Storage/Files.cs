@@ -1,0 +1,9 @@
+namespace Platform;
+
+/// <summary>The file store as framework and game code reads it: the running engine's, or the disk when no engine runs.</summary>
+public static class Files
+{
+    private static readonly DiskFileStore Disk = new();
+
+    public static IFileStore Current => Engine.CurrentOrNull?.Files ?? Disk;
+}
