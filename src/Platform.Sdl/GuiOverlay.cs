@@ -14,13 +14,7 @@ internal sealed class GuiOverlay
     /// <summary>Adds the engine's GUI system at the size the window is expected to open with.</summary>
     public void Install(Engine engine, Font? font, int width, int height)
     {
-        gui = engine.GetSystem<GuiSystem>();
-        if (gui is null)
-        {
-            gui = new GuiSystem();
-            engine.AddSystem(gui);
-        }
-
+        gui = GuiSystem.Of(engine);
         UseFont(font);
         Resize(width, height);
     }
@@ -56,7 +50,7 @@ internal sealed class GuiOverlay
         }
     }
 
-    /// <summary>The last repaint as backend draw commands; null when the GUI drew nothing.</summary>
+    /// <summary>The last repaint as draw commands for the renderer; null when the GUI drew nothing.</summary>
     public DrawList? Convert()
     {
         if (gui is null || gui.DrawList.Count == 0)

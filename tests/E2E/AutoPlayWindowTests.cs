@@ -16,39 +16,36 @@ public sealed class AutoPlayWindowTests : IClassFixture<XServerFixture>, IDispos
     private static readonly (float X, float Y) VideoClose = (660, 50);
 
     private readonly string display;
-    private readonly string dataFolder = Path.Combine(Path.GetTempPath(), "tamarack-e2e-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder dataFolder = new();
     private readonly string artifacts = RepositoryPaths.Artifacts();
 
     public AutoPlayWindowTests(XServerFixture fixture)
     {
         display = fixture.Server.Display;
-        Directory.CreateDirectory(dataFolder);
     }
 
-    public void Dispose() => Directory.Delete(dataFolder, true);
+    public void Dispose() => dataFolder.Dispose();
 
     [Fact]
     public void A_box_drops_and_opens_and_auto_merge_turns_six_equal_weapons_into_one_two_levels_up_and_one_left_over()
     {
         // The time to the next box is a stored setting: three seconds instead of a whole interval.
-        File.WriteAllText(Path.Combine(dataFolder, "settings.json"), "{ \"AutoBirthTime\": { \"float\": \"3\" } }");
-        using var app = new AppProcess(display, "--data-dir \"" + dataFolder + "\"");
-        Assert.True(app.WaitForLine("first frame shown", 30_000), "No frame was shown:\n" + app.Output);
-        WindowGeometry window = WindowGeometry.Find(display, Title);
-        Assert.True(app.WaitForLine("计算离线奖励", 20_000), "The hall did not start:\n" + app.Output);
-        Thread.Sleep(800);
-        Click(window, LayoutPoints.InPanel("UISevenDayLoginView", "Main", "BtnClose"));
-        Thread.Sleep(500);
+        File.WriteAllText(dataFolder.Combine("settings.json"), "{ \"AutoBirthTime\": { \"float\": \"3\" } }");
+        using var app = new AppProcess(display, "--data-dir \"" + dataFolder.Path + "\"");
+        WindowGeometry window = WindowDriver.WaitForHall(app, display, Title);
+        WindowDriver.UntilChanged(display, window, () => Click(window, LayoutPoints.InPanel("UISevenDayLoginView", "Main", "BtnClose")), "The hall after the sign-in");
         Screenshot hall = Shot("auto-1-hall.png");
 
         Assert.True(WindowDriver.WaitForLine(app, "免费武器箱落入格子：0"), "No box dropped:\n" + app.Output);
-        Thread.Sleep(800);
+        ScreenWait.Changed(display, window, hall, Around(FirstSlot), 500, "The box in the first slot");
+        ScreenWait.Settled(display, window, "The box in the first slot");
         Screenshot boxed = Shot("auto-2-box.png");
         Assert.True(WindowDriver.Changed(window, hall, boxed, Around(FirstSlot)) > 500, "The box is not in the first slot");
 
         Click(window, FirstSlot);
         Assert.True(WindowDriver.WaitForLine(app, "打开免费武器箱，获得武器ID为：1001"), "The box did not open:\n" + app.Output);
-        Thread.Sleep(400);
+        ScreenWait.Changed(display, window, boxed, Around(FirstSlot), 500, "The weapon out of the box");
+        ScreenWait.Settled(display, window, "The weapon out of the box");
         Screenshot opened = Shot("auto-3-box-opened.png");
         Assert.True(WindowDriver.Changed(window, boxed, opened, Around(FirstSlot)) > 500, "The opened box shows no weapon");
 
@@ -61,17 +58,17 @@ public sealed class AutoPlayWindowTests : IClassFixture<XServerFixture>, IDispos
         Screenshot six = Shot("auto-4-six-weapons.png");
 
         Click(window, AutoMergeButton);
-        Thread.Sleep(6000);
+        VideoOverlayLook.WaitForSkip(display, window);
         Shot("auto-5-video.png");
         Click(window, VideoSkip);
-        Thread.Sleep(400);
+        VideoOverlayLook.WaitForClose(display, window);
         Click(window, VideoClose);
         Assert.True(WindowDriver.WaitForLine(app, "rewardVideoAd close", prefix: true), "The video was not closed:\n" + app.Output);
 
         Assert.True(WindowDriver.WaitForLines(app, Merged + "1002", 3), "Three pairs did not merge:\n" + app.Output);
         Shot("auto-6-three-merged.png");
         Assert.True(WindowDriver.WaitForLine(app, Merged + "1003"), "The merged pair did not merge again:\n" + app.Output);
-        Thread.Sleep(2500);
+        ScreenWait.Settled(display, window, "The board after the auto-merge");
         Screenshot done = Shot("auto-7-two-left.png");
         Assert.Equal((3, 1), (WindowDriver.CountLines(app, Merged + "1002"), WindowDriver.CountLines(app, Merged + "1003")));
         Assert.Equal(4, WindowDriver.CountLines(app, Merged, prefix: true));
@@ -79,7 +76,7 @@ public sealed class AutoPlayWindowTests : IClassFixture<XServerFixture>, IDispos
 
         Tool.Run("wmctrl", "-i -c " + window.Id, display);
         Assert.True(app.WaitForExit(15_000), "The game did not close:\n" + app.Output);
-        string settings = File.ReadAllText(Path.Combine(dataFolder, "settings.json"));
+        string settings = File.ReadAllText(dataFolder.Combine("settings.json"));
         Assert.Contains("\"AutoCombineTime\"", settings);
         Assert.Contains("\"AutoBirthBoxes\"", settings);
     }

@@ -22,47 +22,42 @@ public sealed class BoardFeelWindowTests : IClassFixture<XServerFixture>, IDispo
     private static readonly (float X, float Y, float W, float H) Centre = (160, 400, 400, 400);
 
     private readonly string display;
-    private readonly string dataFolder = Path.Combine(Path.GetTempPath(), "tamarack-e2e-feel-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder dataFolder = new();
     private readonly string artifacts = RepositoryPaths.Artifacts();
 
     public BoardFeelWindowTests(XServerFixture fixture)
     {
         display = fixture.Server.Display;
-        Directory.CreateDirectory(dataFolder);
     }
 
-    public void Dispose() => Directory.Delete(dataFolder, true);
+    public void Dispose() => dataFolder.Dispose();
 
     [Fact]
     public void A_new_player_sees_the_guide_red_dots_coins_labels_merge_flight_bin_and_settings()
     {
-        using var app = new AppProcess(display, "--data-dir \"" + dataFolder + "\"");
-        Assert.True(app.WaitForLine("first frame shown", 30_000), "No frame was shown:\n" + app.Output);
-        WindowGeometry window = WindowGeometry.Find(display, Title);
-        Assert.True(app.WaitForLine("计算离线奖励", 20_000), "The hall did not start:\n" + app.Output);
-        Thread.Sleep(1200);
+        using var app = new AppProcess(display, "--data-dir \"" + dataFolder.Path + "\"");
+        WindowGeometry window = WindowDriver.WaitForHall(app, display, Title);
         Screenshot signIn = Shot("feel-00-sign-in.png");
 
         // Closed without a claim: the hand points at the buy button and both feature buttons carry a red dot.
         Click(window, LayoutPoints.InPanel("UISevenDayLoginView", "Main", "BtnClose"));
         WindowDriver.PressKey(display, "F12");
-        Thread.Sleep(700);
+        ScreenWait.Changed(display, window, signIn, Centre, 20_000, "The hall after the sign-in");
+        ScreenWait.Settled(display, window, "The hall after the sign-in");
         Screenshot hall = Shot("feel-01-guide-buy-and-red-dots.png");
         Assert.True(WindowDriver.Changed(window, signIn, hall, Centre) > 20_000, "The sign-in did not close");
         int signInRed = RedPixels(window, hall, SignInDot);
         Assert.True(RedPixels(window, hall, SpinDot) > 30 && signInRed > 30, "No red dots on the turntable and sign-in buttons");
 
         // A plain claim pays through the panel: coins fly to the counter and it rolls up.
-        Click(window, HallSignIn);
-        Thread.Sleep(800);
+        WindowDriver.UntilChanged(display, window, () => Click(window, HallSignIn), "The sign-in");
         Click(window, LayoutPoints.InPanel("UISevenDayLoginView", "Main", "Btns", "Toggle_getDouble"));
         Press(window, LayoutPoints.InPanel("UISevenDayLoginView", "Main", "Btns", "BtnSignGet"));
         WindowDriver.Release(display, 0.15);
         Shot("feel-02-coins-and-roll.png");
         Assert.True(WindowDriver.WaitForLine(app, "本日距离第一次签到的时间差：0"), "The claim was not made:\n" + app.Output);
-        Thread.Sleep(900);
-        Click(window, LayoutPoints.InPanel("UISevenDayLoginView", "Main", "BtnClose"));
-        Thread.Sleep(600);
+        ScreenWait.Settled(display, window, "The claim's coins and counter");
+        WindowDriver.UntilChanged(display, window, () => Click(window, LayoutPoints.InPanel("UISevenDayLoginView", "Main", "BtnClose")), "The hall after the claim");
         Screenshot claimed = Shot("feel-03-sign-in-dot-gone.png");
         Assert.True(RedPixels(window, claimed, SignInDot) < signInRed / 3, "The sign-in dot did not go out after the claim");
         Assert.True(RedPixels(window, claimed, SpinDot) > 30, "The turntable dot went out with spins left");
@@ -70,7 +65,7 @@ public sealed class BoardFeelWindowTests : IClassFixture<XServerFixture>, IDispo
         Click(window, BuyButton);
         Click(window, BuyButton);
         Assert.True(WindowDriver.WaitForLine(app, "当前购买武器ID为：1001，购买次数为：2"), "Two purchases were not made:\n" + app.Output);
-        Thread.Sleep(600);
+        ScreenWait.Settled(display, window, "The merge guide");
         Shot("feel-04-guide-merge.png");
 
         KeepBestIncomeShot(window, "feel-05-income-labels.png");
@@ -81,46 +76,44 @@ public sealed class BoardFeelWindowTests : IClassFixture<XServerFixture>, IDispo
         WindowDriver.Release(display, 0.05);
         Shot("feel-06-merge-flight.png");
         Assert.True(WindowDriver.WaitForLine(app, "wuqihecheng++++++++++", prefix: true), "The merge did not happen:\n" + app.Output);
-        Thread.Sleep(800);
-        Click(window, LayoutPoints.InPanel("UIDropRewardView", "Main", "Red", "ButtonClose"));
-        Thread.Sleep(800);
+        ScreenWait.Settled(display, window, "The drop reward");
+        WindowDriver.UntilChanged(display, window, () => Click(window, LayoutPoints.InPanel("UIDropRewardView", "Main", "Red", "ButtonClose")), "The merge reward");
         Press(window, LayoutPoints.InPanel("UIReward", "Main", "BtSimpleGet"));
         WindowDriver.Release(display, 0.15);
         Shot("feel-07-reward-coins.png");
-        Thread.Sleep(1200);
+        ScreenWait.Settled(display, window, "The hall after the reward's coins");
 
         Click(window, BuyButton);
-        Thread.Sleep(600);
+        Assert.True(WindowDriver.WaitForLine(app, "当前购买武器ID为：1001，购买次数为：3"), "The third purchase was not made:\n" + app.Output);
+        ScreenWait.Settled(display, window, "The board after the third purchase");
         Screenshot beforeBin = Shot("feel-08-before-bin.png");
         Press(window, Slots[1]);
         MoveHeld(window, Slots[1], Bin);
-        Thread.Sleep(300);
+        ScreenWait.Changed(display, window, beforeBin, BinArea, 1500, "The bin under the weapon");
         Screenshot hover = Shot("feel-09-bin-hover.png");
         Assert.True(WindowDriver.Changed(window, beforeBin, hover, BinArea) > 1500, "The bin did not open or glow under the weapon");
         WindowDriver.Release(display, 0.2);
         Shot("feel-10-recycle-label.png");
         Assert.True(WindowDriver.WaitForLine(app, "价值：559回收：55"), "The weapon was not recycled:\n" + app.Output);
 
-        Thread.Sleep(800);
+        ScreenWait.Settled(display, window, "The board after recycling");
         Screenshot board = Shot("feel-11-hall-after.png");
-        Click(window, Gear);
-        Thread.Sleep(700);
+        WindowDriver.UntilChanged(display, window, () => Click(window, Gear), "The settings panel");
         Screenshot settings = Shot("feel-12-settings.png");
         Assert.True(WindowDriver.Changed(window, board, settings, Centre) > 20_000, "The settings panel did not open");
         (float musicX, float musicY) = LayoutPoints.InPanel("UISettings", "Main", "Music", "Slider");
         WindowDriver.Drag(display, window, (musicX + 150, musicY), (musicX - 60, musicY));
         Click(window, LayoutPoints.InPanel("UISettings", "Main", "Mute"));
-        Thread.Sleep(500);
+        ScreenWait.Settled(display, window, "The moved slider and switch");
         Screenshot changed = Shot("feel-13-settings-changed.png");
         Assert.True(WindowDriver.Changed(window, settings, changed, Centre) > 300, "The slider and the switch did not move");
-        Click(window, LayoutPoints.InPanel("UISettings", "Main", "BtnClose"));
-        Thread.Sleep(600);
+        WindowDriver.UntilChanged(display, window, () => Click(window, LayoutPoints.InPanel("UISettings", "Main", "BtnClose")), "The hall after the settings");
         Screenshot closed = Shot("feel-14-settings-closed.png");
         Assert.True(WindowDriver.Changed(window, changed, closed, Centre) > 20_000, "The settings panel did not close");
 
         Tool.Run("wmctrl", "-i -c " + window.Id, display);
         Assert.True(app.WaitForExit(15_000), "The game did not close:\n" + app.Output);
-        string stored = File.ReadAllText(Path.Combine(dataFolder, "settings.json"));
+        string stored = File.ReadAllText(dataFolder.Combine("settings.json"));
         Assert.Contains("\"MusicVolume\"", stored);
         Assert.Contains("\"TotalVolume\"", stored);
         Assert.Contains("\"FirstGuide\"", stored);
@@ -129,7 +122,7 @@ public sealed class BoardFeelWindowTests : IClassFixture<XServerFixture>, IDispo
     /// <summary>Shoots the board over more than five seconds (a paying tick comes every five) and keeps the shot with the most label yellow.</summary>
     private void KeepBestIncomeShot(WindowGeometry window, string name)
     {
-        string series = Path.Combine(dataFolder, "series");
+        string series = dataFolder.Combine("series");
         Directory.CreateDirectory(series);
         string? best = null;
         int bestCount = -1;

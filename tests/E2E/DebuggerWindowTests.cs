@@ -17,65 +17,59 @@ public sealed class DebuggerWindowTests : IClassFixture<XServerFixture>, IDispos
     private static readonly (int Left, int Top, int Right, int Bottom) ConsoleRows = (22, 115, 400, 200);
 
     private readonly string display;
-    private readonly string dataFolder = Path.Combine(Path.GetTempPath(), "tamarack-e2e-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder dataFolder = new();
 
     public DebuggerWindowTests(XServerFixture fixture) => display = fixture.Server.Display;
 
-    public void Dispose()
-    {
-        if (Directory.Exists(dataFolder))
-        {
-            Directory.Delete(dataFolder, true);
-        }
-    }
+    public void Dispose() => dataFolder.Dispose();
 
     [Fact]
     public void Over_the_gallery_F12_hides_and_shows_the_overlay_and_its_tabs_take_clicks()
     {
-        using var app = new AppProcess(display, "--gallery --debugger --data-dir \"" + dataFolder + "\"");
+        using var app = new AppProcess(display, "--gallery --debugger --data-dir \"" + dataFolder.Path + "\"");
         Assert.True(app.WaitForLine("first frame shown", 30_000), "The gallery showed no frame:\n" + app.Output);
-        Thread.Sleep(1000);
-        DriveOverlay("debugger-gallery");
+        WindowGeometry window = WindowGeometry.Find(display, Title);
+        ScreenWait.Settled(display, window, "The gallery");
+        DriveOverlay(window, "debugger-gallery");
     }
 
     [Fact]
     public void Over_the_hall_of_a_fresh_game_the_overlay_toggles_and_opens_on_its_console()
     {
-        using var app = new AppProcess(display, "--debugger --data-dir \"" + dataFolder + "\"");
+        using var app = new AppProcess(display, "--debugger --data-dir \"" + dataFolder.Path + "\"");
         Assert.True(app.WaitForLine("first frame shown", 30_000), "The game showed no frame:\n" + app.Output);
-        Assert.True(app.WaitForLine("计算离线奖励", 30_000), "The hall did not start:\n" + app.Output);
-        Thread.Sleep(1500);
-        DriveOverlay("debugger-hall");
+        WindowGeometry window = WindowGeometry.Find(display, Title);
+        WindowDriver.WaitForHallDrawn(app, display, window);
+        DriveOverlay(window, "debugger-hall");
     }
 
     /// <summary>Small window, F12 off and on, the large window from its button, the Memory tab and back to the Console tab; screenshots named by the prefix.</summary>
-    private void DriveOverlay(string prefix)
+    private void DriveOverlay(WindowGeometry window, string prefix)
     {
-        WindowGeometry window = WindowGeometry.Find(display, Title);
-        Screenshot small = Take(prefix + "-small.png");
+        Screenshot small = Take(window, prefix + "-small.png");
         PressF12();
-        Screenshot hidden = Take(prefix + "-hidden.png");
+        Screenshot hidden = Take(window, prefix + "-hidden.png");
         DebuggerOverlayLook.AssertWindowDrawn(small, hidden, window, DebuggerOverlayLook.SmallWindowPadding);
         PressF12();
-        DebuggerOverlayLook.AssertWindowDrawn(Take(prefix + "-shown-again.png"), hidden, window, DebuggerOverlayLook.SmallWindowPadding);
+        DebuggerOverlayLook.AssertWindowDrawn(Take(window, prefix + "-shown-again.png"), hidden, window, DebuggerOverlayLook.SmallWindowPadding);
 
         Click(window, FpsButton.X, FpsButton.Y);
-        List<(int Centre, bool Selected)> tabs = Tabs(Take(prefix + "-open.png"), window);
+        List<(int Centre, bool Selected)> tabs = Tabs(Take(window, prefix + "-open.png"), window);
         Assert.True(tabs.Count >= 3, "Fewer than three tabs found in the tab bar: " + tabs.Count);
         Assert.True(tabs[0].Selected, "The large window did not open on the Console tab");
 
         Click(window, tabs[2].Centre, TabRow + 10);
-        List<(int Centre, bool Selected)> afterMemory = Tabs(Take(prefix + "-memory.png"), window);
+        List<(int Centre, bool Selected)> afterMemory = Tabs(Take(window, prefix + "-memory.png"), window);
         Assert.True(afterMemory[2].Selected && !afterMemory[0].Selected, "Clicking the Memory tab did not select it");
 
         Click(window, tabs[0].Centre, TabRow + 10);
-        Screenshot console = Take(prefix + "-console.png");
+        Screenshot console = Take(window, prefix + "-console.png");
         List<(int Centre, bool Selected)> afterConsole = Tabs(console, window);
         Assert.True(afterConsole[0].Selected && !afterConsole[2].Selected, "Clicking the Console tab did not select it");
         int ink = Count(console, window, ConsoleRows, static (r, g, b) => r >= 200 && g >= 200 && b >= 200);
         Assert.True(ink > 40, "Too little text in the console rows: " + ink + " pixels");
         PressF12();
-        DebuggerOverlayLook.AssertWindowDrawn(console, Take(prefix + "-console-hidden.png"), window, LargeWindowPadding);
+        DebuggerOverlayLook.AssertWindowDrawn(console, Take(window, prefix + "-console-hidden.png"), window, LargeWindowPadding);
     }
 
     /// <summary>The tabs along the bar's upper row: runs of face colour between their borders.</summary>
@@ -115,9 +109,10 @@ public sealed class DebuggerWindowTests : IClassFixture<XServerFixture>, IDispos
     private static int Count(Screenshot shot, WindowGeometry window, (int Left, int Top, int Right, int Bottom) area, Func<byte, byte, byte, bool> match) =>
         shot.Centroid(window.Left + area.Left, window.Top + area.Top, area.Right - area.Left, area.Bottom - area.Top, match)?.Count ?? 0;
 
-    private Screenshot Take(string name)
+    /// <summary>Waits until the last key or click has been drawn, then keeps the picture under the name.</summary>
+    private Screenshot Take(WindowGeometry window, string name)
     {
-        Thread.Sleep(500);
+        ScreenWait.Settled(display, window, name);
         return Screenshot.Take(display, Path.Combine(RepositoryPaths.Artifacts(), name));
     }
 

@@ -6,7 +6,6 @@ namespace E2E;
 public sealed class DesktopWindowTests : IClassFixture<XServerFixture>, IDisposable
 {
     private const string Title = "武器合成";
-    private const string HallStarted = "计算离线奖励";
 
     // Canvas points, units from the upper-left corner of the 720 by 1280 canvas.
     private static readonly (float X, float Y) BuyButton = (360, 1160);
@@ -18,24 +17,22 @@ public sealed class DesktopWindowTests : IClassFixture<XServerFixture>, IDisposa
     private const double Silent = 0.0005;
 
     private readonly string display;
-    private readonly string dataFolder = Path.Combine(Path.GetTempPath(), "tamarack-e2e-desktop-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder dataFolder = new();
     private readonly string artifacts = RepositoryPaths.Artifacts();
 
     public DesktopWindowTests(XServerFixture fixture)
     {
         display = fixture.Server.Display;
-        Directory.CreateDirectory(dataFolder);
     }
 
-    public void Dispose() => Directory.Delete(dataFolder, true);
+    public void Dispose() => dataFolder.Dispose();
 
     [Fact]
     public void Five_instant_clicks_buy_five_weapons_and_a_drag_sent_in_one_go_merges()
     {
         using var app = StartToHall();
         WindowGeometry window = WindowGeometry.Find(display, Title);
-        WindowDriver.Click(display, window, SignInClose);
-        Thread.Sleep(500);
+        WindowDriver.UntilChanged(display, window, () => WindowDriver.Click(display, window, SignInClose), "The hall after the sign-in");
 
         for (int i = 0; i < 5; i++)
         {
@@ -43,7 +40,7 @@ public sealed class DesktopWindowTests : IClassFixture<XServerFixture>, IDisposa
         }
 
         Assert.True(WindowDriver.WaitForLine(app, "当前购买武器ID为：1001，购买次数为：5"), "Five instant clicks did not buy five weapons:\n" + app.Output);
-        Thread.Sleep(1000);
+        ScreenWait.Settled(display, window, "The board after five purchases");
         Assert.False(app.Output.Contains("购买次数为：6", StringComparison.Ordinal), "A click was counted twice:\n" + app.Output);
         Screenshot.Take(display, Path.Combine(artifacts, "desktop-1-five-bought.png"));
 
@@ -60,14 +57,13 @@ public sealed class DesktopWindowTests : IClassFixture<XServerFixture>, IDisposa
         {
             WindowGeometry window = WindowGeometry.Find(display, Title);
             Tool.Run("xdotool", "windowsize --sync " + window.Id + " 450 820 windowmove --sync " + window.Id + " 130 60", display);
-            Thread.Sleep(1500);
-            moved = WindowGeometry.Find(display, Title);
+            moved = WaitForGeometry(window.Id, g => (g.Width, g.Height) == (450, 820));
             Assert.Equal((450, 820), (moved.Width, moved.Height));
             Tool.Run("wmctrl", "-i -c " + window.Id, display);
             Assert.True(first.WaitForExit(15_000), "The game did not close:\n" + first.Output);
         }
 
-        Assert.Contains("\"WindowWidth\"", File.ReadAllText(Path.Combine(dataFolder, "settings.json")));
+        Assert.Contains("\"WindowWidth\"", File.ReadAllText(dataFolder.Combine("settings.json")));
         using var second = Start();
         WindowGeometry back = WindowGeometry.Find(display, Title);
         Screenshot.Take(display, Path.Combine(artifacts, "desktop-3-placement-restored.png"));
@@ -97,13 +93,13 @@ public sealed class DesktopWindowTests : IClassFixture<XServerFixture>, IDisposa
         using var sink = new SoundSink();
         using (var app = StartToHall(sink.Environment))
         {
-            Thread.Sleep(1000);
+            Assert.True(sink.WaitForSound(0.01), "The hall's music never began:\n" + app.Output);
             double music = sink.Record(2);
             Assert.True(music > 0.01, "The hall's music was not heard (loudness " + music + "):\n" + app.Output);
 
             WindowGeometry window = WindowGeometry.Find(display, Title);
-            WindowDriver.Click(display, window, SignInDouble);
-            Thread.Sleep(1500);
+            WindowDriver.UntilChanged(display, window, () => WindowDriver.Click(display, window, SignInDouble), "The video ad");
+            Assert.True(sink.WaitForSilence(Silent), "The music did not stop for the video ad");
             double duringAd = sink.Record(2);
             Assert.True(duringAd < Silent, "The game was heard while the video ad played (loudness " + duringAd + ")");
             Tool.Run("wmctrl", "-i -c " + window.Id, display);
@@ -111,7 +107,7 @@ public sealed class DesktopWindowTests : IClassFixture<XServerFixture>, IDisposa
         }
 
         // Music off, so only the game's sounds are heard.
-        File.WriteAllText(Path.Combine(dataFolder, "settings.json"), "{\"MusicVolume\": {\"float\": \"0\"}}");
+        File.WriteAllText(dataFolder.Combine("settings.json"), "{\"MusicVolume\": {\"float\": \"0\"}}");
         using (var app = StartToHall(sink.Environment))
         {
             WindowGeometry window = WindowGeometry.Find(display, Title);
@@ -120,7 +116,6 @@ public sealed class DesktopWindowTests : IClassFixture<XServerFixture>, IDisposa
             WindowDriver.Click(display, window, BuyButton);
             Assert.True(sink.WaitForSilence(Silent), "The purchases' sounds never ended with the music off");
             using var merging = Task.Run(() => sink.Record(2.5));
-            Thread.Sleep(300);
             WindowDriver.Drag(display, window, Slots[0], Slots[1]);
             Assert.True(WindowDriver.WaitForLine(app, "wuqihecheng++++++++++", prefix: true), "The merge did not happen:\n" + app.Output);
             double merge = await merging;
@@ -130,7 +125,7 @@ public sealed class DesktopWindowTests : IClassFixture<XServerFixture>, IDisposa
 
     private AppProcess Start(IReadOnlyDictionary<string, string>? environment = null)
     {
-        var app = new AppProcess(display, "--data-dir \"" + dataFolder + "\"", environment);
+        var app = new AppProcess(display, "--data-dir \"" + dataFolder.Path + "\"", environment);
         Assert.True(app.WaitForLine("first frame shown", 30_000), "No frame was shown:\n" + app.Output);
         return app;
     }
@@ -138,21 +133,14 @@ public sealed class DesktopWindowTests : IClassFixture<XServerFixture>, IDisposa
     private AppProcess StartToHall(IReadOnlyDictionary<string, string>? environment = null)
     {
         AppProcess app = Start(environment);
-        Assert.True(app.WaitForLine(HallStarted, 30_000), "The hall did not start:\n" + app.Output);
-        Thread.Sleep(800);
+        WindowDriver.WaitForHallDrawn(app, display, WindowGeometry.Find(display, Title));
         return app;
     }
 
     private WindowGeometry WaitForGeometry(string id, Func<WindowGeometry, bool> done)
     {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
         WindowGeometry current = WindowGeometry.Find(display, Title);
-        while (!done(current) && clock.ElapsedMilliseconds < 5_000)
-        {
-            Thread.Sleep(100);
-            current = WindowGeometry.Find(display, Title);
-        }
-
+        Poll.Within(() => done(current = WindowGeometry.Find(display, Title)), 5_000);
         Assert.True(done(current), "Window " + id + " stayed at " + current);
         return current;
     }

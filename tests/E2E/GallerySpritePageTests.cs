@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using E2E.Support;
 
 namespace E2E;
@@ -30,13 +29,14 @@ public sealed class GallerySpritePageTests : IClassFixture<XServerFixture>
         using var app = new AppProcess(display, "--gallery");
         Assert.True(app.WaitForLine("first frame shown", 30_000), "The gallery showed no frame:\n" + app.Output);
         WindowGeometry window = WindowGeometry.Find(display, Title);
-        Thread.Sleep(700);
+        ScreenWait.Settled(display, window, "The gallery");
 
         (int openX, int openY) = window.ToDisplay(OpenButton.X, OpenButton.Y);
         Tool.Run("xdotool", "mousemove " + openX + " " + openY + " sleep 0.2 mousedown 1 sleep 0.12 mouseup 1", display);
-        int sprites = WaitForCount(app, 20_000);
+        Assert.True(WindowDriver.WaitForLine(app, ListedLine, prefix: true, timeoutMs: 20_000), "The sprite page did not list its sprites:\n" + app.Output);
+        int sprites = int.Parse(app.Output.Split('\n').First(line => line.StartsWith(ListedLine, StringComparison.Ordinal))[ListedLine.Length..]);
         Assert.True(sprites >= 34, "Fewer sprites than the weapons and effects alone: " + sprites);
-        Thread.Sleep(700);
+        ScreenWait.Settled(display, window, "The sprite page");
 
         int rows = (sprites + Columns - 1) / Columns;
         int pages = (int)Math.Ceiling(rows * CellHeight / ViewHeight);
@@ -53,30 +53,11 @@ public sealed class GallerySpritePageTests : IClassFixture<XServerFixture>
         for (int page = 2; page <= pages; page++)
         {
             Tool.Run("xdotool", "mousemove " + wheelX + " " + wheelY + " click --repeat " + notches + " --delay 30 5", display);
-            Thread.Sleep(600);
+            ScreenWait.Settled(display, window, "Page " + page);
             Screenshot shot = Take("gallery-sprites-" + page + ".png");
             Assert.True(Differs(previous, shot, window), "Page " + page + " looks like the page before: the grid did not scroll");
             previous = shot;
         }
-    }
-
-    private static int WaitForCount(AppProcess app, int timeoutMs)
-    {
-        var clock = Stopwatch.StartNew();
-        while (clock.ElapsedMilliseconds < timeoutMs && !app.HasExited)
-        {
-            foreach (string line in app.Output.Split('\n'))
-            {
-                if (line.StartsWith(ListedLine, StringComparison.Ordinal))
-                {
-                    return int.Parse(line[ListedLine.Length..]);
-                }
-            }
-
-            Thread.Sleep(100);
-        }
-
-        throw new TimeoutException("The sprite page did not list its sprites:\n" + app.Output);
     }
 
     /// <summary>The share of a first-row cell's picture area that is not the plain backdrop.</summary>

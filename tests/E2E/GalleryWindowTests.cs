@@ -17,7 +17,7 @@ public sealed class GalleryWindowTests : IClassFixture<XServerFixture>
         using var app = new AppProcess(display, "--gallery");
         Assert.True(app.WaitForLine("first frame shown", 30_000), "The gallery showed no frame:\n" + app.Output);
         WindowGeometry window = WindowGeometry.Find(display, Title);
-        Thread.Sleep(700);
+        ScreenWait.Settled(display, window, "The gallery");
         string artifacts = RepositoryPaths.Artifacts();
         Screenshot before = Screenshot.Take(display, Path.Combine(artifacts, "gallery-before-drag.png"));
 

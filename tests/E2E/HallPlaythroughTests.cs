@@ -19,38 +19,35 @@ public sealed class HallPlaythroughTests : IClassFixture<XServerFixture>, IDispo
     private static readonly (float X, float Y, float W, float H) IncomeLabel = (20, 930, 320, 60);
 
     private readonly string display;
-    private readonly string dataFolder = Path.Combine(Path.GetTempPath(), "tamarack-e2e-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder dataFolder = new();
     private readonly string clockFile;
     private readonly string artifacts = RepositoryPaths.Artifacts();
 
     public HallPlaythroughTests(XServerFixture fixture)
     {
         display = fixture.Server.Display;
-        Directory.CreateDirectory(dataFolder);
-        clockFile = Path.Combine(dataFolder, "..", Path.GetFileName(dataFolder) + ".clock");
+        clockFile = Path.Combine(dataFolder.Path, "..", Path.GetFileName(dataFolder.Path) + ".clock");
     }
 
     public void Dispose()
     {
-        Directory.Delete(dataFolder, true);
+        dataFolder.Dispose();
         File.Delete(clockFile);
     }
 
     [Fact]
     public void A_fresh_save_plays_through_buying_merging_recycling_time_away_and_closing()
     {
-        using var app = new AppProcess(display, "--data-dir \"" + dataFolder + "\"", new Dictionary<string, string> { [ClockVariable] = clockFile });
+        using var app = new AppProcess(display, "--data-dir \"" + dataFolder.Path + "\"", new Dictionary<string, string> { [ClockVariable] = clockFile });
         Assert.True(app.WaitForLine("first frame shown", 30_000), "No frame was shown:\n" + app.Output);
         WindowGeometry window = WindowGeometry.Find(display, Title);
         Screenshot loading = Shot("hall-1-loading.png");
         (int loadX, int loadY) = window.ToDisplay(360, 200);
         Assert.Equal(((byte)0x5c, (byte)0xc4, (byte)0xf2), loading.At(loadX, loadY));
 
-        Assert.True(app.WaitForLine("计算离线奖励", 20_000), "The hall did not start:\n" + app.Output);
-        Thread.Sleep(800);
+        WindowDriver.WaitForHallDrawn(app, display, window);
         Shot("hall-2-sign-in.png");
-        Click(window, LayoutPoints.InPanel("UISevenDayLoginView", "Main", "BtnClose"));
-        Thread.Sleep(500);
+        WindowDriver.UntilChanged(display, window, () => Click(window, LayoutPoints.InPanel("UISevenDayLoginView", "Main", "BtnClose")), "The hall after the sign-in");
         Screenshot hall = Shot("hall-3-hall.png");
 
         // Held and instant clicks alternate: each buys exactly once.
@@ -74,39 +71,41 @@ public sealed class HallPlaythroughTests : IClassFixture<XServerFixture>, IDispo
         Assert.True(WindowDriver.WaitForLine(app, "wuqihecheng++++++++++", prefix: true), "The merge did not happen:\n" + app.Output);
         Screenshot merged = Shot("hall-5-merged.png");
         Assert.True(WindowDriver.Changed(window, bought, merged, SecondSlotBadge) > 20, "The merged slot's level badge did not change");
-        Thread.Sleep(800);
-        Click(window, LayoutPoints.InPanel("UIDropRewardView", "Main", "Red", "ButtonClose"));
-        Thread.Sleep(800);
+        ScreenWait.Settled(display, window, "The drop reward");
+        WindowDriver.UntilChanged(display, window, () => Click(window, LayoutPoints.InPanel("UIDropRewardView", "Main", "Red", "ButtonClose")), "The merge reward");
         Shot("hall-6-merge-reward.png");
-        Click(window, LayoutPoints.InPanel("UIReward", "Main", "BtSimpleGet"));
-        Thread.Sleep(800);
+        WindowDriver.UntilChanged(display, window, () => Click(window, LayoutPoints.InPanel("UIReward", "Main", "BtSimpleGet")), "The hall after the merge reward");
         Screenshot beforeRecycle = Shot("hall-7-before-recycle.png");
 
         Drag(window, Slots[2], Bin);
         Assert.True(WindowDriver.WaitForLine(app, "价值：559回收：55"), "The weapon was not recycled:\n" + app.Output);
-        Thread.Sleep(1200);
+        ScreenWait.Changed(display, window, beforeRecycle, IncomeLabel, 20, "The income per second after recycling");
+        ScreenWait.Settled(display, window, "The board after recycling");
         Screenshot recycled = Shot("hall-8-recycled.png");
         Assert.True(WindowDriver.Changed(window, beforeRecycle, recycled, IncomeLabel) > 20, "The income per second did not drop after recycling");
 
         Tool.Run("xdotool", "windowminimize --sync " + window.Id, display);
         Assert.True(WindowDriver.WaitForLine(app, "游戏进入后台：", prefix: true), "Minimising did not send the game to the background:\n" + app.Output);
-        Assert.True(File.Exists(Path.Combine(dataFolder, "player.data")), "Going to the background did not save");
+        Assert.True(File.Exists(dataFolder.Combine("player.data")), "Going to the background did not save");
         File.WriteAllText(clockFile, "3600");
+
+        // The app reads the clock file at most twice a second: this lets it see the hour before the window comes back.
         Thread.Sleep(1200);
         Tool.Run("wmctrl", "-i -a " + window.Id, display);
         Assert.True(WindowDriver.WaitForLine(app, "游戏进入前台：", prefix: true), "Restoring did not bring the game back:\n" + app.Output);
         Assert.True(WindowDriver.WaitForLine(app, "共获得：", prefix: true), "No offline reward after an hour away:\n" + app.Output);
-        Thread.Sleep(1000);
-        Screenshot away = Shot("hall-9-offline-reward.png");
         (float sheetX, float sheetY) = LayoutPoints.InPanel("UIOfflineReward", "Main");
+        ScreenWait.Changed(display, window, recycled, (sheetX - 200, sheetY - 100, 400, 200), 2000, "The offline reward panel");
+        ScreenWait.Settled(display, window, "The offline reward panel");
+        Screenshot away = Shot("hall-9-offline-reward.png");
         Assert.True(WindowDriver.Changed(window, recycled, away, (sheetX - 200, sheetY - 100, 400, 200)) > 2000, "The offline panel is not on screen");
 
         Tool.Run("wmctrl", "-i -c " + window.Id, display);
         Assert.True(app.WaitForExit(15_000), "The game did not close:\n" + app.Output);
         Assert.Contains(app.Output.Split('\n'), l => l.StartsWith("玩家退出游戏:", StringComparison.Ordinal));
-        AssertSave(Path.Combine(dataFolder, "player.data"));
-        AssertSave(Path.Combine(dataFolder, "shop.data"));
-        string settings = File.ReadAllText(Path.Combine(dataFolder, "settings.json"));
+        AssertSave(dataFolder.Combine("player.data"));
+        AssertSave(dataFolder.Combine("shop.data"));
+        string settings = File.ReadAllText(dataFolder.Combine("settings.json"));
         Assert.Contains("\"QuitTime\"", settings);
         Assert.Contains("\"AccelerCoinTime\"", settings);
     }

@@ -17,16 +17,15 @@ public sealed class LifecycleWindowTests : IClassFixture<XServerFixture>, IDispo
     private static readonly (float X, float Y, float W, float H) VideoClose = (622, 12, 76, 76);
 
     private readonly string display;
-    private readonly string dataFolder = Path.Combine(Path.GetTempPath(), "tamarack-e2e-life-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder dataFolder = new();
     private readonly string artifacts = RepositoryPaths.Artifacts();
 
     public LifecycleWindowTests(XServerFixture fixture)
     {
         display = fixture.Server.Display;
-        Directory.CreateDirectory(dataFolder);
     }
 
-    public void Dispose() => Directory.Delete(dataFolder, true);
+    public void Dispose() => dataFolder.Dispose();
 
     [Fact]
     public void Minimised_for_70_s_the_game_stands_still_and_restoring_pays_the_time_away_once()
@@ -36,10 +35,10 @@ public sealed class LifecycleWindowTests : IClassFixture<XServerFixture>, IDispo
         BuyWeapons(app, window, 6);
         Tool.Run("xdotool", "windowminimize --sync " + window.Id, display);
         Assert.True(WindowDriver.WaitForLine(app, "游戏进入后台：", prefix: true), "Minimising did not send the game to the background:\n" + app.Output);
-        Thread.Sleep(500);
-        byte[] leaving = File.ReadAllBytes(PlayerFile);
+        byte[] leaving = SteadyBytes(PlayerFile);
         long goldLeaving = ReadPlayer().gold;
 
+        // The point of the test: this long in the background, the game neither plays nor saves.
         Thread.Sleep(70_000);
         Assert.Equal(leaving, File.ReadAllBytes(PlayerFile));
         Assert.DoesNotContain(app.Output.Split('\n'), l => l.StartsWith("共获得：", StringComparison.Ordinal));
@@ -50,11 +49,7 @@ public sealed class LifecycleWindowTests : IClassFixture<XServerFixture>, IDispo
         Assert.InRange(paid, 6 * 69, 6 * 76);
 
         // The next snapshot comes at most 2 s of play after the last one before minimising.
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (File.ReadAllBytes(PlayerFile).AsSpan().SequenceEqual(leaving) && clock.ElapsedMilliseconds < 5000)
-        {
-            Thread.Sleep(100);
-        }
+        Poll.Until(() => !File.ReadAllBytes(PlayerFile).AsSpan().SequenceEqual(leaving), "A snapshot after restoring", 5000);
 
         long saved = ReadPlayer().gold;
         Assert.True(goldLeaving + paid == saved, "Saved " + saved + " after restoring, not " + goldLeaving + " + " + paid + ":\n" + app.Output);
@@ -70,6 +65,8 @@ public sealed class LifecycleWindowTests : IClassFixture<XServerFixture>, IDispo
         {
             window = ToHall(app);
             BuyWeapons(app, window, 3);
+
+            // The point of the test: the kill comes this long after the purchases, wherever the game's snapshots are then.
             Thread.Sleep(6000);
             hall = Shot("life-2-before-kill.png");
             app.Signal("KILL");
@@ -78,10 +75,7 @@ public sealed class LifecycleWindowTests : IClassFixture<XServerFixture>, IDispo
         }
 
         using var again = Start();
-        Assert.True(again.WaitForLine("first frame shown", 30_000), "No frame was shown:\n" + again.Output);
-        window = WindowGeometry.Find(display, Title);
-        Assert.True(again.WaitForLine("计算离线奖励", 20_000), "The hall did not start:\n" + again.Output);
-        Thread.Sleep(2500);
+        window = WindowDriver.WaitForHall(again, display, Title);
         Screenshot restarted = Shot("life-3-after-kill.png");
         Assert.True(WindowDriver.Changed(window, hall, restarted, Centre) < 5000, "A panel covers the hall after the restart");
         PlayerData player = ReadPlayer();
@@ -95,10 +89,10 @@ public sealed class LifecycleWindowTests : IClassFixture<XServerFixture>, IDispo
         using var app = Start();
         WindowGeometry window = ToHall(app);
         BuyWeapons(app, window, 2);
-        Thread.Sleep(2500);
+        Poll.Until(() => File.Exists(PlayerFile) && ReadPlayer().weapons.Count == 2, "A snapshot with the two purchases");
         File.Delete(PlayerFile);
-        File.Delete(Path.Combine(dataFolder, "shop.data"));
-        File.Delete(Path.Combine(dataFolder, "settings.json"));
+        File.Delete(dataFolder.Combine("shop.data"));
+        File.Delete(dataFolder.Combine("settings.json"));
 
         app.Signal("TERM");
 
@@ -106,22 +100,22 @@ public sealed class LifecycleWindowTests : IClassFixture<XServerFixture>, IDispo
         Assert.Equal(0, app.ExitCode);
         Assert.Contains(app.Output.Split('\n'), l => l.StartsWith(QuitLine, StringComparison.Ordinal));
         Assert.Equal(2, ReadPlayer().weapons.Count);
-        Assert.True(File.Exists(Path.Combine(dataFolder, "shop.data")));
-        Assert.Contains("\"QuitTime\"", File.ReadAllText(Path.Combine(dataFolder, "settings.json")));
+        Assert.True(File.Exists(dataFolder.Combine("shop.data")));
+        Assert.Contains("\"QuitTime\"", File.ReadAllText(dataFolder.Combine("settings.json")));
     }
 
     [Fact]
     public void A_read_only_data_folder_shows_the_save_failure_in_the_hall()
     {
-        Tool.Run("chmod", "555 \"" + dataFolder + "\"");
-        using var app = new AppProcess(display, "--data-dir \"" + dataFolder + "\"", unprivileged: true);
+        Tool.Run("chmod", "555 \"" + dataFolder.Path + "\"");
+        using var app = new AppProcess(display, "--data-dir \"" + dataFolder.Path + "\"", unprivileged: true);
         WindowGeometry window = ToHall(app);
 
         Assert.True(WindowDriver.WaitForLine(app, "[Error] 存档失败：", prefix: true, timeoutMs: 5_000), "No failed save was logged:\n" + app.Output);
-        Thread.Sleep(500);
+        ScreenWait.Until(display, now => now.Count(window, SaveNotice, IsNoticeRed) > 2000, "The save failure notice");
         Screenshot hall = Shot("life-4-read-only.png");
-        Assert.True(hall.Count(window, SaveNotice, static (r, g, b) => r > 150 && r > g + 60 && r > b + 60) > 2000, "The save failure is not shown in the hall");
-        Assert.Empty(Directory.GetFiles(dataFolder));
+        Assert.True(hall.Count(window, SaveNotice, IsNoticeRed) > 2000, "The save failure is not shown in the hall");
+        Assert.Empty(Directory.GetFiles(dataFolder.Path));
     }
 
     [Theory]
@@ -133,15 +127,14 @@ public sealed class LifecycleWindowTests : IClassFixture<XServerFixture>, IDispo
         Assert.True(app.WaitForLine("first frame shown", 30_000), "No frame was shown:\n" + app.Output);
         WindowGeometry window = WindowGeometry.Find(display, Title);
         Tool.Run("xdotool", "windowmove --sync " + window.Id + " 0 0 windowsize --sync " + window.Id + " " + width + " " + height, display);
-        Thread.Sleep(500);
+        Poll.Until(() => WindowGeometry.Find(display, Title) is { } resized && (resized.Width, resized.Height) == (width, height), "The window at " + width + " by " + height, 5000);
         window = WindowGeometry.Find(display, Title);
         Assert.Equal((width, height), (window.Width, window.Height));
-        Assert.True(app.WaitForLine("计算离线奖励", 20_000), "The hall did not start:\n" + app.Output);
-        Thread.Sleep(1500);
+        WindowDriver.WaitForHallDrawn(app, display, window);
 
         WindowDriver.Click(display, window, SignInDouble);
         Assert.True(WindowDriver.WaitForLine(app, "rewardVideoAd complete", timeoutMs: 25_000), "The video did not play to its end:\n" + app.Output);
-        Thread.Sleep(500);
+        ScreenWait.Settled(display, window, "The ended video");
         Screenshot video = Shot("life-5-video-" + width + "x" + height + ".png");
 
         // The close button is a red disc: all of it lies inside the window's drawing area, none on its edges.
@@ -162,18 +155,14 @@ public sealed class LifecycleWindowTests : IClassFixture<XServerFixture>, IDispo
     public void Escape_closes_the_sign_in_and_the_shop_as_their_close_buttons_do()
     {
         using var app = Start();
-        Assert.True(app.WaitForLine("first frame shown", 30_000), "No frame was shown:\n" + app.Output);
-        WindowGeometry window = WindowGeometry.Find(display, Title);
-        Assert.True(app.WaitForLine("计算离线奖励", 20_000), "The hall did not start:\n" + app.Output);
-        Thread.Sleep(1500);
+        WindowGeometry window = WindowDriver.WaitForHall(app, display, Title);
         Screenshot signIn = Shot("life-6-sign-in.png");
 
         PressEscape(window);
         Screenshot hall = Shot("life-7-escaped.png");
         Assert.True(WindowDriver.Changed(window, signIn, hall, Centre) > 20_000, "Escape did not close the sign-in");
 
-        WindowDriver.Click(display, window, HallShop);
-        Thread.Sleep(800);
+        WindowDriver.UntilChanged(display, window, () => WindowDriver.Click(display, window, HallShop), "The shop");
         Screenshot shop = Shot("life-8-shop.png");
         Assert.True(WindowDriver.Changed(window, hall, shop, Centre) > 20_000, "The shop did not open");
         PressEscape(window);
@@ -181,19 +170,15 @@ public sealed class LifecycleWindowTests : IClassFixture<XServerFixture>, IDispo
         Assert.True(WindowDriver.Changed(window, hall, back, Centre) < 5000, "Escape did not close the shop");
     }
 
-    private string PlayerFile => Path.Combine(dataFolder, "player.data");
+    private string PlayerFile => dataFolder.Combine("player.data");
 
-    private AppProcess Start() => new(display, "--data-dir \"" + dataFolder + "\"");
+    private AppProcess Start() => new(display, "--data-dir \"" + dataFolder.Path + "\"");
 
     /// <summary>Waits for the first start's hall and closes the sign-in that opens over it.</summary>
     private WindowGeometry ToHall(AppProcess app)
     {
-        Assert.True(app.WaitForLine("first frame shown", 30_000), "No frame was shown:\n" + app.Output);
-        WindowGeometry window = WindowGeometry.Find(display, Title);
-        Assert.True(app.WaitForLine("计算离线奖励", 20_000), "The hall did not start:\n" + app.Output);
-        Thread.Sleep(1000);
-        WindowDriver.Click(display, window, LayoutPoints.InPanel("UISevenDayLoginView", "Main", "BtnClose"));
-        Thread.Sleep(500);
+        WindowGeometry window = WindowDriver.WaitForHall(app, display, Title);
+        WindowDriver.UntilChanged(display, window, () => WindowDriver.Click(display, window, LayoutPoints.InPanel("UISevenDayLoginView", "Main", "BtnClose")), "The hall after the sign-in");
         return window;
     }
 
@@ -209,7 +194,28 @@ public sealed class LifecycleWindowTests : IClassFixture<XServerFixture>, IDispo
 
     private void PressEscape(WindowGeometry window)
     {
-        Tool.Run("xdotool", "windowactivate --sync " + window.Id + " sleep 0.2 keydown Escape sleep 0.1 keyup Escape sleep 0.6", display);
+        Tool.Run("xdotool", "windowactivate --sync " + window.Id + " sleep 0.2 keydown Escape sleep 0.1 keyup Escape", display);
+        ScreenWait.Settled(display, window, "The window after Escape");
+    }
+
+    private static bool IsNoticeRed(byte r, byte g, byte b) => r > 150 && r > g + 60 && r > b + 60;
+
+    /// <summary>The file's bytes once three reads in a row agree: the save that was under way is on the disk.</summary>
+    private static byte[] SteadyBytes(string path)
+    {
+        byte[] last = File.ReadAllBytes(path);
+        int agreeing = 0;
+        Poll.Until(
+            () =>
+            {
+                byte[] now = File.ReadAllBytes(path);
+                agreeing = now.AsSpan().SequenceEqual(last) ? agreeing + 1 : 0;
+                last = now;
+                return agreeing >= 3;
+            },
+            "A steady " + Path.GetFileName(path),
+            5000);
+        return last;
     }
 
     /// <summary>The player's save as the app left it, read from a copy so the live file is never touched.</summary>

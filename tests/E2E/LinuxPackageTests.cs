@@ -10,35 +10,29 @@ public sealed class LinuxPackageTests : IClassFixture<XServerFixture>, IDisposab
     private const string Title = "武器合成";
 
     private readonly string display;
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "tamarack-package-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder folder = new();
 
     public LinuxPackageTests(XServerFixture fixture) => display = fixture.Server.Display;
 
-    public void Dispose()
-    {
-        if (Directory.Exists(folder))
-        {
-            Directory.Delete(folder, true);
-        }
-    }
+    public void Dispose() => folder.Dispose();
 
     [Fact]
     public void The_package_unpacks_whole_and_runs_without_dotnet_showing_its_icon_and_no_debugger()
     {
         string version = File.ReadAllText(Path.Combine(RepositoryPaths.Root(), "VERSION")).Trim();
-        string dist = Path.Combine(folder, "dist");
+        string dist = folder.Combine("dist");
         Tool.Run(Path.Combine(RepositoryPaths.Root(), "tools", "package"), "--out \"" + dist + "\" linux-x64", timeoutMs: 900_000);
         Assert.Equal(["weapon-merge-" + version + "-linux-x64.tar.gz"], Directory.GetFiles(dist).Select(Path.GetFileName));
-        Directory.CreateDirectory(Path.Combine(folder, "unpacked"));
-        Tool.Run("tar", "-xzf \"" + Directory.GetFiles(dist)[0] + "\" -C \"" + Path.Combine(folder, "unpacked") + "\"");
-        string root = Path.Combine(folder, "unpacked", "weapon-merge-" + version + "-linux-x64");
+        Directory.CreateDirectory(folder.Combine("unpacked"));
+        Tool.Run("tar", "-xzf \"" + Directory.GetFiles(dist)[0] + "\" -C \"" + folder.Combine("unpacked") + "\"");
+        string root = Path.Combine(folder.Path, "unpacked", "weapon-merge-" + version + "-linux-x64");
 
         string executable = Path.Combine(root, "weapon-merge");
         Assert.True(File.GetUnixFileMode(executable).HasFlag(UnixFileMode.UserExecute | UnixFileMode.OtherExecute), "tar lost the execute bit");
         string[] entry = File.ReadAllLines(Path.Combine(root, "weapon-merge.desktop"));
         Assert.Equal("[Desktop Entry]", entry[0]);
         Assert.Subset(entry.ToHashSet(), new HashSet<string> { "Type=Application", "Name=" + Title, "Exec=weapon-merge", "Icon=weapon-merge" });
-        string menu = Path.Combine(folder, "xdg");
+        string menu = folder.Combine("xdg");
         Tool.Run(Path.Combine(root, "install-menu-entry.sh"), string.Empty, environment: new Dictionary<string, string> { ["XDG_DATA_HOME"] = menu });
         Assert.Contains("Exec=\"" + executable + "\"", File.ReadAllLines(Path.Combine(menu, "applications", "weapon-merge.desktop")));
         Assert.True(File.Exists(Path.Combine(menu, "icons", "hicolor", "512x512", "apps", "weapon-merge.png")), "the menu entry's icon was not installed");
@@ -51,7 +45,7 @@ public sealed class LinuxPackageTests : IClassFixture<XServerFixture>, IDisposab
 
         using var app = new AppProcess(Tool.Start(
             executable,
-            "--data-dir \"" + Path.Combine(folder, "data") + "\"",
+            "--data-dir \"" + folder.Combine("data") + "\"",
             display,
             environment: new Dictionary<string, string> { ["PATH"] = PathWithoutDotnet() },
             unset: ["DOTNET_ROOT", "DOTNET_ROOT_X64", "DOTNET_HOST_PATH"]));
@@ -65,10 +59,10 @@ public sealed class LinuxPackageTests : IClassFixture<XServerFixture>, IDisposab
         Assert.Equal(0xFFu, (uint)shownIcon[2 + (128 * 256) + 128] >> 24);
 
         // The player's build opens without the debugger; F12 brings it.
-        Thread.Sleep(1500);
+        ScreenWait.Settled(display, window, "The packaged game's hall");
         Screenshot plain = Take("package-hall.png");
         Tool.Run("xdotool", "keydown F12 sleep 0.1 keyup F12", display);
-        Thread.Sleep(500);
+        ScreenWait.Settled(display, window, "The debugger over the packaged game");
         DebuggerOverlayLook.AssertWindowDrawn(Take("package-hall-debugger.png"), plain, window, DebuggerOverlayLook.SmallWindowPadding);
     }
 

@@ -37,6 +37,9 @@ public sealed class PanelsWindowTests : IClassFixture<XServerFixture>, IDisposab
     private static readonly (float X, float Y) FeedFirstReason = (360, 996);
     private static readonly (float X, float Y, float W, float H) Centre = (160, 400, 400, 400);
 
+    /// <summary>The log line of a feed card drawn on screen.</summary>
+    private const string FeedShown = "[Error] 当前有个性化广告展示成功！展示类型为（0-信息流，1-Banner）：0";
+
     /// <summary>Texts the ad wrapper writes at error level by design; every other error line is a fault.</summary>
     private static readonly string[] AdWrapperErrorTexts =
     [
@@ -44,114 +47,104 @@ public sealed class PanelsWindowTests : IClassFixture<XServerFixture>, IDisposab
     ];
 
     private readonly string display;
-    private readonly string dataFolder = Path.Combine(Path.GetTempPath(), "tamarack-e2e-panels-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder dataFolder = new();
     private readonly string artifacts = RepositoryPaths.Artifacts();
 
     public PanelsWindowTests(XServerFixture fixture)
     {
         display = fixture.Server.Display;
-        Directory.CreateDirectory(dataFolder);
     }
 
-    public void Dispose() => Directory.Delete(dataFolder, true);
+    public void Dispose() => dataFolder.Dispose();
 
     [Fact]
     public void Every_panel_opens_from_the_hall_and_pays_through_videos_spins_claims_red_packs_and_purchases()
     {
-        using var app = new AppProcess(display, "--data-dir \"" + dataFolder + "\"");
-        Assert.True(app.WaitForLine("first frame shown", 30_000), "No frame was shown:\n" + app.Output);
-        WindowGeometry window = WindowGeometry.Find(display, Title);
-        Assert.True(app.WaitForLine("计算离线奖励", 20_000), "The hall did not start:\n" + app.Output);
-        Thread.Sleep(1500);
+        using var app = new AppProcess(display, "--data-dir \"" + dataFolder.Path + "\"");
+        WindowGeometry window = WindowDriver.WaitForHall(app, display, Title);
         Screenshot signIn = Shot("panels-01-sign-in.png");
 
         // The first start opens the sign-in; its video claim plays a whole rewarded video.
         Click(window, SignInDouble);
-        Thread.Sleep(1500);
+        ScreenWait.Changed(display, window, signIn, Centre, 20_000, "The video overlay");
         Screenshot video = Shot("panels-02-video.png");
         Assert.True(WindowDriver.Changed(window, signIn, video, Centre) > 20_000, "The video overlay did not cover the sign-in");
         Assert.True(WindowDriver.WaitForLine(app, "rewardVideoAd complete", timeoutMs: 20_000), "The video did not play to its end:\n" + app.Output);
-        Thread.Sleep(300);
-        Shot("panels-03-video-ended.png");
+        VideoOverlayLook.WaitForClose(display, window);
+        Screenshot ended = Shot("panels-03-video-ended.png");
         Click(window, VideoClose);
         Assert.True(WindowDriver.WaitForLine(app, "rewardVideoAd close：激励视频播放完成，即将执行加载激励视频逻辑"), "Closing the video was not reported:\n" + app.Output);
-        Thread.Sleep(500);
+        ScreenWait.Changed(display, window, ended, WindowDriver.WholeCanvas, WindowDriver.PanelChange, "The sign-in after the video");
+        ScreenWait.Settled(display, window, "The sign-in after the video");
         Shot("panels-04-sign-in-claimed.png");
-        Click(window, SignInClose);
-        Thread.Sleep(500);
+        UntilPanelChanged(window, () => Click(window, SignInClose), "The hall after closing the sign-in");
         Screenshot hall = Shot("panels-05-hall.png");
 
-        Tap(window, HallLuckyDog);
-        Thread.Sleep(800);
+        UntilPanelChanged(window, () => Tap(window, HallLuckyDog), "The turntable");
         Shot("panels-06-turntable.png");
         Click(window, Spin);
         Assert.True(WindowDriver.WaitForLine(app, "当前随机数字为：1最终角度为：", prefix: true), "The wheel did not stop:\n" + app.Output);
-        Thread.Sleep(800);
+        ScreenWait.Settled(display, window, "The turntable's prize");
         Shot("panels-07-turntable-prize.png");
-        Click(window, PrizeOk);
-        Thread.Sleep(500);
-        Tap(window, TurntableClose);
-        Thread.Sleep(500);
+        UntilPanelChanged(window, () => Click(window, PrizeOk), "The turntable after the prize");
+        UntilPanelChanged(window, () => Tap(window, TurntableClose), "The hall after the turntable");
 
-        Tap(window, HallShop);
-        Thread.Sleep(800);
+        UntilPanelChanged(window, () => Tap(window, HallShop), "The shop");
         Screenshot shop = Shot("panels-08-shop.png");
         Assert.True(WindowDriver.Changed(window, hall, shop, Centre) > 20_000, "The shop is not on screen");
         Click(window, FirstRowBuy);
         Tap(window, FirstRowBuy);
         Assert.True(WindowDriver.WaitForLine(app, "当前购买武器ID为：1001，购买次数为：2"), "Two purchases from the shop were not made:\n" + app.Output);
         Shot("panels-09-shop-bought.png");
-        Click(window, ShopClose);
-        Thread.Sleep(500);
+        UntilPanelChanged(window, () => Click(window, ShopClose), "The hall after the shop");
 
         // A merge of the two bought weapons brings the drop reward; its red pack opens after a skipped video.
         Drag(window, Slots[0], Slots[1]);
         Assert.True(WindowDriver.WaitForLine(app, "wuqihecheng++++++++++", prefix: true), "The merge did not happen:\n" + app.Output);
-        Thread.Sleep(800);
+        ScreenWait.Settled(display, window, "The drop reward");
         Shot("panels-10-drop-reward.png");
         Click(window, PackVideo);
-        Thread.Sleep(6000);
+        VideoOverlayLook.WaitForSkip(display, window);
         Shot("panels-11-video-skip.png");
         Click(window, VideoSkip);
-        Thread.Sleep(400);
+        VideoOverlayLook.WaitForClose(display, window);
         Click(window, VideoClose);
         Assert.True(WindowDriver.WaitForLine(app, "verify:False amount:3 name:金币"), "Skipping was not reported:\n" + app.Output);
-        Thread.Sleep(600);
+        ScreenWait.Settled(display, window, "The opened red pack");
         Shot("panels-12-red-pack-opened.png");
-        Click(window, PackTake);
-        Thread.Sleep(800);
+        UntilPanelChanged(window, () => Click(window, PackTake), "The merge reward");
         Shot("panels-13-merge-reward.png");
-        Click(window, MergeRewardTake);
-        Thread.Sleep(600);
+        UntilPanelChanged(window, () => Click(window, MergeRewardTake), "The hall after the merge reward");
 
         OpenAndClose(window, HallSpeedUp, OfferClose, "panels-14-speed-up.png", hall);
-        Tap(window, HallPig);
-        Thread.Sleep(600);
+        UntilPanelChanged(window, () => Tap(window, HallPig), "The piggy bank");
         Shot("panels-15-pig.png");
-        Click(window, PigRules);
-        Thread.Sleep(300);
+        UntilPanelChanged(window, () => Click(window, PigRules), "The piggy bank's rules");
         Shot("panels-16-pig-rules.png");
-        Click(window, PigRulesBack);
-        Tap(window, PigClose);
-        Thread.Sleep(400);
+        UntilPanelChanged(
+            window,
+            () =>
+            {
+                Click(window, PigRulesBack);
+                Tap(window, PigClose);
+            },
+            "The hall after the piggy bank");
         OpenAndClose(window, HallRank, RankClose, "panels-17-rank.png", hall);
 
+        int feedsShown = WindowDriver.CountLines(app, FeedShown, prefix: true);
         Click(window, HallRedPack);
-        Thread.Sleep(1200);
+        Assert.True(WindowDriver.WaitForLines(app, FeedShown, feedsShown + 1, prefix: true), "The red pack's feed card was not shown:\n" + app.Output);
+        ScreenWait.Settled(display, window, "The red pack with its feed card");
         Shot("panels-18-red-pack.png");
-        Click(window, FeedCloseMark);
-        Thread.Sleep(300);
+        UntilPanelChanged(window, () => Click(window, FeedCloseMark), "The feed card's dislike menu", 20_000);
         Shot("panels-19-feed-dislike.png");
         Click(window, FeedFirstReason);
         Assert.True(WindowDriver.WaitForLine(app, "[Error] express dislike OnSelected:不感兴趣"), "The not-interested choice was not reported:\n" + app.Output);
-        Click(window, OfferClose);
-        Thread.Sleep(400);
+        UntilPanelChanged(window, () => Click(window, OfferClose), "The hall after the red pack");
 
-        Tap(window, HallSignIn);
-        Thread.Sleep(800);
+        UntilPanelChanged(window, () => Tap(window, HallSignIn), "The sign-in");
         Shot("panels-20-sign-in-again.png");
-        Click(window, SignInClose);
-        Thread.Sleep(400);
+        UntilPanelChanged(window, () => Click(window, SignInClose), "The hall after the sign-in");
 
         Tool.Run("wmctrl", "-i -c " + window.Id, display);
         Assert.True(app.WaitForExit(15_000), "The game did not close:\n" + app.Output);
@@ -179,13 +172,15 @@ public sealed class PanelsWindowTests : IClassFixture<XServerFixture>, IDisposab
 
     private void OpenAndClose(WindowGeometry window, (float X, float Y) open, (float X, float Y) close, string shot, Screenshot hall)
     {
-        Click(window, open);
-        Thread.Sleep(800);
+        UntilPanelChanged(window, () => Click(window, open), shot + ": the panel");
         Screenshot panel = Shot(shot);
         Assert.True(WindowDriver.Changed(window, hall, panel, Centre) > 20_000, shot + ": the panel is not on screen");
-        Click(window, close);
-        Thread.Sleep(400);
+        UntilPanelChanged(window, () => Click(window, close), shot + ": the hall after the panel");
     }
+
+    private void UntilPanelChanged(WindowGeometry window, Action step, string awaited, int pixels = WindowDriver.PanelChange) =>
+        WindowDriver.UntilChanged(display, window, step, awaited, pixels);
+
 
     private void Drag(WindowGeometry window, (float X, float Y) from, (float X, float Y) to) => WindowDriver.Drag(display, window, from, to);
 }

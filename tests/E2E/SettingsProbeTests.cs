@@ -11,9 +11,9 @@ public sealed class SettingsProbeTests : IDisposable
 {
     private const string Content = "{ \"MusicVolume\": { \"float\": \"0.25\" } ";
 
-    private readonly string dataFolder = Directory.CreateTempSubdirectory("tamarack-e2e-settings-").FullName;
+    private readonly TempFolder dataFolder = new();
 
-    public void Dispose() => Directory.Delete(dataFolder, true);
+    public void Dispose() => dataFolder.Dispose();
 
     [Theory]
     [InlineData("000", "777", true)]
@@ -21,18 +21,18 @@ public sealed class SettingsProbeTests : IDisposable
     [InlineData("000", "555", false)]
     public void A_settings_file_that_cannot_be_read_starts_the_game_with_defaults_and_is_kept(string fileMode, string folderMode, bool keptAside)
     {
-        string settings = Path.Combine(dataFolder, "settings.json");
+        string settings = dataFolder.Combine("settings.json");
         File.WriteAllText(settings, Content);
         Tool.Run("chmod", fileMode + " \"" + settings + "\"");
-        Tool.Run("chmod", folderMode + " \"" + dataFolder + "\"");
+        Tool.Run("chmod", folderMode + " \"" + dataFolder.Path + "\"");
 
-        using var app = new AppProcess(null, "--headless --seconds 1 --data-dir \"" + dataFolder + "\"", unprivileged: true);
+        using var app = new AppProcess(null, "--headless --seconds 1 --data-dir \"" + dataFolder.Path + "\"", unprivileged: true);
 
         Assert.True(app.WaitForExit(60_000), "The game did not end:\n" + app.Output);
         Assert.True(app.ExitCode == 0, "The game ended with " + app.ExitCode + ":\n" + app.Output);
         Assert.Contains(app.Output.Split('\n'), l => l.StartsWith("[Error] Settings file " + settings + " could not be read", StringComparison.Ordinal));
         Assert.Contains(app.Output.Split('\n'), l => l.StartsWith("玩家退出游戏:", StringComparison.Ordinal));
-        string kept = keptAside ? Assert.Single(Directory.GetFiles(dataFolder, "settings.json.broken-*")) : settings;
+        string kept = keptAside ? Assert.Single(Directory.GetFiles(dataFolder.Path, "settings.json.broken-*")) : settings;
         Assert.Equal(Content, File.ReadAllText(kept));
     }
 }

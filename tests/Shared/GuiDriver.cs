@@ -108,7 +108,7 @@ public sealed class GuiDriver
     {
         List<GuiDrawCommand> found = Texts(test);
         Assert.NotEmpty(found);
-        GuiRect rect = found[0].Rect;
+        Rect rect = found[0].Rect;
         Click(new Vector2(rect.X + (rect.Width / 2), rect.Y + (rect.Height / 2)));
     }
 
@@ -126,7 +126,7 @@ public sealed class GuiDriver
         return found;
     }
 
-    public GuiRect FillOf(GuiColor color)
+    public Rect FillOf(Color color)
     {
         foreach (GuiDrawCommand command in Commands(GuiDrawKind.FillRect))
         {

@@ -24,9 +24,9 @@ public sealed partial class DebuggerComponent
         internal bool warningFilter = true;
         internal bool errorFilter = true;
         internal int logHeight = 30;
-        internal readonly GuiColor logColor = new(255, 255, 255, 255);
-        internal readonly GuiColor warningColor = new(255, 235, 4, 255);
-        internal readonly GuiColor errorColor = new(255, 0, 0, 255);
+        internal readonly Color logColor = Color.FromBytes(255, 255, 255, 255);
+        internal readonly Color warningColor = Color.FromBytes(255, 235, 4, 255);
+        internal readonly Color errorColor = Color.FromBytes(255, 0, 0, 255);
         internal Vector2 logScrollPosition;
         internal Vector2 stackTraceScrollPosition;
         internal readonly ConsoleSnapshot tempLogNodes = new();

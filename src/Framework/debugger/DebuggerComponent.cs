@@ -8,17 +8,17 @@ public sealed partial class DebuggerComponent : MonoSingleton<DebuggerComponent>
 {
     public static readonly string DefaultWindowTitle = "<b>Tamarack Debugger</b>";
     public static readonly string DefaultMiniWindowTitle = "<b>Debugger</b>";
-    public static readonly GuiRect DefaultWindowRect = new(10, 10, (ScreenSize.X * 0.5f) - 10, (ScreenSize.Y * 0.5f) - 10);
+    public static readonly Rect DefaultWindowRect = new(10, 10, (ScreenSize.X * 0.5f) - 10, (ScreenSize.Y * 0.5f) - 10);
     public static readonly float DefaultWindowScale = 1;
-    public static readonly GuiRect DefaultSmallWindowRect = new(10, 10, 100, 60);
+    public static readonly Rect DefaultSmallWindowRect = new(10, 10, 100, 60);
 
     /// <summary>True: only the small frame-rate window shows; false: the large window shows.</summary>
     public bool defaultSmallWindow = true;
 
-    internal GuiRect windowRect = DefaultWindowRect;
+    internal Rect windowRect = DefaultWindowRect;
     internal float windowScale = DefaultWindowScale;
-    internal GuiRect smallWindowRect = DefaultSmallWindowRect;
-    internal GuiRect dragRect = new(0, 0, DefaultWindowRect.Width, 100);
+    internal Rect smallWindowRect = DefaultSmallWindowRect;
+    internal Rect dragRect = new(0, 0, DefaultWindowRect.Width, 100);
     internal readonly List<IDebuggerWindow> windowList = new();
     internal readonly List<string> toolList = new();
     internal int curSelectedWindowIndex;

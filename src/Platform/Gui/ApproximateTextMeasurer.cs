@@ -9,19 +9,14 @@ public sealed class ApproximateTextMeasurer : IGuiTextMeasurer
     public float MeasureWidth(ReadOnlySpan<char> text, float fontSize, bool bold)
     {
         float width = 0;
-        foreach (char c in text)
+        int length;
+        for (int i = 0; i < text.Length; i += length)
         {
-            width += IsWide(c) ? fontSize : fontSize * LatinWidth;
+            width += TextRules.IsWide(TextRules.CodepointAt(text, i, out length)) ? fontSize : fontSize * LatinWidth;
         }
 
         return width;
     }
 
     public float LineHeight(float fontSize) => fontSize * LineSpacing;
-
-    /// <summary>True for CJK ideographs, kana, Hangul and full-width forms.</summary>
-    public static bool IsWide(char c) =>
-        (c >= '\u1100' && c <= '\u115F') || (c >= '\u2E80' && c <= '\uA4CF') || (c >= '\uAC00' && c <= '\uD7A3') ||
-        (c >= '\uF900' && c <= '\uFAFF') || (c >= '\uFE30' && c <= '\uFE4F') || (c >= '\uFF00' && c <= '\uFF60') ||
-        (c >= '\uFFE0' && c <= '\uFFE6');
 }

@@ -22,16 +22,10 @@ public sealed class FontTextMeasurer : IGuiTextMeasurer
     public float MeasureWidth(ReadOnlySpan<char> text, float fontSize, bool bold)
     {
         int units = 0;
-        for (int i = 0; i < text.Length; i++)
+        int length;
+        for (int i = 0; i < text.Length; i += length)
         {
-            int codepoint = text[i];
-            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
-            {
-                codepoint = char.ConvertToUtf32(text[i], text[i + 1]);
-                i++;
-            }
-
-            units += Font.Advance(codepoint);
+            units += Font.Advance(TextRules.CodepointAt(text, i, out length));
         }
 
         return units * UnitScale(fontSize);

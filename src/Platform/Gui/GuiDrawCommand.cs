@@ -3,7 +3,7 @@ namespace Platform;
 /// <summary>One drawing step in screen pixels: a filled or outlined rectangle, a run of text, or a clip change.</summary>
 public readonly struct GuiDrawCommand
 {
-    internal GuiDrawCommand(GuiDrawKind kind, GuiRect rect, GuiColor color, string? text, int textStart, int textLength, float fontSize, bool bold)
+    internal GuiDrawCommand(GuiDrawKind kind, Rect rect, Color color, string? text, int textStart, int textLength, float fontSize, bool bold)
     {
         Kind = kind;
         Rect = rect;
@@ -18,9 +18,9 @@ public readonly struct GuiDrawCommand
     public GuiDrawKind Kind { get; }
 
     /// <summary>The rectangle, the clip region, or the box a text run occupies.</summary>
-    public GuiRect Rect { get; }
+    public Rect Rect { get; }
 
-    public GuiColor Color { get; }
+    public Color Color { get; }
 
     /// <summary>The source text a run is cut from (tags included); draw <see cref="TextSpan"/>.</summary>
     public string? Text { get; }

@@ -27,14 +27,14 @@ public sealed class GuiDrawList
 
     internal void Clear() => commands.Clear();
 
-    internal void Fill(GuiRect rect, GuiColor color) => commands.Add(new GuiDrawCommand(GuiDrawKind.FillRect, rect, color, null, 0, 0, 0, false));
+    internal void Fill(Rect rect, Color color) => commands.Add(new GuiDrawCommand(GuiDrawKind.FillRect, rect, color, null, 0, 0, 0, false));
 
-    internal void Outline(GuiRect rect, GuiColor color) => commands.Add(new GuiDrawCommand(GuiDrawKind.OutlineRect, rect, color, null, 0, 0, 0, false));
+    internal void Outline(Rect rect, Color color) => commands.Add(new GuiDrawCommand(GuiDrawKind.OutlineRect, rect, color, null, 0, 0, 0, false));
 
-    internal void Text(GuiRect rect, string text, int start, int length, float fontSize, GuiColor color, bool bold) =>
+    internal void Text(Rect rect, string text, int start, int length, float fontSize, Color color, bool bold) =>
         commands.Add(new GuiDrawCommand(GuiDrawKind.Text, rect, color, text, start, length, fontSize, bold));
 
-    internal void PushClip(GuiRect rect) => commands.Add(new GuiDrawCommand(GuiDrawKind.PushClip, rect, default, null, 0, 0, 0, false));
+    internal void PushClip(Rect rect) => commands.Add(new GuiDrawCommand(GuiDrawKind.PushClip, rect, default, null, 0, 0, 0, false));
 
     internal void PopClip() => commands.Add(new GuiDrawCommand(GuiDrawKind.PopClip, default, default, null, 0, 0, 0, false));
 }

@@ -20,10 +20,10 @@ internal sealed class GuiPainter
     public int ClipDepth { get; private set; }
 
     /// <summary>Applies the scale and translation of the matrix.</summary>
-    public GuiRect ToScreen(GuiRect rect) =>
+    public Rect ToScreen(Rect rect) =>
         new(rect.X * Matrix.M11 + Matrix.M41, rect.Y * Matrix.M22 + Matrix.M42, rect.Width * Matrix.M11, rect.Height * Matrix.M22);
 
-    public void Box(GuiRect rect, GuiStyle style, GuiColor fill)
+    public void Box(Rect rect, GuiStyle style, Color fill)
     {
         if (fill.A > 0)
         {
@@ -36,7 +36,7 @@ internal sealed class GuiPainter
         }
     }
 
-    public void Fill(GuiRect rect, GuiColor color)
+    public void Fill(Rect rect, Color color)
     {
         if (color.A > 0)
         {
@@ -44,10 +44,10 @@ internal sealed class GuiPainter
         }
     }
 
-    public void Outline(GuiRect rect, GuiColor color) => list.Outline(ToScreen(rect), color);
+    public void Outline(Rect rect, Color color) => list.Outline(ToScreen(rect), color);
 
     /// <summary>Draws text inside a content rectangle with the style's font, wrapping and the given alignment.</summary>
-    public void Text(GuiRect content, string value, GuiStyle style, GuiColor color, TextAnchor alignment)
+    public void Text(Rect content, string value, GuiStyle style, Color color, TextAnchor alignment)
     {
         if (value.Length == 0)
         {
@@ -63,12 +63,12 @@ internal sealed class GuiPainter
         foreach (TextRun run in runs)
         {
             float left = content.X + (column * 0.5f * (content.Width - text.LineWidth(run.Line)));
-            var box = new GuiRect(left + run.X, top + (run.Line * lineHeight), run.Width, lineHeight);
+            var box = new Rect(left + run.X, top + (run.Line * lineHeight), run.Width, lineHeight);
             list.Text(ToScreen(box), value, run.Start, run.Length, fontSize, run.HasColor ? run.Color : color, run.Bold);
         }
     }
 
-    public void PushClip(GuiRect rect)
+    public void PushClip(Rect rect)
     {
         list.PushClip(ToScreen(rect));
         ClipDepth++;

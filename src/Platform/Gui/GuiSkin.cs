@@ -3,12 +3,12 @@ namespace Platform;
 /// <summary>The built-in styles every GUI element falls back on: "window", "box", "label", buttons, toggles, tabs and scroll bars.</summary>
 public sealed class GuiSkin
 {
-    private static readonly GuiColor Panel = new(38, 38, 42, 235);
-    private static readonly GuiColor Edge = new(96, 96, 104);
-    private static readonly GuiColor Face = new(68, 68, 76);
-    private static readonly GuiColor FaceHover = new(84, 84, 94);
-    private static readonly GuiColor FacePressed = new(52, 52, 58);
-    private static readonly GuiColor Selected = new(58, 92, 142);
+    private static readonly Color Panel = Color.FromBytes(38, 38, 42, 235);
+    private static readonly Color Edge = Color.FromBytes(96, 96, 104);
+    private static readonly Color Face = Color.FromBytes(68, 68, 76);
+    private static readonly Color FaceHover = Color.FromBytes(84, 84, 94);
+    private static readonly Color FacePressed = Color.FromBytes(52, 52, 58);
+    private static readonly Color Selected = Color.FromBytes(58, 92, 142);
 
     public GuiStyle Window { get; } = new("window")
     {
@@ -20,8 +20,8 @@ public sealed class GuiSkin
 
     public GuiStyle Box { get; } = new("box")
     {
-        Background = new GuiColor(0, 0, 0, 90),
-        Border = new GuiColor(80, 80, 88),
+        Background = Color.FromBytes(0, 0, 0, 90),
+        Border = Color.FromBytes(80, 80, 88),
         Padding = GuiOffset.All(4),
         Margin = GuiOffset.All(4),
         Alignment = TextAnchor.UpperCenter,
@@ -29,7 +29,7 @@ public sealed class GuiSkin
 
     public GuiStyle Label { get; } = new("label")
     {
-        TextColor = new GuiColor(232, 232, 232),
+        TextColor = Color.FromBytes(232, 232, 232),
         Padding = new GuiOffset(2, 2, 2, 2),
         Margin = new GuiOffset(4, 4, 2, 2),
         Alignment = TextAnchor.UpperLeft,
@@ -53,9 +53,9 @@ public sealed class GuiSkin
     /// <summary>A check box followed by its text; rows of lists use it too, so it has no vertical margin.</summary>
     public GuiStyle Toggle { get; } = new("toggle")
     {
-        HoverBackground = new GuiColor(255, 255, 255, 18),
-        ActiveBackground = new GuiColor(255, 255, 255, 30),
-        OnBackground = new GuiColor(58, 92, 142, 150),
+        HoverBackground = Color.FromBytes(255, 255, 255, 18),
+        ActiveBackground = Color.FromBytes(255, 255, 255, 30),
+        OnBackground = Color.FromBytes(58, 92, 142, 150),
         Padding = new GuiOffset(24, 4, 2, 2),
         Margin = new GuiOffset(2, 2, 0, 0),
         Alignment = TextAnchor.MiddleLeft,
@@ -83,15 +83,15 @@ public sealed class GuiSkin
 
     public GuiStyle VerticalScrollbar { get; } = new("verticalscrollbar")
     {
-        Background = new GuiColor(20, 20, 24, 200),
+        Background = Color.FromBytes(20, 20, 24, 200),
         FixedWidth = 15,
     };
 
     public GuiStyle VerticalScrollbarThumb { get; } = new("verticalscrollbarthumb")
     {
-        Background = new GuiColor(120, 120, 130),
-        HoverBackground = new GuiColor(140, 140, 150),
-        ActiveBackground = new GuiColor(165, 165, 175),
+        Background = Color.FromBytes(120, 120, 130),
+        HoverBackground = Color.FromBytes(140, 140, 150),
+        ActiveBackground = Color.FromBytes(165, 165, 175),
         FixedWidth = 15,
     };
 }

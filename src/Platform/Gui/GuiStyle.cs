@@ -42,22 +42,22 @@ public sealed class GuiStyle
 
     public bool Bold { get; set; }
 
-    public GuiColor TextColor { get; set; } = GuiColor.White;
+    public Color TextColor { get; set; } = Color.White;
 
     /// <summary>Text colour while a toggle or tab is on.</summary>
-    public GuiColor OnTextColor { get; set; } = GuiColor.White;
+    public Color OnTextColor { get; set; } = Color.White;
 
-    public GuiColor Background { get; set; } = GuiColor.Clear;
+    public Color Background { get; set; } = Color.Clear;
 
-    public GuiColor HoverBackground { get; set; } = GuiColor.Clear;
+    public Color HoverBackground { get; set; } = Color.Clear;
 
     /// <summary>Background while the pointer holds the element down.</summary>
-    public GuiColor ActiveBackground { get; set; } = GuiColor.Clear;
+    public Color ActiveBackground { get; set; } = Color.Clear;
 
     /// <summary>Background while a toggle or tab is on.</summary>
-    public GuiColor OnBackground { get; set; } = GuiColor.Clear;
+    public Color OnBackground { get; set; } = Color.Clear;
 
-    public GuiColor Border { get; set; } = GuiColor.Clear;
+    public Color Border { get; set; } = Color.Clear;
 
     public TextAnchor Alignment { get; set; }
 

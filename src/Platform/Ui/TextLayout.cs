@@ -2,13 +2,14 @@ using System.Text;
 
 namespace Platform;
 
-/// <summary>Lays out a label's text: rich-text tags, line breaks, wrapping (at spaces and between wide characters) and alignment.</summary>
+/// <summary>Lays out a label's text: rich-text tags, line breaks, wrapping (after spaces, before and after wide characters) and alignment.</summary>
 internal sealed class TextLayout
 {
     private readonly List<PlacedGlyph> items = new();
     private readonly List<float> advances = new();
     private readonly List<int> lineStarts = new();
-    private readonly List<Color> colorStack = new();
+    private readonly RichTextParser parser = new();
+    private readonly List<TextSegment> segments = new();
 
     public List<PlacedGlyph> Glyphs { get; } = new();
 
@@ -57,73 +58,23 @@ internal sealed class TextLayout
     {
         items.Clear();
         advances.Clear();
-        colorStack.Clear();
-        int bold = 0;
-        for (int i = 0; i < text.Length; i++)
+        parser.Parse(text, rich, false, segments);
+        int length;
+        foreach (TextSegment segment in segments)
         {
-            if (rich && text[i] == '<' && TryTag(text, ref i, ref bold))
+            int end = segment.Start + segment.Length;
+            for (int i = segment.Start; i < end; i += length)
             {
-                continue;
-            }
+                int codepoint = TextRules.CodepointAt(text, i, out length);
+                if (codepoint == '\r')
+                {
+                    continue;
+                }
 
-            int codepoint = text[i];
-            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
-            {
-                codepoint = char.ConvertToUtf32(text[i], text[i + 1]);
-                i++;
-            }
-            else if (codepoint == '\r')
-            {
-                continue;
-            }
-
-            var glyph = new PlacedGlyph { Codepoint = codepoint, Bold = bold > 0 };
-            if (colorStack.Count > 0)
-            {
-                glyph.Color = colorStack[^1];
-                glyph.HasColor = true;
-            }
-
-            items.Add(glyph);
-            advances.Add(codepoint == '\n' ? 0 : metrics.Advance(codepoint) * scale);
-        }
-    }
-
-    private bool TryTag(string text, ref int index, ref int bold)
-    {
-        int close = text.IndexOf('>', index + 1);
-        if (close < 0)
-        {
-            return false;
-        }
-
-        ReadOnlySpan<char> tag = text.AsSpan(index + 1, close - index - 1);
-        if (tag.Equals("b", StringComparison.OrdinalIgnoreCase))
-        {
-            bold++;
-        }
-        else if (tag.Equals("/b", StringComparison.OrdinalIgnoreCase))
-        {
-            bold = Math.Max(0, bold - 1);
-        }
-        else if (tag.Equals("/color", StringComparison.OrdinalIgnoreCase))
-        {
-            if (colorStack.Count > 0)
-            {
-                colorStack.RemoveAt(colorStack.Count - 1);
+                items.Add(new PlacedGlyph { Codepoint = codepoint, Bold = segment.Bold, Color = segment.Color, HasColor = segment.HasColor });
+                advances.Add(codepoint == '\n' ? 0 : metrics.Advance(codepoint) * scale);
             }
         }
-        else if (tag.StartsWith("color=", StringComparison.OrdinalIgnoreCase) && RichTextTags.TryParseColor(tag[6..], out Color color))
-        {
-            colorStack.Add(color);
-        }
-        else
-        {
-            return false;
-        }
-
-        index = close;
-        return true;
     }
 
     private void BreakLines(float maxWidth)
@@ -145,7 +96,7 @@ internal sealed class TextLayout
                 continue;
             }
 
-            bool wide = TextMetrics.IsWide(codepoint);
+            bool wide = TextRules.IsWide(codepoint);
             if (wide && i > lineStart)
             {
                 lastBreak = i;
@@ -160,7 +111,7 @@ internal sealed class TextLayout
             }
 
             x += advances[i];
-            if (codepoint == ' ' || wide)
+            if (TextRules.BreaksAfter(codepoint))
             {
                 lastBreak = i + 1;
             }

@@ -30,14 +30,8 @@ internal readonly struct TextMetrics
             return 0;
         }
 
-        return IsWide(codepoint) ? 1000 : 500;
+        return TextRules.IsWide(codepoint) ? 1000 : 500;
     }
 
     public bool Has(int codepoint) => font?.HasGlyph(codepoint) ?? codepoint >= 0x20;
-
-    /// <summary>Ideographs, kana, hangul and full-width forms, between which a line may break.</summary>
-    public static bool IsWide(int codepoint) =>
-        (codepoint >= 0x2E80 && codepoint <= 0xA4CF) || (codepoint >= 0xAC00 && codepoint <= 0xD7A3)
-        || (codepoint >= 0xF900 && codepoint <= 0xFAFF) || (codepoint >= 0xFE30 && codepoint <= 0xFE4F)
-        || (codepoint >= 0xFF00 && codepoint <= 0xFF60) || (codepoint >= 0x20000 && codepoint <= 0x3FFFD);
 }

@@ -44,30 +44,14 @@ public sealed class AppProcess : IDisposable
     /// <summary>Waits until the app printed the line; false when it did not within the time or exited first.</summary>
     public bool WaitForLine(string line, int timeoutMs)
     {
-        var clock = Stopwatch.StartNew();
-        while (clock.ElapsedMilliseconds < timeoutMs)
+        Poll.Within(() => Holds(line) || process.HasExited, timeoutMs);
+        if (process.HasExited)
         {
-            lock (lines)
-            {
-                if (lines.Contains(line))
-                {
-                    return true;
-                }
-            }
-
-            if (process.HasExited)
-            {
-                Thread.Sleep(200);
-                lock (lines)
-                {
-                    return lines.Contains(line);
-                }
-            }
-
-            Thread.Sleep(50);
+            // Without a time limit this also waits until the output has been read to its end.
+            process.WaitForExit();
         }
 
-        return false;
+        return Holds(line);
     }
 
     public bool WaitForExit(int timeoutMs) => process.WaitForExit(timeoutMs);
@@ -81,6 +65,14 @@ public sealed class AppProcess : IDisposable
         unprivileged
             ? Tool.Start("setpriv", "--reuid=nobody --regid=nogroup --clear-groups dotnet " + app, display, environment: new Dictionary<string, string>(environment ?? new Dictionary<string, string>()) { ["HOME"] = Path.GetTempPath() })
             : Tool.Start("dotnet", app, display, environment: environment);
+
+    private bool Holds(string line)
+    {
+        lock (lines)
+        {
+            return lines.Contains(line);
+        }
+    }
 
     private void Keep(string? line)
     {

@@ -27,6 +27,21 @@ public sealed class Screenshot
         return Parse(bytes);
     }
 
+    /// <summary>Captures the display without keeping a file, for waits that look at the window again and again.</summary>
+    public static Screenshot Capture(string display)
+    {
+        string ppmPath = Path.Combine(Path.GetTempPath(), "tamarack-capture-" + Guid.NewGuid().ToString("N") + ".ppm");
+        try
+        {
+            Tool.Run("import", "-display " + display + " -window root -depth 8 \"" + ppmPath + "\"", timeoutMs: 20_000);
+            return Parse(File.ReadAllBytes(ppmPath));
+        }
+        finally
+        {
+            File.Delete(ppmPath);
+        }
+    }
+
     public (byte R, byte G, byte B) At(int x, int y)
     {
         int at = ((y * Width) + x) * 3;

@@ -23,27 +23,7 @@ public sealed class SoundSink : IDisposable
         server.BeginOutputReadLine();
         server.BeginErrorReadLine();
         Environment = new Dictionary<string, string> { ["PULSE_SERVER"] = "unix:" + socket };
-        var clock = Stopwatch.StartNew();
-        while (true)
-        {
-            try
-            {
-                if (Tool.Run("pactl", "list short sinks", timeoutMs: 3_000, environment: Environment).Contains("game", StringComparison.Ordinal))
-                {
-                    return;
-                }
-            }
-            catch (InvalidOperationException) when (clock.ElapsedMilliseconds < 10_000)
-            {
-            }
-
-            if (clock.ElapsedMilliseconds > 10_000)
-            {
-                throw new InvalidOperationException("The sound server did not start");
-            }
-
-            Thread.Sleep(100);
-        }
+        Poll.Until(HasGameOutput, "The sound server's start", 10_000);
     }
 
     /// <summary>What the game needs to play into this server.</summary>
@@ -70,23 +50,41 @@ public sealed class SoundSink : IDisposable
     }
 
     /// <summary>Listens in half-second takes until one is silent; false when the output never went quiet within the time.</summary>
-    public bool WaitForSilence(double threshold, int timeoutMs = 10_000)
+    public bool WaitForSilence(double threshold, int timeoutMs = 10_000) => WaitForTake(loudness => loudness < threshold, timeoutMs);
+
+    /// <summary>Listens in half-second takes until one is louder than the threshold; false when none was within the time.</summary>
+    public bool WaitForSound(double threshold, int timeoutMs = 10_000) => WaitForTake(loudness => loudness > threshold, timeoutMs);
+
+    public void Dispose()
+    {
+        Tool.Stop(server);
+        Directory.Delete(folder, true);
+    }
+
+    /// <summary>True once the server answers and lists the null output.</summary>
+    private bool HasGameOutput()
+    {
+        try
+        {
+            return Tool.Run("pactl", "list short sinks", timeoutMs: 3_000, environment: Environment).Contains("game", StringComparison.Ordinal);
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
+    }
+
+    private bool WaitForTake(Func<double, bool> heard, int timeoutMs)
     {
         var clock = Stopwatch.StartNew();
         while (clock.ElapsedMilliseconds < timeoutMs)
         {
-            if (Record(0.5) < threshold)
+            if (heard(Record(0.5)))
             {
                 return true;
             }
         }
 
         return false;
-    }
-
-    public void Dispose()
-    {
-        Tool.Stop(server);
-        Directory.Delete(folder, true);
     }
 }

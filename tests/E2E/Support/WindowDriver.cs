@@ -3,24 +3,46 @@ namespace E2E.Support;
 /// <summary>What the game's window tests do to a running app: wait for its log, compare pictures, click and drag with real X input.</summary>
 public static class WindowDriver
 {
+    /// <summary>The whole 720 by 1280 canvas.</summary>
+    public static readonly (float X, float Y, float W, float H) WholeCanvas = (0, 0, 720, 1280);
+
+    /// <summary>Pixels of the canvas a panel opening or closing changes at the least; the looping animations change far fewer.</summary>
+    public const int PanelChange = 30_000;
+
     public static bool WaitForLine(AppProcess app, string text, bool prefix = false, int timeoutMs = 10_000) =>
         WaitForLines(app, text, 1, prefix, timeoutMs);
 
     /// <summary>Waits until the log holds at least <paramref name="count"/> lines equal to the text (or starting with it).</summary>
-    public static bool WaitForLines(AppProcess app, string text, int count, bool prefix = false, int timeoutMs = 10_000)
+    public static bool WaitForLines(AppProcess app, string text, int count, bool prefix = false, int timeoutMs = 10_000) =>
+        Poll.Within(() => CountLines(app, text, prefix) >= count, timeoutMs);
+
+    /// <summary>Waits for the first frame, finds the window, then waits until it shows the hall.</summary>
+    public static WindowGeometry WaitForHall(AppProcess app, string display, string title)
     {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (clock.ElapsedMilliseconds < timeoutMs)
-        {
-            if (CountLines(app, text, prefix) >= count)
-            {
-                return true;
-            }
+        Assert.True(app.WaitForLine("first frame shown", 30_000), "No frame was shown:\n" + app.Output);
+        WindowGeometry window = WindowGeometry.Find(display, title);
+        WaitForHallDrawn(app, display, window);
+        return window;
+    }
 
-            Thread.Sleep(100);
-        }
+    /// <summary>Waits for the hall's start and its first frame on screen in the log, then until the picture (with what opens over the hall) is steady.</summary>
+    public static void WaitForHallDrawn(AppProcess app, string display, WindowGeometry window)
+    {
+        Assert.True(app.WaitForLine("计算离线奖励", 20_000), "The hall did not start:\n" + app.Output);
+        Assert.True(app.WaitForLine("hall shown", 20_000), "The hall was not drawn:\n" + app.Output);
+        ScreenWait.Settled(display, window, "The hall");
+    }
 
-        return false;
+    /// <summary>
+    /// Does the step, waits until the canvas changed in more than that many pixels from just before it (a panel
+    /// opened or closed), then until the picture is steady.
+    /// </summary>
+    public static void UntilChanged(string display, WindowGeometry window, Action step, string awaited, int pixels = PanelChange)
+    {
+        Screenshot before = Screenshot.Capture(display);
+        step();
+        ScreenWait.Changed(display, window, before, WholeCanvas, pixels, awaited);
+        ScreenWait.Settled(display, window, awaited);
     }
 
     /// <summary>Lines of the log equal to the text (or starting with it).</summary>

@@ -8,19 +8,9 @@ public sealed record WindowGeometry(string Id, int Left, int Top, int Width, int
     /// <summary>The first window whose title matches, once it is mapped; waits up to the time limit.</summary>
     public static WindowGeometry Find(string display, string title, int timeoutMs = 30_000)
     {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (true)
-        {
-            try
-            {
-                string id = Tool.Run("xdotool", "search --onlyvisible --name \"" + title + "\"", display).Split('\n', StringSplitOptions.RemoveEmptyEntries)[0].Trim();
-                return Read(display, id);
-            }
-            catch (Exception) when (clock.ElapsedMilliseconds < timeoutMs)
-            {
-                Thread.Sleep(200);
-            }
-        }
+        WindowGeometry? found = null;
+        Poll.Until(() => (found = TryFind(display, title)) is not null, "A visible window titled \"" + title + "\"", timeoutMs);
+        return found!;
     }
 
     /// <summary>A canvas point (units from the upper-left corner, y down) as a display pixel.</summary>
@@ -29,6 +19,20 @@ public sealed record WindowGeometry(string Id, int Left, int Top, int Width, int
         float offsetX = (Width - (720 * Scale)) / 2;
         float offsetY = (Height - (1280 * Scale)) / 2;
         return ((int)MathF.Round(Left + offsetX + (canvasX * Scale)), (int)MathF.Round(Top + offsetY + (canvasY * Scale)));
+    }
+
+    /// <summary>The window when it is mapped; null when there is none yet or it went away while being read.</summary>
+    private static WindowGeometry? TryFind(string display, string title)
+    {
+        try
+        {
+            string[] ids = Tool.Run("xdotool", "search --onlyvisible --name \"" + title + "\"", display).Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            return ids.Length == 0 ? null : Read(display, ids[0].Trim());
+        }
+        catch (Exception e) when (e is InvalidOperationException or TimeoutException or InvalidDataException or FormatException)
+        {
+            return null;
+        }
     }
 
     private static WindowGeometry Read(string display, string id)

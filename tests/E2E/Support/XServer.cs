@@ -22,7 +22,7 @@ public sealed class XServer : IDisposable
 
         Display = ":" + number.Result.Trim();
         windowManager = Tool.Start("openbox", "--sm-disable", Display, redirect: false);
-        Thread.Sleep(500);
+        Poll.Until(ManagesWindows, "The window manager's start", 10_000);
     }
 
     /// <summary>The display name, such as ":61".</summary>
@@ -32,5 +32,19 @@ public sealed class XServer : IDisposable
     {
         Tool.Stop(windowManager);
         Tool.Stop(server);
+    }
+
+    /// <summary>True once a window manager answers on the display (wmctrl fails while there is none).</summary>
+    private bool ManagesWindows()
+    {
+        try
+        {
+            Tool.Run("wmctrl", "-m", Display);
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
     }
 }

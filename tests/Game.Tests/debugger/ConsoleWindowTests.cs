@@ -6,8 +6,8 @@ namespace Game.Tests.Debugger;
 
 public sealed class ConsoleWindowTests
 {
-    private static readonly GuiColor Yellow = new(255, 235, 4);
-    private static readonly GuiColor Red = new(255, 0, 0);
+    private static readonly Color Yellow = Color.FromBytes(255, 235, 4);
+    private static readonly Color Red = Color.FromBytes(255, 0, 0);
 
     [Fact]
     public void A_warning_from_a_worker_thread_is_listed_in_yellow_and_counted_at_the_next_frame()

@@ -48,15 +48,15 @@ public sealed class DebuggerFrameTests
     {
         using var f = new DebuggerFixture();
         f.OpenTab("Setting");
-        GuiRect before = f.Debugger.windowRect;
+        Rect before = f.Debugger.windowRect;
         f.Driver.Click("2.0x");
         Assert.Equal(2, f.Debugger.windowScale);
-        GuiRect drawn = f.Driver.Commands(GuiDrawKind.FillRect)[0].Rect;
-        Assert.Equal(new GuiRect(before.X * 2, before.Y * 2, before.Width * 2, before.Height * 2), drawn);
+        Rect drawn = f.Driver.Commands(GuiDrawKind.FillRect)[0].Rect;
+        Assert.Equal(new Rect(before.X * 2, before.Y * 2, before.Width * 2, before.Height * 2), drawn);
         f.Driver.Drag(new Vector2(100, 40), new Vector2(300, 240));
-        Assert.Equal(new Vector2(110, 110), f.Debugger.windowRect.Position);
+        Assert.Equal(new Vector2(110, 110), f.Debugger.windowRect.Min);
         f.Driver.Click("Reset Window Setting");
-        Assert.Equal(DebuggerComponent.DefaultWindowRect.Position, f.Debugger.windowRect.Position);
+        Assert.Equal(DebuggerComponent.DefaultWindowRect.Min, f.Debugger.windowRect.Min);
         Assert.Equal(before.Height, f.Debugger.windowRect.Height);
         Assert.Equal(DebuggerComponent.DefaultSmallWindowRect, f.Debugger.smallWindowRect);
         Assert.Equal(2, f.Debugger.windowScale);
@@ -79,8 +79,8 @@ public sealed class DebuggerFrameTests
     [Fact]
     public void The_default_window_takes_half_the_screen_less_the_margin()
     {
-        Assert.Equal(new GuiRect(10, 10, 350, 630), DebuggerComponent.DefaultWindowRect);
-        Assert.Equal(new GuiRect(10, 10, 100, 60), DebuggerComponent.DefaultSmallWindowRect);
+        Assert.Equal(new Rect(10, 10, 350, 630), DebuggerComponent.DefaultWindowRect);
+        Assert.Equal(new Rect(10, 10, 100, 60), DebuggerComponent.DefaultSmallWindowRect);
     }
 
     [Fact]

@@ -47,10 +47,10 @@ public sealed class MemoryWindowTests
             f.Driver.LabelStartingWith("<b>3 Textures("));
         List<GuiDrawCommand> rows = f.Driver.Texts(text => text == "brick");
         Assert.Equal(3, rows.Count);
-        Assert.NotEqual(new GuiColor(255, 255, 0), rows[0].Color);
-        Assert.Equal(new GuiColor(255, 255, 0), rows[1].Color);
-        Assert.Equal(new GuiColor(255, 255, 0), rows[2].Color);
-        Assert.Equal(2, f.Driver.Texts(text => text == nameof(SampleTexture)).FindAll(run => run.Color == new GuiColor(255, 255, 0)).Count);
+        Assert.NotEqual(Color.FromBytes(255, 255, 0), rows[0].Color);
+        Assert.Equal(Color.FromBytes(255, 255, 0), rows[1].Color);
+        Assert.Equal(Color.FromBytes(255, 255, 0), rows[2].Color);
+        Assert.Equal(2, f.Driver.Texts(text => text == nameof(SampleTexture)).FindAll(run => run.Color == Color.FromBytes(255, 255, 0)).Count);
         GC.KeepAlive(textures);
     }
 

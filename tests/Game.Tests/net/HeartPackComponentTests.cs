@@ -45,7 +45,7 @@ public sealed class HeartPackComponentTests : IDisposable
     [Fact]
     public void A_udp_host_that_hears_its_own_heartbeats_keeps_beating()
     {
-        int port = Loopback.FreeUdpPort();
+        int port = FreePort.Udp();
         UdpClientComponent host = AddUdp(port, port);
         HeartPackComponent heart = host.SceneObject.AddComponent<HeartPackComponent>();
         heart.socketType = HeartPackComponent.SocketType.UDP;
@@ -62,7 +62,7 @@ public sealed class HeartPackComponentTests : IDisposable
     [Fact]
     public void A_udp_peer_that_never_answers_closes_the_host_and_raises_its_abort()
     {
-        UdpClientComponent host = AddUdp(Loopback.FreeUdpPort(), Loopback.FreeUdpPort());
+        UdpClientComponent host = AddUdp(FreePort.Udp(), FreePort.Udp());
         host.ConnectAbort += () => aborts++;
         HeartPackComponent heart = host.SceneObject.AddComponent<HeartPackComponent>();
         heart.socketType = HeartPackComponent.SocketType.UDP;

@@ -4,26 +4,10 @@ using System.Net.Sockets;
 
 namespace Game.Tests.Net;
 
-/// <summary>Loopback helpers for socket tests: free ports and bounded blocking reads.</summary>
+/// <summary>Loopback helpers for socket tests: connections and bounded blocking reads.</summary>
 internal static class Loopback
 {
     public const string Address = "127.0.0.1";
-
-    public static int FreeTcpPort()
-    {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        int port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        return port;
-    }
-
-    public static int FreeUdpPort()
-    {
-        using var probe = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
-        probe.Bind(new IPEndPoint(IPAddress.Loopback, 0));
-        return ((IPEndPoint)probe.LocalEndPoint!).Port;
-    }
 
     public static Socket Connect(int port)
     {

@@ -52,7 +52,7 @@ public sealed class PythonPeerTests : IDisposable
     {
         var server = net.Add<TcpServerComponent>("Server");
         server.listenAddress = Loopback.Address;
-        server.port = Loopback.FreeTcpPort();
+        server.port = FreePort.Tcp();
         var relay = net.Add<MessageProbe>("Relay");
         relay.Also = body => server.Send(Echo, body);
         var answers = net.Add<MessageProbe>("Answers");

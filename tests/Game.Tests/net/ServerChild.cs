@@ -11,7 +11,7 @@ internal sealed class ServerChild : IDisposable
 
     public ServerChild(int openFiles, int maxClients)
     {
-        Port = Loopback.FreeTcpPort();
+        Port = FreePort.Tcp();
         string child = Path.Combine(AppContext.BaseDirectory, "TcpServerChild.dll");
         var start = new ProcessStartInfo("sh")
         {

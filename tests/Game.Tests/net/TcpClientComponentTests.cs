@@ -62,7 +62,7 @@ public sealed class TcpClientComponentTests : IDisposable
     [Fact]
     public void A_refused_connection_is_reported_by_the_time_out()
     {
-        StartClient(Loopback.FreeTcpPort(), timeout: 1);
+        StartClient(FreePort.Tcp(), timeout: 1);
         net.StepSeconds(1.1);
         Assert.Equal((0, 1), (successes, timeouts));
     }

@@ -240,7 +240,7 @@ public sealed class TcpServerComponentTests : IDisposable
     {
         var server = net.Add<TcpServerComponent>("Server");
         server.listenAddress = Loopback.Address;
-        server.port = Loopback.FreeTcpPort();
+        server.port = FreePort.Tcp();
         configure?.Invoke(server);
         net.Host.Step();
         Assert.True(server.isActive);

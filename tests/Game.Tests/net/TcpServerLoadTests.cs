@@ -177,7 +177,7 @@ public sealed class TcpServerLoadTests : IDisposable
     {
         var server = net.Add<TcpServerComponent>("Server");
         server.listenAddress = Loopback.Address;
-        server.port = Loopback.FreeTcpPort();
+        server.port = FreePort.Tcp();
         net.Host.Step();
         Assert.True(server.isActive);
         return server;

@@ -29,7 +29,7 @@ public sealed class UdpClientComponentTests : IDisposable
     [Fact]
     public void Broadcast_sends_the_packet_to_the_broadcast_address_and_target_port()
     {
-        UdpClientComponent host = StartHost(Loopback.FreeUdpPort(), ProbePort, localAddress: string.Empty);
+        UdpClientComponent host = StartHost(FreePort.Udp(), ProbePort, localAddress: string.Empty);
 
         host.Broadcast(MsgID.UserData, null);
 
@@ -44,7 +44,7 @@ public sealed class UdpClientComponentTests : IDisposable
     {
         var listener = net.Add<MessageProbe>("Probe");
         MsgManager.Instance.Regist(MsgID.UserData, listener.OnMessage);
-        int port = Loopback.FreeUdpPort();
+        int port = FreePort.Udp();
         UdpClientComponent host = StartHost(port, port, localAddress: string.Empty);
 
         host.Broadcast(MsgID.UserData, [3, 1, 4]);
@@ -57,7 +57,7 @@ public sealed class UdpClientComponentTests : IDisposable
     [Fact]
     public void Send_writes_one_datagram_to_the_target()
     {
-        UdpClientComponent host = StartHost(Loopback.FreeUdpPort(), ProbePort);
+        UdpClientComponent host = StartHost(FreePort.Udp(), ProbePort);
 
         host.Send(5, [0x2A]);
 
@@ -74,7 +74,7 @@ public sealed class UdpClientComponentTests : IDisposable
         idle.Send(1, null);
         idle.Broadcast(1, null);
         Platform.SceneObject.DestroyImmediate(idle.SceneObject);
-        UdpClientComponent host = StartHost(Loopback.FreeUdpPort(), ProbePort);
+        UdpClientComponent host = StartHost(FreePort.Udp(), ProbePort);
         host.Close();
         host.Send(1, null);
         host.Broadcast(1, null);
@@ -89,7 +89,7 @@ public sealed class UdpClientComponentTests : IDisposable
     [Fact]
     public void A_second_Launch_only_says_the_host_runs()
     {
-        UdpClientComponent host = StartHost(Loopback.FreeUdpPort(), ProbePort);
+        UdpClientComponent host = StartHost(FreePort.Udp(), ProbePort);
         host.Launch();
         Assert.Equal(1, net.Count("主机已启动!"));
         Assert.Equal(1, net.Count("主机初始化成功"));
@@ -100,7 +100,7 @@ public sealed class UdpClientComponentTests : IDisposable
     {
         var listener = net.Add<MessageProbe>("Probe");
         MsgManager.Instance.Regist(MsgID.UserData, listener.OnMessage);
-        int port = Loopback.FreeUdpPort();
+        int port = FreePort.Udp();
         UdpClientComponent host = StartHost(port, ProbePort, targetAddress: string.Empty);
 
         host.Send(MsgID.UserData, [1]);
@@ -131,7 +131,7 @@ public sealed class UdpClientComponentTests : IDisposable
     {
         var listener = net.Add<MessageProbe>("Probe");
         MsgManager.Instance.Regist(MsgID.UserData, listener.OnMessage);
-        int port = Loopback.FreeUdpPort();
+        int port = FreePort.Udp();
         StartHost(port, ProbePort);
         var target = new IPEndPoint(IPAddress.Loopback, port);
         byte[] packet = DataPacker.Packer(MsgID.UserData, [1, 2, 3]);

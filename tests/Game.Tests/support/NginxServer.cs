@@ -18,7 +18,7 @@ public sealed class NginxServer : IDisposable
     /// <param name="bytesPerSecond">Caps the rate of every response (nginx's limit_rate); 0 serves at full speed.</param>
     public NginxServer(string root, int bytesPerSecond = 0)
     {
-        int port = Loopback.FreeTcpPort();
+        int port = FreePort.Tcp();
         foreach (string folder in new[] { "temp/body", "temp/proxy", "temp/fastcgi", "temp/uwsgi", "temp/scgi" })
         {
             Directory.CreateDirectory(prefix.Combine(folder));

@@ -72,7 +72,7 @@ public sealed class HttpRequestTests : IDisposable
     [Fact]
     public void Put_sends_the_bytes_as_the_raw_body()
     {
-        HttpRequest.Put(host, server.UrlOf("echo"), "载荷"u8.ToArray(), replies.Add);
+        HttpRequest.Put(host, server.UrlOf("describe"), "载荷"u8.ToArray(), replies.Add);
 
         NetworkSteps.Until(test.Host, () => replies.Count == 1);
 
@@ -87,7 +87,7 @@ public sealed class HttpRequestTests : IDisposable
         form.AddField("name", "玩家 1");
         form.AddField("gold", "100&5");
 
-        HttpRequest.Post(host, server.UrlOf("echo"), form, replies.Add);
+        HttpRequest.Post(host, server.UrlOf("describe"), form, replies.Add);
 
         NetworkSteps.Until(test.Host, () => replies.Count == 1);
         Assert.Equal("POST application/x-www-form-urlencoded name=%E7%8E%A9%E5%AE%B6+1&gold=100%265", replies[0]);

@@ -1,6 +1,7 @@
 using System.IO.Compression;
 using System.Text;
 using Game.Tests.Support;
+using ICSharpCode.SharpZipLib;
 using ICSharpCode.SharpZipLib.Zip;
 using Platform;
 using Tamarack;
@@ -100,7 +101,11 @@ public sealed class ZipUtilTests : IDisposable
         temp.Write("src/a.txt", "secret");
         ZipUtil.ZipDirectory(temp.Combine("src"), temp.Combine("out"), "a.zip", "right");
 
-        Assert.Throws<ZipException>(() => ZipUtil.UpZipFile(temp.Combine("out/a.zip"), temp.Combine("target"), "wrong"));
+        // The one-byte password check lets about one wrong password in 256 through; the data check then refuses it.
+        for (int i = 0; i < 600; i++)
+        {
+            Assert.ThrowsAny<SharpZipBaseException>(() => ZipUtil.UpZipFile(temp.Combine("out/a.zip"), temp.Combine("target"), "wrong" + i));
+        }
     }
 
     [Fact]

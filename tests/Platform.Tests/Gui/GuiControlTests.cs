@@ -71,18 +71,18 @@ public sealed class GuiControlTests
     public void A_window_moves_by_dragging_its_drag_area_only()
     {
         using var f = new GuiFixture();
-        var rect = new GuiRect(100, 100, 200, 150);
+        var rect = new Rect(100, 100, 200, 150);
         GuiWindowFunction content = _ =>
         {
             Gui.Current.Label("body");
-            Gui.Current.DragWindow(new GuiRect(0, 0, 200, 30));
+            Gui.Current.DragWindow(new Rect(0, 0, 200, 30));
         };
         f.Draw(() => rect = Gui.Current.Window(7, rect, content, "<b>Title</b>"));
         f.Driver.Frame();
         f.Driver.Drag(new Vector2(150, 110), new Vector2(180, 150));
-        Assert.Equal(new Vector2(130, 140), rect.Position);
+        Assert.Equal(new Vector2(130, 140), rect.Min);
         f.Driver.Drag(new Vector2(200, 240), new Vector2(260, 260));
-        Assert.Equal(new Vector2(130, 140), rect.Position);
+        Assert.Equal(new Vector2(130, 140), rect.Min);
         Assert.True(f.Driver.Shows("Title"));
     }
 
@@ -90,7 +90,7 @@ public sealed class GuiControlTests
     public void A_window_grows_to_fit_content_wider_than_it()
     {
         using var f = new GuiFixture();
-        var rect = new GuiRect(0, 0, 50, 40);
+        var rect = new Rect(0, 0, 50, 40);
         GuiWindowFunction content = _ => Gui.Current.Button("wide", GuiSize.Of(100, 60));
         f.Draw(() => rect = Gui.Current.Window(0, rect, content, "W"));
         f.Driver.Frame();
@@ -108,11 +108,11 @@ public sealed class GuiControlTests
         f.Driver.Frame();
         GuiDrawList list = f.Driver.DrawList;
         Assert.True(list.TryFindText("red", out GuiDrawCommand red));
-        Assert.Equal(new GuiColor(255, 0, 0), red.Color);
+        Assert.Equal(Color.FromBytes(255, 0, 0), red.Color);
         Assert.True(list.TryFindText("bold", out GuiDrawCommand bold));
         Assert.True(bold.Bold);
         Assert.True(list.TryFindText("y", out GuiDrawCommand yellow));
-        Assert.Equal(new GuiColor(255, 255, 0), yellow.Color);
+        Assert.Equal(Color.FromBytes(255, 255, 0), yellow.Color);
         Assert.True(list.TryFindText("<i>", out _));
         Assert.True(bold.Rect.X > red.Rect.X + red.Rect.Width);
     }

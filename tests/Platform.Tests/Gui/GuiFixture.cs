@@ -20,7 +20,7 @@ public sealed class GuiFixture : IDisposable
     /// <summary>A flat style without padding or margin, filled with the given red value so its box can be found.</summary>
     public static GuiStyle Probe(byte red, bool stretch = false) => new("probe")
     {
-        Background = new GuiColor(red, 1, 1),
+        Background = Color.FromBytes(red, 1, 1),
         StretchWidth = stretch,
         RichText = false,
     };

@@ -19,8 +19,8 @@ public sealed class GuiLayoutTests
             gui.EndHorizontal();
         });
         f.Driver.Frame();
-        Assert.Equal(new GuiRect(0, 0, 100, 30), f.Driver.FillOf(new GuiColor(10, 1, 1)));
-        Assert.Equal(new GuiRect(670, 0, 50, 30), f.Driver.FillOf(new GuiColor(20, 1, 1)));
+        Assert.Equal(new Rect(0, 0, 100, 30), f.Driver.FillOf(Color.FromBytes(10, 1, 1)));
+        Assert.Equal(new Rect(670, 0, 50, 30), f.Driver.FillOf(Color.FromBytes(20, 1, 1)));
     }
 
     [Fact]
@@ -37,9 +37,9 @@ public sealed class GuiLayoutTests
             gui.EndHorizontal();
         });
         f.Driver.Frame();
-        Assert.Equal(new GuiRect(0, 0, 300, 20), f.Driver.FillOf(new GuiColor(10, 1, 1)));
-        Assert.Equal(new GuiRect(300, 0, 120, 20), f.Driver.FillOf(new GuiColor(20, 1, 1)));
-        Assert.Equal(new GuiRect(420, 0, 300, 20), f.Driver.FillOf(new GuiColor(30, 1, 1)));
+        Assert.Equal(new Rect(0, 0, 300, 20), f.Driver.FillOf(Color.FromBytes(10, 1, 1)));
+        Assert.Equal(new Rect(300, 0, 120, 20), f.Driver.FillOf(Color.FromBytes(20, 1, 1)));
+        Assert.Equal(new Rect(420, 0, 300, 20), f.Driver.FillOf(Color.FromBytes(30, 1, 1)));
     }
 
     [Fact]
@@ -57,9 +57,9 @@ public sealed class GuiLayoutTests
             gui.EndVertical();
         });
         f.Driver.Frame();
-        Assert.Equal(new GuiRect(0, 0, 200, 80), f.Driver.FillOf(new GuiColor(5, 1, 1)));
-        Assert.Equal(new GuiRect(4, 4, 50, 30), f.Driver.FillOf(new GuiColor(10, 1, 1)));
-        Assert.Equal(new GuiRect(4, 46, 50, 30), f.Driver.FillOf(new GuiColor(20, 1, 1)));
+        Assert.Equal(new Rect(0, 0, 200, 80), f.Driver.FillOf(Color.FromBytes(5, 1, 1)));
+        Assert.Equal(new Rect(4, 4, 50, 30), f.Driver.FillOf(Color.FromBytes(10, 1, 1)));
+        Assert.Equal(new Rect(4, 46, 50, 30), f.Driver.FillOf(Color.FromBytes(20, 1, 1)));
     }
 
     [Fact]
@@ -69,7 +69,7 @@ public sealed class GuiLayoutTests
         var style = new GuiStyle(GuiFixture.Probe(10)) { Padding = new GuiOffset(3, 3, 2, 2), FontSize = 20 };
         f.Draw(() => Gui.Current.Label("纹理ab", style));
         f.Driver.Frame();
-        Assert.Equal(new GuiRect(0, 0, 40 + 22 + 6, 25 + 4), f.Driver.FillOf(new GuiColor(10, 1, 1)));
+        Assert.Equal(new Rect(0, 0, 40 + 22 + 6, 25 + 4), f.Driver.FillOf(Color.FromBytes(10, 1, 1)));
     }
 
     [Fact]
@@ -87,7 +87,7 @@ public sealed class GuiLayoutTests
             }
         });
         f.Driver.Frame();
-        Assert.Equal(new GuiRect(0, 0, 200, 80), f.Driver.FillOf(new GuiColor(10, 1, 1)));
+        Assert.Equal(new Rect(0, 0, 200, 80), f.Driver.FillOf(Color.FromBytes(10, 1, 1)));
         Assert.True(f.Driver.DrawList.TryFindText("press", out GuiDrawCommand run));
         Assert.Equal(32, run.FontSize);
         f.Driver.Click(new Vector2(190, 70));

@@ -102,7 +102,7 @@ public sealed class GuiPassTests
     {
         using var f = new GuiFixture();
         GuiWindowFunction content = _ => Gui.Current.Label("in window");
-        f.Draw(() => Gui.Current.Window(1, new GuiRect(100, 100, 200, 100), content, "W"));
+        f.Draw(() => Gui.Current.Window(1, new Rect(100, 100, 200, 100), content, "W"));
         GuiInput input = f.System.Input;
         input.PointerPosition = new Vector2(150, 150);
         f.System.Input = input;

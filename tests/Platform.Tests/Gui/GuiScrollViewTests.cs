@@ -45,8 +45,8 @@ public sealed class GuiScrollViewTests
         f.Draw(() => offset = TallList(offset));
         f.Driver.Frame();
         GuiScrollInfo view = Assert.Single(f.System.Context.ScrollViews);
-        Assert.Equal(new GuiRect(0, 0, 300 - 30, 400), view.ViewRect);
-        GuiRect thumb = f.Driver.FillOf(f.System.Context.Skin.VerticalScrollbarThumb.Background);
+        Assert.Equal(new Rect(0, 0, 300 - 30, 400), view.ViewRect);
+        Rect thumb = f.Driver.FillOf(f.System.Context.Skin.VerticalScrollbarThumb.Background);
         Assert.Equal(30, thumb.Width);
         float travel = 400 - thumb.Height;
         f.Driver.Drag(new Vector2(285, thumb.Y + 5), new Vector2(285, thumb.Y + 5 + (travel / 2)));

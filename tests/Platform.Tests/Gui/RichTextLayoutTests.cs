@@ -13,6 +13,8 @@ public sealed class RichTextLayoutTests
     [InlineData("<b>Close</b>", 55)]
     [InlineData("<color=#FFEB04>ab</color>", 22)]
     [InlineData("<color=nope>", 132)]
+    [InlineData("<B>Close</B>", 55)]
+    [InlineData("<Color='red'>ab</COLOR>", 22)]
     public void Tags_take_no_width(string text, float width)
     {
         var layout = new RichTextLayout(new ApproximateTextMeasurer());
@@ -51,15 +53,18 @@ public sealed class RichTextLayoutTests
     [InlineData("#FFEB04", 255, 235, 4, 255)]
     [InlineData("#ff000080", 255, 0, 0, 128)]
     [InlineData("yellow", 255, 255, 0, 255)]
-    public void Colours_read_from_hex_or_names(string text, byte r, byte g, byte b, byte a)
+    [InlineData("'Gray'", 128, 128, 128, 255)]
+    [InlineData("\"#00ff00\"", 0, 255, 0, 255)]
+    public void Colours_read_from_hex_or_names_and_write_back_as_hex(string text, byte r, byte g, byte b, byte a)
     {
-        Assert.True(GuiColor.TryParse(text, out GuiColor color));
-        Assert.Equal(new GuiColor(r, g, b, a), color);
+        Assert.True(Color.TryParse(text, out Color color));
+        Assert.Equal(Color.FromBytes(r, g, b, a), color);
+        Assert.Equal(r.ToString("X2") + g.ToString("X2") + b.ToString("X2"), color.ToHex());
     }
 
     [Theory]
     [InlineData("#12345")]
     [InlineData("#GG0000")]
     [InlineData("chartreuse")]
-    public void Malformed_colours_are_refused(string text) => Assert.False(GuiColor.TryParse(text, out _));
+    public void Malformed_colours_are_refused(string text) => Assert.False(Color.TryParse(text, out _));
 }

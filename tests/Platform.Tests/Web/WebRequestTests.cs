@@ -1,5 +1,3 @@
-using System.Net;
-using System.Net.Sockets;
 using System.Text;
 using ContentBuild.Serve;
 
@@ -62,10 +60,7 @@ public sealed class WebRequestTests : IDisposable
     [Fact]
     public void Unreachable_server_is_a_connection_error()
     {
-        var listener = new TcpListener(IPAddress.Loopback, 0);
-        listener.Start();
-        int port = ((IPEndPoint)listener.LocalEndpoint).Port;
-        listener.Stop();
+        int port = FreePort.Tcp();
 
         using WebRequest request = Requests.Run(WebRequest.Get("http://127.0.0.1:" + port + "/x"));
 

@@ -4,7 +4,7 @@ namespace Platform.Tests.Web;
 
 public sealed class WebRequestUploadTests : IDisposable
 {
-    private readonly EchoServer server = new();
+    private readonly ReplyServer server = new();
 
     public void Dispose() => server.Dispose();
 
@@ -13,7 +13,7 @@ public sealed class WebRequestUploadTests : IDisposable
     {
         byte[] data = Requests.RandomBytes(300_000, 2);
 
-        using WebRequest request = Requests.Run(WebRequest.Put(server.BaseAddress + "/echo", data));
+        using WebRequest request = Requests.Run(WebRequest.Put(server.UrlOf("echo"), data));
 
         Assert.Equal(WebRequestResult.Success, request.Result);
         Assert.Equal("PUT", request.GetResponseHeader("X-Echo-Method"));
@@ -28,7 +28,7 @@ public sealed class WebRequestUploadTests : IDisposable
         form.AddField("name", "金币 & gold");
         form.AddField("level", "3");
 
-        using WebRequest request = Requests.Run(WebRequest.Post(server.BaseAddress + "/echo", form));
+        using WebRequest request = Requests.Run(WebRequest.Post(server.UrlOf("echo"), form));
 
         Assert.Equal("POST", request.GetResponseHeader("X-Echo-Method"));
         Assert.Equal("application/x-www-form-urlencoded", request.GetResponseHeader("X-Echo-Type"));
@@ -38,7 +38,7 @@ public sealed class WebRequestUploadTests : IDisposable
     [Fact]
     public void Request_headers_reach_the_server()
     {
-        using WebRequest request = WebRequest.Get(server.BaseAddress + "/echo");
+        using WebRequest request = WebRequest.Get(server.UrlOf("echo"));
         request.SetRequestHeader("X-Test", "abc");
         Requests.Run(request);
 

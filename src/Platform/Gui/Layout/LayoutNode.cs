@@ -48,7 +48,7 @@ internal sealed class LayoutNode
     public float MaxHeight;
 
     /// <summary>Position and size in the coordinates of the enclosing window or scroll content.</summary>
-    public GuiRect Rect;
+    public Rect Rect;
 
     /// <summary>Scroll views: the content's height and whether a vertical bar is shown.</summary>
     public float ContentHeight;

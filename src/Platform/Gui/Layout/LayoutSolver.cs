@@ -1,6 +1,6 @@
 namespace Platform;
 
-/// <summary>Sizes and places a recorded layout tree: widths first, then heights that may depend on them (wrapped text).</summary>
+/// <summary>Sizes and places a recorded layout tree: widths first, then heights that may depend on them (wrapped text). Both run one pass over an axis.</summary>
 internal sealed class LayoutSolver
 {
     private readonly RichTextLayout text;
@@ -11,153 +11,70 @@ internal sealed class LayoutSolver
     }
 
     /// <summary>Lays a root group out to fill an area, grown where the content needs more.</summary>
-    public void Solve(LayoutNode root, GuiRect area)
+    public void Solve(LayoutNode root, Rect area)
     {
-        CalcWidth(root, true);
-        float width = Math.Max(area.Width, root.MinWidth);
-        SetHorizontal(root, area.X, width);
-        CalcHeight(root, true);
-        float height = Math.Max(area.Height, root.MinHeight);
-        SetVertical(root, area.Y, height);
+        Calc(root, LayoutAxis.Horizontal, true);
+        Set(root, LayoutAxis.Horizontal, area.X, Math.Max(area.Width, root.MinWidth));
+        Calc(root, LayoutAxis.Vertical, true);
+        Set(root, LayoutAxis.Vertical, area.Y, Math.Max(area.Height, root.MinHeight));
     }
 
     private static float Gap(float previousMargin, float margin, bool first) => first ? margin : Math.Max(previousMargin, margin);
 
-    private void CalcWidth(LayoutNode node, bool parentVertical)
+    private static float Lead(GuiOffset offset, LayoutAxis axis) => axis == LayoutAxis.Vertical ? offset.Top : offset.Left;
+
+    private static float Trail(GuiOffset offset, LayoutAxis axis) => axis == LayoutAxis.Vertical ? offset.Bottom : offset.Right;
+
+    private static float Across(GuiOffset offset, LayoutAxis axis) => axis == LayoutAxis.Vertical ? offset.Vertical : offset.Horizontal;
+
+    private static ref float Min(LayoutNode node, LayoutAxis axis) => ref axis == LayoutAxis.Vertical ? ref node.MinHeight : ref node.MinWidth;
+
+    private static ref float Max(LayoutNode node, LayoutAxis axis) => ref axis == LayoutAxis.Vertical ? ref node.MaxHeight : ref node.MaxWidth;
+
+    private static ref bool Expand(LayoutNode node, LayoutAxis axis) => ref axis == LayoutAxis.Vertical ? ref node.ExpandHeight : ref node.ExpandWidth;
+
+    private static float Fixed(LayoutNode node, LayoutAxis axis) => axis == LayoutAxis.Vertical ? node.FixedHeight : node.FixedWidth;
+
+    private static bool Lock(LayoutNode node, LayoutAxis axis) => axis == LayoutAxis.Vertical ? node.LockHeight : node.LockWidth;
+
+    /// <summary>True when a group stacks its children along the axis.</summary>
+    private static bool Stacks(LayoutNode group, LayoutAxis axis) => group.Vertical == (axis == LayoutAxis.Vertical);
+
+    /// <summary>Minimum and maximum size along the axis, and whether the node takes spare room.</summary>
+    private void Calc(LayoutNode node, LayoutAxis axis, bool parentVertical)
     {
+        bool alongParent = parentVertical == (axis == LayoutAxis.Vertical);
         switch (node.Kind)
         {
-            case LayoutNodeKind.Element:
+            case LayoutNodeKind.Element when axis == LayoutAxis.Horizontal:
                 node.MaxWidth = node.FixedWidth > 0 ? node.FixedWidth : node.NaturalWidth;
                 node.MinWidth = node.FixedWidth > 0 || !(node.Style?.WordWrap == true && node.ExpandWidth) ? node.MaxWidth : 0;
                 break;
+            case LayoutNodeKind.Element:
+                node.MinHeight = node.MaxHeight = node.FixedHeight > 0 ? node.FixedHeight : ElementHeight(node);
+                break;
             case LayoutNodeKind.Space:
-                node.MinWidth = node.MaxWidth = parentVertical ? 0 : node.SpaceSize;
+                Min(node, axis) = Max(node, axis) = alongParent ? node.SpaceSize : 0;
                 break;
             case LayoutNodeKind.FlexibleSpace:
-                node.MinWidth = node.MaxWidth = 0;
-                node.ExpandWidth = !parentVertical;
+                Min(node, axis) = Max(node, axis) = 0;
+                Expand(node, axis) = alongParent;
                 break;
-            case LayoutNodeKind.ScrollView:
+            case LayoutNodeKind.ScrollView when axis == LayoutAxis.Horizontal:
                 LayoutNode? content = node.Content;
                 if (content is not null)
                 {
-                    CalcWidth(content, true);
+                    Calc(content, axis, true);
                 }
 
                 node.MinWidth = node.FixedWidth > 0 ? node.FixedWidth : node.BarWidth;
                 node.MaxWidth = node.FixedWidth > 0 ? node.FixedWidth : (content?.MaxWidth ?? 0) + node.BarWidth;
                 break;
-            default:
-                CalcGroupWidth(node);
-                break;
-        }
-    }
-
-    private void CalcGroupWidth(LayoutNode node)
-    {
-        float min = 0;
-        float max = 0;
-        float previousMargin = 0;
-        bool expand = false;
-        for (int i = 0; i < node.Children.Count; i++)
-        {
-            LayoutNode child = node.Children[i];
-            CalcWidth(child, node.Vertical);
-            expand |= child.ExpandWidth;
-            if (node.Vertical)
-            {
-                min = Math.Max(min, child.MinWidth + child.Margin.Horizontal);
-                max = Math.Max(max, child.MaxWidth + child.Margin.Horizontal);
-            }
-            else
-            {
-                float gap = Gap(previousMargin, child.Margin.Left, i == 0);
-                min += gap + child.MinWidth;
-                max += gap + child.MaxWidth;
-                previousMargin = child.Margin.Right;
-            }
-        }
-
-        node.MinWidth = min + previousMargin + node.Padding.Horizontal;
-        node.MaxWidth = max + previousMargin + node.Padding.Horizontal;
-        if (node.FixedWidth > 0)
-        {
-            node.MinWidth = node.MaxWidth = node.FixedWidth;
-        }
-
-        if (!node.LockWidth)
-        {
-            node.ExpandWidth |= expand;
-        }
-    }
-
-    private void SetHorizontal(LayoutNode node, float x, float width)
-    {
-        node.Rect = new GuiRect(x, node.Rect.Y, width, node.Rect.Height);
-        if (node.Kind != LayoutNodeKind.Group)
-        {
-            return;
-        }
-
-        float inner = width - node.Padding.Horizontal;
-        float cursor = x + node.Padding.Left;
-        if (node.Vertical)
-        {
-            foreach (LayoutNode child in node.Children)
-            {
-                float available = inner - child.Margin.Horizontal;
-                float w = child.ExpandWidth ? available : Math.Max(child.MinWidth, Math.Min(child.MaxWidth, available));
-                SetHorizontal(child, cursor + child.Margin.Left, Math.Max(0, w));
-            }
-
-            return;
-        }
-
-        float used = 0;
-        int expanders = 0;
-        float previousMargin = 0;
-        for (int i = 0; i < node.Children.Count; i++)
-        {
-            LayoutNode child = node.Children[i];
-            used += Gap(previousMargin, child.Margin.Left, i == 0) + child.MinWidth;
-            previousMargin = child.Margin.Right;
-            expanders += child.ExpandWidth ? 1 : 0;
-        }
-
-        float extra = inner - used - previousMargin;
-        float share = expanders > 0 && extra > 0 ? extra / expanders : 0;
-        previousMargin = 0;
-        for (int i = 0; i < node.Children.Count; i++)
-        {
-            LayoutNode child = node.Children[i];
-            cursor += Gap(previousMargin, child.Margin.Left, i == 0);
-            float w = child.MinWidth + (child.ExpandWidth ? share : 0);
-            SetHorizontal(child, cursor, w);
-            cursor += w;
-            previousMargin = child.Margin.Right;
-        }
-    }
-
-    private void CalcHeight(LayoutNode node, bool parentVertical)
-    {
-        switch (node.Kind)
-        {
-            case LayoutNodeKind.Element:
-                node.MinHeight = node.MaxHeight = node.FixedHeight > 0 ? node.FixedHeight : ElementHeight(node);
-                break;
-            case LayoutNodeKind.Space:
-                node.MinHeight = node.MaxHeight = parentVertical ? node.SpaceSize : 0;
-                break;
-            case LayoutNodeKind.FlexibleSpace:
-                node.MinHeight = node.MaxHeight = 0;
-                node.ExpandHeight = parentVertical;
-                break;
             case LayoutNodeKind.ScrollView:
                 node.MinHeight = node.MaxHeight = node.FixedHeight;
                 break;
             default:
-                CalcGroupHeight(node);
+                CalcGroup(node, axis);
                 break;
         }
     }
@@ -173,43 +90,50 @@ internal sealed class LayoutSolver
         return node.NaturalHeight;
     }
 
-    private void CalcGroupHeight(LayoutNode node)
+    /// <summary>A group stacking along the axis sums its children with collapsed margins; across it, it takes the largest.</summary>
+    private void CalcGroup(LayoutNode node, LayoutAxis axis)
     {
+        bool stacks = Stacks(node, axis);
         float min = 0;
+        float max = 0;
         float previousMargin = 0;
         bool expand = false;
         for (int i = 0; i < node.Children.Count; i++)
         {
             LayoutNode child = node.Children[i];
-            CalcHeight(child, node.Vertical);
-            expand |= child.ExpandHeight;
-            if (node.Vertical)
+            Calc(child, axis, node.Vertical);
+            expand |= Expand(child, axis);
+            if (stacks)
             {
-                min += Gap(previousMargin, child.Margin.Top, i == 0) + child.MinHeight;
-                previousMargin = child.Margin.Bottom;
+                float gap = Gap(previousMargin, Lead(child.Margin, axis), i == 0);
+                min += gap + Min(child, axis);
+                max += gap + Max(child, axis);
+                previousMargin = Trail(child.Margin, axis);
             }
             else
             {
-                min = Math.Max(min, child.MinHeight + child.Margin.Vertical);
+                min = Math.Max(min, Min(child, axis) + Across(child.Margin, axis));
+                max = Math.Max(max, Max(child, axis) + Across(child.Margin, axis));
             }
         }
 
-        node.MinHeight = node.MaxHeight = min + previousMargin + node.Padding.Vertical;
-        if (node.FixedHeight > 0)
+        float padding = Across(node.Padding, axis);
+        float size = Fixed(node, axis);
+        Min(node, axis) = size > 0 ? size : min + previousMargin + padding;
+        Max(node, axis) = size > 0 ? size : max + previousMargin + padding;
+        if (!Lock(node, axis))
         {
-            node.MinHeight = node.MaxHeight = node.FixedHeight;
-        }
-
-        if (!node.LockHeight)
-        {
-            node.ExpandHeight |= expand;
+            Expand(node, axis) |= expand;
         }
     }
 
-    private void SetVertical(LayoutNode node, float y, float height)
+    /// <summary>Places a node along the axis and shares its room among its children.</summary>
+    private void Set(LayoutNode node, LayoutAxis axis, float position, float size)
     {
-        node.Rect = new GuiRect(node.Rect.X, y, node.Rect.Width, height);
-        if (node.Kind == LayoutNodeKind.ScrollView)
+        node.Rect = axis == LayoutAxis.Vertical
+            ? new Rect(node.Rect.X, position, node.Rect.Width, size)
+            : new Rect(position, node.Rect.Y, size, node.Rect.Height);
+        if (node.Kind == LayoutNodeKind.ScrollView && axis == LayoutAxis.Vertical)
         {
             SetScrollContent(node);
             return;
@@ -220,15 +144,15 @@ internal sealed class LayoutSolver
             return;
         }
 
-        float inner = height - node.Padding.Vertical;
-        float cursor = y + node.Padding.Top;
-        if (!node.Vertical)
+        float inner = size - Across(node.Padding, axis);
+        float cursor = position + Lead(node.Padding, axis);
+        if (!Stacks(node, axis))
         {
             foreach (LayoutNode child in node.Children)
             {
-                float available = inner - child.Margin.Vertical;
-                float h = child.ExpandHeight ? available : Math.Max(child.MinHeight, Math.Min(child.MaxHeight, available));
-                SetVertical(child, cursor + child.Margin.Top, Math.Max(0, h));
+                float available = inner - Across(child.Margin, axis);
+                float childSize = Expand(child, axis) ? available : Math.Max(Min(child, axis), Math.Min(Max(child, axis), available));
+                Set(child, axis, cursor + Lead(child.Margin, axis), Math.Max(0, childSize));
             }
 
             return;
@@ -240,9 +164,9 @@ internal sealed class LayoutSolver
         for (int i = 0; i < node.Children.Count; i++)
         {
             LayoutNode child = node.Children[i];
-            used += Gap(previousMargin, child.Margin.Top, i == 0) + child.MinHeight;
-            previousMargin = child.Margin.Bottom;
-            expanders += child.ExpandHeight ? 1 : 0;
+            used += Gap(previousMargin, Lead(child.Margin, axis), i == 0) + Min(child, axis);
+            previousMargin = Trail(child.Margin, axis);
+            expanders += Expand(child, axis) ? 1 : 0;
         }
 
         float extra = inner - used - previousMargin;
@@ -251,11 +175,11 @@ internal sealed class LayoutSolver
         for (int i = 0; i < node.Children.Count; i++)
         {
             LayoutNode child = node.Children[i];
-            cursor += Gap(previousMargin, child.Margin.Top, i == 0);
-            float h = child.MinHeight + (child.ExpandHeight ? share : 0);
-            SetVertical(child, cursor, h);
-            cursor += h;
-            previousMargin = child.Margin.Bottom;
+            cursor += Gap(previousMargin, Lead(child.Margin, axis), i == 0);
+            float childSize = Min(child, axis) + (Expand(child, axis) ? share : 0);
+            Set(child, axis, cursor, childSize);
+            cursor += childSize;
+            previousMargin = Trail(child.Margin, axis);
         }
     }
 
@@ -268,16 +192,16 @@ internal sealed class LayoutSolver
             return;
         }
 
-        SetHorizontal(content, 0, view.Rect.Width);
-        CalcHeight(content, true);
+        Set(content, LayoutAxis.Horizontal, 0, view.Rect.Width);
+        Calc(content, LayoutAxis.Vertical, true);
         view.HasVerticalBar = content.MinHeight > view.Rect.Height;
         if (view.HasVerticalBar)
         {
-            SetHorizontal(content, 0, Math.Max(0, view.Rect.Width - view.BarWidth));
-            CalcHeight(content, true);
+            Set(content, LayoutAxis.Horizontal, 0, Math.Max(0, view.Rect.Width - view.BarWidth));
+            Calc(content, LayoutAxis.Vertical, true);
         }
 
         view.ContentHeight = content.MinHeight;
-        SetVertical(content, 0, Math.Max(content.MinHeight, view.Rect.Height));
+        Set(content, LayoutAxis.Vertical, 0, Math.Max(content.MinHeight, view.Rect.Height));
     }
 }

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Platform;
 
-/// <summary>Measures and lays out rich text: line breaks, word wrap at spaces and between CJK glyphs, runs per colour.</summary>
+/// <summary>Measures and lays out rich text: line breaks, word wrap after spaces and before and after wide characters, runs per colour.</summary>
 internal sealed class RichTextLayout
 {
     private readonly RichTextParser parser = new();
@@ -90,13 +90,14 @@ internal sealed class RichTextLayout
         float lineWidth = 0;
         int lastBreak = -1;
         float widthAtBreak = 0;
+        int length;
         foreach (TextSegment segment in segments)
         {
             int end = segment.Start + segment.Length;
-            for (int i = segment.Start; i < end; i++)
+            for (int i = segment.Start; i < end; i += length)
             {
-                char c = text[i];
-                if (c == '\n')
+                int codepoint = TextRules.CodepointAt(text, i, out length);
+                if (codepoint == '\n')
                 {
                     lineWidths.Add(lineWidth);
                     lineStarts.Add(i + 1);
@@ -105,7 +106,14 @@ internal sealed class RichTextLayout
                     continue;
                 }
 
-                float w = Measurer.MeasureWidth(text.AsSpan(i, 1), fontSize, segment.Bold);
+                bool wide = TextRules.IsWide(codepoint);
+                if (wide && i > lineStarts[^1])
+                {
+                    lastBreak = i;
+                    widthAtBreak = lineWidth;
+                }
+
+                float w = Measurer.MeasureWidth(text.AsSpan(i, length), fontSize, segment.Bold);
                 if (wrapWidth > 0 && lineWidth > 0 && lineWidth + w > wrapWidth)
                 {
                     if (lastBreak > lineStarts[^1])
@@ -125,9 +133,9 @@ internal sealed class RichTextLayout
                 }
 
                 lineWidth += w;
-                if (c == ' ' || ApproximateTextMeasurer.IsWide(c))
+                if (TextRules.BreaksAfter(codepoint))
                 {
-                    lastBreak = i + 1;
+                    lastBreak = i + length;
                     widthAtBreak = lineWidth;
                 }
             }

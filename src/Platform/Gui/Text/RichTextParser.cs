@@ -1,9 +1,9 @@
 namespace Platform;
 
-/// <summary>Splits text at "&lt;b&gt;", "&lt;/b&gt;", "&lt;color=...&gt;" and "&lt;/color&gt;" tags; anything else stays text.</summary>
+/// <summary>Splits rich text at "&lt;b&gt;", "&lt;/b&gt;", "&lt;color=...&gt;" and "&lt;/color&gt;" tags (any case); anything else stays text. Labels and the GUI both read tags with it.</summary>
 internal sealed class RichTextParser
 {
-    private readonly List<GuiColor> colors = new();
+    private readonly List<Color> colors = new();
 
     /// <summary>Fills the segments of visible text; tags are left out.</summary>
     public void Parse(string text, bool richText, bool bold, List<TextSegment> segments)
@@ -21,7 +21,7 @@ internal sealed class RichTextParser
         int i = 0;
         while (i < text.Length)
         {
-            if (text[i] == '<' && TryTag(text, i, out int end, out Tag tag, out GuiColor color))
+            if (text[i] == '<' && TryTag(text, i, out int end, out Tag tag, out Color color))
             {
                 Add(segments, start, i - start, bold || boldDepth > 0);
                 Apply(tag, color, ref boldDepth);
@@ -36,7 +36,7 @@ internal sealed class RichTextParser
         Add(segments, start, text.Length - start, bold || boldDepth > 0);
     }
 
-    private static bool TryTag(string text, int open, out int end, out Tag tag, out GuiColor color)
+    private static bool TryTag(string text, int open, out int end, out Tag tag, out Color color)
     {
         int close = text.IndexOf('>', open + 1);
         end = close + 1;
@@ -48,19 +48,19 @@ internal sealed class RichTextParser
         }
 
         ReadOnlySpan<char> name = text.AsSpan(open + 1, close - open - 1);
-        if (name.SequenceEqual("b"))
+        if (name.Equals("b", StringComparison.OrdinalIgnoreCase))
         {
             tag = Tag.Bold;
         }
-        else if (name.SequenceEqual("/b"))
+        else if (name.Equals("/b", StringComparison.OrdinalIgnoreCase))
         {
             tag = Tag.EndBold;
         }
-        else if (name.SequenceEqual("/color"))
+        else if (name.Equals("/color", StringComparison.OrdinalIgnoreCase))
         {
             tag = Tag.EndColor;
         }
-        else if (name.StartsWith("color=") && GuiColor.TryParse(Unquote(name[6..]), out color))
+        else if (name.StartsWith("color=", StringComparison.OrdinalIgnoreCase) && Color.TryParse(name[6..], out color))
         {
             tag = Tag.Color;
         }
@@ -68,7 +68,7 @@ internal sealed class RichTextParser
         return tag != Tag.None;
     }
 
-    private void Apply(Tag tag, GuiColor color, ref int boldDepth)
+    private void Apply(Tag tag, Color color, ref int boldDepth)
     {
         switch (tag)
         {
@@ -95,9 +95,6 @@ internal sealed class RichTextParser
             segments.Add(new TextSegment(start, length, hasColor ? colors[^1] : default, hasColor, bold));
         }
     }
-
-    private static ReadOnlySpan<char> Unquote(ReadOnlySpan<char> value) =>
-        value.Length >= 2 && value[0] == '"' && value[^1] == '"' ? value[1..^1] : value;
 
     private enum Tag
     {

@@ -1,4 +1,4 @@
-namespace Platform.Tests.Web;
+namespace TestSupport;
 
 /// <summary>A fresh folder under the system temp folder, deleted on dispose.</summary>
 public sealed class TempFolder : IDisposable
@@ -11,13 +11,20 @@ public sealed class TempFolder : IDisposable
 
     public string Path { get; }
 
+    /// <summary>The folder's path followed directly by the relative part ("/player.data").</summary>
+    public string this[string relative] => Path + relative;
+
+    public string Combine(string relativePath) => System.IO.Path.Combine(Path, relativePath);
+
     public string Write(string relativePath, byte[] bytes)
     {
-        string full = System.IO.Path.Combine(Path, relativePath);
+        string full = Combine(relativePath);
         Directory.CreateDirectory(System.IO.Path.GetDirectoryName(full)!);
         File.WriteAllBytes(full, bytes);
         return full;
     }
+
+    public string Write(string relativePath, string text) => Write(relativePath, System.Text.Encoding.UTF8.GetBytes(text));
 
     public void Dispose()
     {

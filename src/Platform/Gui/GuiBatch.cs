@@ -1,9 +1,9 @@
 using System.Numerics;
 
-namespace Platform.Sdl;
+namespace Platform;
 
-/// <summary>Turns the GUI's draw list into backend draw commands: plain quads, outlines as four edges, text as glyphs of the label atlases, nested clips intersected.</summary>
-internal sealed class GuiBatch
+/// <summary>Turns the GUI's draw list into the draw commands a backend submits: plain quads, outlines as four edges, text as glyphs of the label atlases, nested clips intersected.</summary>
+public sealed class GuiBatch
 {
     private readonly List<(Rect Region, int Index)> clipStack = new();
 
@@ -42,20 +42,13 @@ internal sealed class GuiBatch
         }
     }
 
-    private static Color ToColor(GuiColor color) => new(color.R / 255f, color.G / 255f, color.B / 255f, color.A / 255f);
-
     /// <summary>Intersects the rectangle with the clip in force and makes the overlap the new clip.</summary>
-    private int PushClip(GuiRect rect)
+    private int PushClip(Rect rect)
     {
         var region = new Rect(rect.X, rect.Y, Math.Max(0, rect.Width), Math.Max(0, rect.Height));
         if (clipStack.Count > 0)
         {
-            Rect outer = clipStack[^1].Region;
-            float left = Math.Max(outer.X, region.X);
-            float top = Math.Max(outer.Y, region.Y);
-            float right = Math.Min(outer.XMax, region.XMax);
-            float bottom = Math.Min(outer.YMax, region.YMax);
-            region = new Rect(left, top, Math.Max(0, right - left), Math.Max(0, bottom - top));
+            region = clipStack[^1].Region.Intersect(region);
         }
 
         int index = Commands.AddClip(region);
@@ -75,7 +68,7 @@ internal sealed class GuiBatch
         return clipStack.Count == 0 ? -1 : clipStack[^1].Index;
     }
 
-    private void AddOutline(GuiRect rect, GuiColor color, int clip)
+    private void AddOutline(Rect rect, Color color, int clip)
     {
         float thickness = Math.Min(1, Math.Min(rect.Width, rect.Height) / 2);
         if (thickness <= 0)
@@ -89,7 +82,7 @@ internal sealed class GuiBatch
         AddQuad(rect.XMax - thickness, rect.Y + thickness, thickness, rect.Height - (2 * thickness), color, clip);
     }
 
-    private void AddQuad(float x, float y, float width, float height, GuiColor color, int clip)
+    private void AddQuad(float x, float y, float width, float height, Color color, int clip)
     {
         if (width <= 0 || height <= 0 || color.A == 0)
         {
@@ -98,7 +91,7 @@ internal sealed class GuiBatch
 
         ref DrawCommand quad = ref Commands.Add();
         quad.Kind = DrawCommandKind.Quad;
-        quad.Color = ToColor(color);
+        quad.Color = color;
         quad.Clip = clip;
         quad.P0 = new Vector2(x, y);
         quad.P1 = new Vector2(x, y + height);
@@ -120,17 +113,13 @@ internal sealed class GuiBatch
 
         ReadOnlySpan<char> characters = command.TextSpan;
         float pixelSize = text.PixelSize(command.FontSize);
-        Color color = ToColor(command.Color);
+        Color color = command.Color;
         float pen = command.Rect.X;
         float baseline = command.Rect.Y + text.Baseline(command.FontSize);
-        for (int i = 0; i < characters.Length; i++)
+        int length;
+        for (int i = 0; i < characters.Length; i += length)
         {
-            int codepoint = characters[i];
-            if (char.IsHighSurrogate(characters[i]) && i + 1 < characters.Length && char.IsLowSurrogate(characters[i + 1]))
-            {
-                codepoint = char.ConvertToUtf32(characters[i], characters[i + 1]);
-                i++;
-            }
+            int codepoint = TextRules.CodepointAt(characters, i, out length);
 
             if (codepoint > ' ' && text.Font.HasGlyph(codepoint))
             {

@@ -7,11 +7,12 @@ using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.DependencyInjection;
 
-namespace Game.Tests.Update;
+namespace TestSupport;
 
 /// <summary>
-/// A loopback Kestrel server: "/empty" answers 200 with no body, "/echo" answers with the method, content type and
-/// body it got, "/held/NAME" answers NAME once the test releases it; anything else is 404.
+/// A loopback Kestrel server. "/echo" answers with the request's body and its method, content type and "X-Test" header
+/// in the headers "X-Echo-Method", "X-Echo-Type" and "X-Echo-Test"; "/describe" answers "METHOD type body" as text;
+/// "/empty" answers 200 with no body; "/held/NAME" answers NAME once the test releases it; anything else is 404.
 /// </summary>
 public sealed class ReplyServer : IDisposable
 {
@@ -52,17 +53,29 @@ public sealed class ReplyServer : IDisposable
     private async Task HandleAsync(HttpContext context)
     {
         string path = context.Request.Path.Value ?? string.Empty;
-        if (path == "/empty")
+        switch (path)
         {
-            return;
-        }
+            case "/empty":
+                return;
+            case "/echo":
+                using (var body = new MemoryStream())
+                {
+                    await context.Request.Body.CopyToAsync(body);
+                    context.Response.Headers["X-Echo-Method"] = context.Request.Method;
+                    context.Response.Headers["X-Echo-Type"] = context.Request.ContentType ?? string.Empty;
+                    context.Response.Headers["X-Echo-Test"] = context.Request.Headers["X-Test"].ToString();
+                    await context.Response.Body.WriteAsync(body.ToArray());
+                }
 
-        if (path == "/echo")
-        {
-            using var body = new StreamReader(context.Request.Body);
-            string text = await body.ReadToEndAsync();
-            await context.Response.WriteAsync(context.Request.Method + " " + context.Request.ContentType + " " + text);
-            return;
+                return;
+            case "/describe":
+                using (var body = new StreamReader(context.Request.Body))
+                {
+                    string text = await body.ReadToEndAsync();
+                    await context.Response.WriteAsync(context.Request.Method + " " + context.Request.ContentType + " " + text);
+                }
+
+                return;
         }
 
         if (path.StartsWith("/held/", StringComparison.Ordinal))
