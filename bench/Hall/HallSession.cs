@@ -16,10 +16,10 @@ internal sealed class HallSession : IDisposable
             ?? throw new InvalidOperationException("content folder not found");
         ContentOutput.BuildInto(content, folder, withServer: false);
         string streamingAssets = Path.Combine(folder, ContentOutput.StreamingAssets);
-        AppConfig.Load(Path.Combine(streamingAssets, AppConfig.FileName));
         string data = Path.Combine(folder, "data");
         Directory.CreateDirectory(data);
         Host = new HeadlessHost(new HeadlessOptions { PersistentDataPath = data, StreamingAssetsPath = streamingAssets });
+        AppConfig.Load(Path.Combine(streamingAssets, AppConfig.FileName));
         WriteFullBoard(data, Host.Clock.Now);
         Settings.SetString(QuitTime.QuitTimeKey, QuitTime.Stored(Host.Clock.Now));
         Settings.SetString(QuitTime.AccelerCoinTimeKey, "0");
@@ -47,13 +47,8 @@ internal sealed class HallSession : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        for (int i = AssetBundle.Open.Count - 1; i >= 0; i--)
-        {
-            AssetBundle.Open[i].Unload(true);
-        }
-
-        AnalyticsSdk.Flush();
-        TrackingSdk.Flush();
+        AnalyticsSession.Of(Host.Engine).Flush();
+        TrackingSession.Of(Host.Engine).Flush();
         Directory.Delete(folder, true);
     }
 

@@ -50,11 +50,11 @@ public sealed unsafe class DesktopHost : EngineHost
         {
             window = new SdlWindow(options.Title, placement);
             renderer.Attach(window.Renderer);
-            SystemInfo.GraphicsDeviceName = window.DeviceName;
             (int width, int height) = window.PixelSize();
             Engine engine = Build(
                 new EngineOptions { Services = this, Clock = options.Clock ?? new SystemClock(), PersistentDataPath = dataFolder },
                 SdlAudioOutput.Open());
+            SystemInfo.GraphicsDeviceName = window.DeviceName;
             if (font.GetAwaiter().GetResult() is { } loaded)
             {
                 renderer.FallbackFont = loaded;

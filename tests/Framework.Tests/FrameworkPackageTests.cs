@@ -11,6 +11,7 @@ public sealed class FrameworkPackageTests : IDisposable
         using Tamarack;
         using Tamarack.Serialization;
 
+        using var host = new HeadlessHost(new HeadlessOptions { PersistentDataPath = AppContext.BaseDirectory });
         EventManager.Instance.Regist("Said", args => Console.WriteLine(args![0]));
         EventManager.Instance.Dispatch("Said", ["heard " + SerializeUtil.TempSuffix + " " + typeof(Engine).Assembly.GetName().Name]);
         """;

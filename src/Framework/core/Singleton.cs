@@ -1,27 +1,27 @@
 using System.Reflection;
+using Platform;
 
 namespace Tamarack;
 
-/// <summary>Base of plain one-per-class objects, created under a per-class lock on first use.</summary>
+/// <summary>Base of plain one-per-class objects, one per engine, created under a per-class lock on first use.</summary>
 public abstract class Singleton<T>
     where T : Singleton<T>
 {
-    protected static T? mInstance;
-
     private static readonly object mLock = new();
 
     protected Singleton()
     {
     }
 
-    /// <summary>The single object, built through T's non-public parameterless constructor on first use.</summary>
+    /// <summary>The running engine's single object, built through T's non-public parameterless constructor on first use.</summary>
     public static T Instance
     {
         get
         {
+            SingletonSlot<T> slot = SingletonSlot<T>.Of(Engine.Current);
             lock (mLock)
             {
-                if (mInstance is null)
+                if (slot.Instance is null)
                 {
                     ConstructorInfo? constructor = typeof(T).GetConstructor(BindingFlags.Instance | BindingFlags.NonPublic, Type.EmptyTypes);
                     if (constructor is null)
@@ -29,12 +29,19 @@ public abstract class Singleton<T>
                         throw new InvalidOperationException("Non-Public Constructor() not found! in " + typeof(T).FullName);
                     }
 
-                    mInstance = (T)constructor.Invoke(null);
+                    slot.Instance = (T)constructor.Invoke(null);
                 }
 
-                return mInstance;
+                return slot.Instance;
             }
         }
+    }
+
+    /// <summary>The running engine's object, or null before the first access.</summary>
+    protected static T? mInstance
+    {
+        get => SingletonSlot<T>.Of(Engine.Current).Instance;
+        set => SingletonSlot<T>.Of(Engine.Current).Instance = value;
     }
 
     /// <summary>Forgets the instance; the next access builds a new one.</summary>

@@ -5,13 +5,13 @@ namespace Tamarack;
 
 public sealed partial class DebuggerComponent
 {
-    /// <summary>The console tab: every log line from any thread, with time stamps, level colours, counts, filters, lock-to-bottom and a stack-trace view.</summary>
+    /// <summary>The console tab: every log line of its engine from any thread, with time stamps, level colours, counts, filters, lock-to-bottom and a stack-trace view.</summary>
     public sealed class ConsoleWindow : IDebuggerWindow
     {
         /// <summary>Most rows drawn in one pass; spaces stand in for the others.</summary>
         internal const int MaxDrawnRows = 20;
 
-        private static readonly object locker = new();
+        private readonly object locker = new();
 
         internal int logCount;
         internal int warningCount;
@@ -43,6 +43,7 @@ public sealed partial class DebuggerComponent
         private readonly string warningHex;
         private readonly string errorHex;
         private LogNode? shownNode;
+        private EngineLog? engineLog;
 
         public ConsoleWindow()
         {
@@ -52,7 +53,11 @@ public sealed partial class DebuggerComponent
             errorHex = errorColor.ToHex();
         }
 
-        public void Initialize(params object[] args) => Log.MessageReceivedThreaded += onLogMessageReceived;
+        public void Initialize(params object[] args)
+        {
+            engineLog = EngineLog.Of(Engine.Current);
+            engineLog.MessageReceivedThreaded += onLogMessageReceived;
+        }
 
         public void OnUpdate(float time, float realTime)
         {
@@ -60,7 +65,11 @@ public sealed partial class DebuggerComponent
 
         public void Close()
         {
-            Log.MessageReceivedThreaded -= onLogMessageReceived;
+            if (engineLog is not null)
+            {
+                engineLog.MessageReceivedThreaded -= onLogMessageReceived;
+            }
+
             Clear();
         }
 

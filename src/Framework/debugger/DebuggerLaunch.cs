@@ -9,8 +9,6 @@ public static class DebuggerLaunch
 
     public const GuiKeys ToggleKey = GuiKeys.F12;
 
-    private static bool? showAtStart;
-
     /// <summary>True in builds compiled for development.</summary>
     public static bool IsDevelopmentBuild =>
 #if DEBUG
@@ -19,12 +17,14 @@ public static class DebuggerLaunch
         false;
 #endif
 
-    /// <summary>Whether a newly created overlay starts visible; hosts and tests may set it.</summary>
+    /// <summary>Whether a newly created overlay of the running engine starts visible; hosts and tests may set it.</summary>
     public static bool ShowAtStart
     {
-        get => showAtStart ??= IsDevelopmentBuild || IsRequested(Environment.GetCommandLineArgs());
-        set => showAtStart = value;
+        get => State.ShowAtStart ??= IsDevelopmentBuild || IsRequested(Environment.GetCommandLineArgs());
+        set => State.ShowAtStart = value;
     }
+
+    private static DebuggerStartState State => DebuggerStartState.Of(Engine.Current);
 
     public static bool IsRequested(IReadOnlyList<string> args)
     {

@@ -5,19 +5,19 @@ namespace Platform;
 /// <summary>An open bundle: named assets loaded by name and type, each converted once and then kept.</summary>
 public sealed class AssetBundle
 {
-    private static readonly List<AssetBundle> OpenBundles = new();
-
     private readonly BundleFile file;
+    private readonly OpenBundleSet? openIn;
     private readonly Dictionary<string, object> loaded = new(StringComparer.Ordinal);
 
-    private AssetBundle(string name, BundleFile file)
+    private AssetBundle(string name, BundleFile file, OpenBundleSet? openIn)
     {
         Name = name;
         this.file = file;
+        this.openIn = openIn;
     }
 
-    /// <summary>The bundles open now, in the order they were opened.</summary>
-    public static IReadOnlyList<AssetBundle> Open => OpenBundles;
+    /// <summary>The bundles the running engine has open now, in the order they were opened.</summary>
+    public static IReadOnlyList<AssetBundle> Open => OpenBundleSet.Of(Engine.Current).Bundles;
 
     public string Name { get; }
 
@@ -28,15 +28,16 @@ public sealed class AssetBundle
     {
         string name = Path.GetFileName(path);
         IFileStore files = Files.Current;
+        OpenBundleSet? openIn = OpenBundleSet.OfRunningEngine();
         return new BackgroundOperation<AssetBundle?>(() => TryOpen(name, () =>
         {
             using Stream stream = files.OpenRead(path);
             return BundleFile.Open(stream, name);
-        }));
+        }, openIn));
     }
 
     /// <summary>Opens a bundle held in memory (the body of a web reply); null with an error line when it is damaged.</summary>
-    public static AssetBundle? LoadFromMemory(string name, byte[] bytes) => TryOpen(name, () => BundleFile.Open(bytes, name));
+    public static AssetBundle? LoadFromMemory(string name, byte[] bytes) => TryOpen(name, () => BundleFile.Open(bytes, name), OpenBundleSet.OfRunningEngine());
 
     public bool Contains(string name) => !IsUnloaded && file.Contains(name);
 
@@ -79,10 +80,7 @@ public sealed class AssetBundle
     public void Unload(bool unloadAllLoadedObjects)
     {
         IsUnloaded = true;
-        lock (OpenBundles)
-        {
-            OpenBundles.Remove(this);
-        }
+        openIn?.Remove(this);
 
         if (unloadAllLoadedObjects)
         {
@@ -106,16 +104,12 @@ public sealed class AssetBundle
         return null;
     }
 
-    private static AssetBundle? TryOpen(string name, Func<BundleFile> open)
+    private static AssetBundle? TryOpen(string name, Func<BundleFile> open, OpenBundleSet? openIn)
     {
         try
         {
-            var bundle = new AssetBundle(name, open());
-            lock (OpenBundles)
-            {
-                OpenBundles.Add(bundle);
-            }
-
+            var bundle = new AssetBundle(name, open(), openIn);
+            openIn?.Add(bundle);
             return bundle;
         }
         catch (Exception exception) when (exception is BundleFormatException or IOException or UnauthorizedAccessException)

@@ -50,8 +50,12 @@ public sealed class Font
 
     public int LineGap { get; }
 
-    /// <summary>Font used by labels that name none; the app sets it to the shipped font.</summary>
-    public static Font? Default { get; set; }
+    /// <summary>Font used by the running engine's labels that name none; the app sets it to the shipped font.</summary>
+    public static Font? Default
+    {
+        get => DefaultFont.Of(Engine.Current).Font;
+        set => DefaultFont.Of(Engine.Current).Font = value;
+    }
 
     /// <summary>Factor from font units to pixels, so that ascent minus descent spans the given size.</summary>
     public float Scale(float size) => size / (Ascent - Descent);

@@ -7,7 +7,7 @@ public static class Log
 {
     private static readonly object SinkLock = new();
 
-    /// <summary>Raised for every line, on the logging thread.</summary>
+    /// <summary>Raised for every line of the process, on the logging thread; <see cref="EngineLog"/> has one engine's lines.</summary>
     public static event LogHandler? MessageReceivedThreaded;
 
     /// <summary>Writes lines to standard error when set (the app turns it on; tests leave it off).</summary>
@@ -43,6 +43,11 @@ public static class Log
     private static void Emit(LogType type, string text, string stack)
     {
         MessageReceivedThreaded?.Invoke(text, stack, type);
+        if (Engine.CurrentOrNull is { } engine)
+        {
+            EngineLog.Of(engine).Deliver(text, stack, type);
+        }
+
         if (ConsoleSink)
         {
             lock (SinkLock)

@@ -11,8 +11,12 @@ public static class SystemInfo
     private static string? processorType;
     private static string? deviceModel;
 
-    /// <summary>The graphics device; the backend sets it when it opens its window.</summary>
-    public static string GraphicsDeviceName { get; set; } = "headless";
+    /// <summary>The running engine's graphics device; the backend sets it when it opens its window.</summary>
+    public static string GraphicsDeviceName
+    {
+        get => GraphicsDevice.Of(Engine.Current).Name;
+        set => GraphicsDevice.Of(Engine.Current).Name = value;
+    }
 
     public static string DeviceName => Environment.MachineName;
 

@@ -78,7 +78,6 @@ public sealed class AdsFixture : IAdVolume, IDisposable
     {
         Sdk.LoadRequested -= OnLoadRequested;
         Log.MessageReceivedThreaded -= OnLog;
-        AnalyticsSdk.Recorded -= OnRecorded;
         AnalyticsSdk.Flush();
         Test.Dispose();
     }

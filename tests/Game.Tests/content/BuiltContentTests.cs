@@ -76,10 +76,6 @@ public sealed class BuiltContentTests : IClassFixture<BuiltContentTests.BuiltCon
         }
         finally
         {
-            foreach (AssetBundle bundle in AssetBundle.Open.ToArray())
-            {
-                bundle.Unload(true);
-            }
         }
     }
 

@@ -9,7 +9,7 @@ public sealed class EventManagerTests
     public void Listeners_are_called_last_registered_first_and_duplicates_warn_once()
     {
         using var t = new TestHost();
-        EventManager bus = NewBus();
+        EventManager bus = EventManager.Instance;
         var calls = new List<string>();
         var a = new Listener("A", calls);
         var b = new Listener("B", calls);
@@ -27,7 +27,7 @@ public sealed class EventManagerTests
     public void Clear_keeps_the_name_known_and_ClearAll_forgets_it()
     {
         using var t = new TestHost();
-        EventManager bus = NewBus();
+        EventManager bus = EventManager.Instance;
         var calls = new List<string>();
         bus.Regist("go", new Listener("A", calls).On);
         bus.UnRegist("go", new Listener("never", calls).On);
@@ -45,7 +45,7 @@ public sealed class EventManagerTests
     public void A_listener_whose_owner_was_destroyed_is_dropped_and_the_argument_array_is_shared()
     {
         using var t = new TestHost();
-        EventManager bus = NewBus();
+        EventManager bus = EventManager.Instance;
         var owner = new SceneObject("Owner").AddComponent<OwnerComponent>();
         var calls = new List<string>();
         bus.Regist("go", owner.On);
@@ -59,12 +59,6 @@ public sealed class EventManagerTests
         Assert.Equal(0, owner.Calls);
         Assert.Equal("changed", arg[0]);
         Assert.Equal(new[] { "Late" }, calls);
-    }
-
-    private static EventManager NewBus()
-    {
-        EventManager.Instance.Dispose();
-        return EventManager.Instance;
     }
 
     private sealed class Listener(string name, List<string> calls)

@@ -8,7 +8,7 @@ public sealed class PoolTests
     [Fact]
     public void An_uninitialised_pool_keeps_ten_and_ignores_a_double_return()
     {
-        Pool<Item>.Instance.Dispose();
+        using var t = new TestHost();
         Pool<Item> pool = Pool<Item>.Instance;
         var items = new List<Item>();
         for (int i = 0; i < 11; i++)
@@ -35,7 +35,7 @@ public sealed class PoolTests
     [InlineData(2u, 3u, 2)]
     public void Init_fills_to_the_smaller_count_through_recycle(uint max, uint min, int expected)
     {
-        Pool<Item>.Instance.Dispose();
+        using var t = new TestHost();
         Pool<Item> pool = Pool<Item>.Instance;
         pool.Init(max, min);
         Assert.Equal(expected, pool.CurCount);

@@ -61,7 +61,7 @@ public sealed class SingletonTests
     [Fact]
     public void Racing_threads_get_one_object_and_one_constructor_call()
     {
-        RacedSingleton.Instance.Dispose();
+        using var t = new TestHost();
         RacedSingleton.Constructions = 0;
         var seen = new RacedSingleton[32];
         using var start = new Barrier(32);
@@ -89,6 +89,7 @@ public sealed class SingletonTests
     [Fact]
     public void Dispose_makes_the_next_access_build_a_new_object()
     {
+        using var t = new TestHost();
         RacedSingleton old = RacedSingleton.Instance;
         old.Dispose();
         Assert.NotSame(old, RacedSingleton.Instance);
@@ -97,6 +98,7 @@ public sealed class SingletonTests
     [Fact]
     public void A_class_without_a_non_public_constructor_fails_with_the_class_name()
     {
+        using var t = new TestHost();
         var error = Assert.Throws<InvalidOperationException>(() => PublicSingleton.Instance);
         Assert.Equal("Non-Public Constructor() not found! in " + typeof(PublicSingleton).FullName, error.Message);
     }

@@ -43,9 +43,5 @@ public sealed class DebuggerFixture : IDisposable
     /// <summary>Text runs of console rows: they start with the time stamp.</summary>
     public List<GuiDrawCommand> Rows() => Driver.Texts(text => text.Length > 14 && text[0] == '[' && text[13] == ']');
 
-    public void Dispose()
-    {
-        Test.Dispose();
-        DebuggerLaunch.ShowAtStart = true;
-    }
+    public void Dispose() => Test.Dispose();
 }

@@ -73,38 +73,31 @@ public sealed class GoldLimitTests(BuiltGame content)
     [Fact]
     public void Every_gold_label_holds_the_longest_figure_on_one_line()
     {
-        Font? previous = Font.Default;
+        using var game = new HallGame(content);
         Font.Default = new Font("NotoSansCJKsc-Regular", Support.Content.Bytes("/fonts/NotoSansCJKsc-Regular.ttf"));
-        try
+        game.WithWeapons(0, 1050).JustLeft().StartToHall();
+        var labels = new List<(string Where, Label Label, string Text, int Lines)>
         {
-            using var game = new HallGame(content).WithWeapons(0, 1050).JustLeft().StartToHall();
-            var labels = new List<(string Where, Label Label, string Text, int Lines)>
-            {
-                ("gold", game.Hall.txtGold, Longest, 1),
-                ("income per second", game.Board.txtTotalYield, Longest + "/S", 1),
-                ("slot earnings", game.Slot(0).txtYield, "+" + Longest, 1),
-                ("recycle", game.Hall.recyAnima.GetComponentInChildren<Label>(true)!, "+" + Longest, 1),
-                ("quick-buy price", game.Hall.btBuy.castGold, Longest, 1),
-                ("merge reward", UIManager.Instance.OpenUI("UIReward")!.GetComponent<UIReward>()!.txtDiamond, Longest, 1),
-                ("ranking", UIManager.Instance.OpenUI("UIRankList")!.GetComponent<UIRankList>()!.goldNum, Longest, 1),
-                ("offline earnings", UIManager.Instance.OpenUI("UIOfflineReward")!.GetComponent<UIOfflineReward>()!.txtContent,
-                    "你一共离开了<color=#ff4200>99999小时59分钟</color>\n共赚取了<color=#ff4200>" + Longest + "</color>金币", 2),
-            };
-            UIShop shop = UIManager.Instance.OpenUI("UIShop")!.GetComponent<UIShop>()!;
-            game.Host.Step();
-            labels.Add(("shop price", shop.uIGood.txtCast, Longest, 1));
+            ("gold", game.Hall.txtGold, Longest, 1),
+            ("income per second", game.Board.txtTotalYield, Longest + "/S", 1),
+            ("slot earnings", game.Slot(0).txtYield, "+" + Longest, 1),
+            ("recycle", game.Hall.recyAnima.GetComponentInChildren<Label>(true)!, "+" + Longest, 1),
+            ("quick-buy price", game.Hall.btBuy.castGold, Longest, 1),
+            ("merge reward", UIManager.Instance.OpenUI("UIReward")!.GetComponent<UIReward>()!.txtDiamond, Longest, 1),
+            ("ranking", UIManager.Instance.OpenUI("UIRankList")!.GetComponent<UIRankList>()!.goldNum, Longest, 1),
+            ("offline earnings", UIManager.Instance.OpenUI("UIOfflineReward")!.GetComponent<UIOfflineReward>()!.txtContent,
+                "你一共离开了<color=#ff4200>99999小时59分钟</color>\n共赚取了<color=#ff4200>" + Longest + "</color>金币", 2),
+        };
+        UIShop shop = UIManager.Instance.OpenUI("UIShop")!.GetComponent<UIShop>()!;
+        game.Host.Step();
+        labels.Add(("shop price", shop.uIGood.txtCast, Longest, 1));
 
-            foreach ((string where, Label label, string text, int lines) in labels)
-            {
-                label.Text = text;
-                Rect rect = label.SceneObject.GetComponent<RectLayout>()!.Rect;
-                Assert.True(label.TextWidth <= rect.Width, $"{where}: \"{text}\" is {label.TextWidth:0} wide in a label of {rect.Width:0}");
-                Assert.True(label.TextHeight < (lines + 1) * label.FontSize && label.TextHeight <= rect.Height, $"{where}: \"{text}\" takes more than {lines} line(s)");
-            }
-        }
-        finally
+        foreach ((string where, Label label, string text, int lines) in labels)
         {
-            Font.Default = previous;
+            label.Text = text;
+            Rect rect = label.SceneObject.GetComponent<RectLayout>()!.Rect;
+            Assert.True(label.TextWidth <= rect.Width, $"{where}: \"{text}\" is {label.TextWidth:0} wide in a label of {rect.Width:0}");
+            Assert.True(label.TextHeight < (lines + 1) * label.FontSize && label.TextHeight <= rect.Height, $"{where}: \"{text}\" takes more than {lines} line(s)");
         }
     }
 }

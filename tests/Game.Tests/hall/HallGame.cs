@@ -17,8 +17,8 @@ public sealed class HallGame : IDisposable
     /// <param name="files">The data folder of an earlier run (<see cref="TestHost.DataFiles"/>): the same player starts again.</param>
     public HallGame(BuiltGame content, DateTime? now = null, IReadOnlyDictionary<string, byte[]>? files = null)
     {
-        AppConfig.Load(Path.Combine(content.StreamingAssets, AppConfig.FileName));
         Test = new TestHost(files: files, streamingAssets: content.StreamingAssets);
+        AppConfig.Load(Path.Combine(content.StreamingAssets, AppConfig.FileName));
         Host.Clock.Set(now ?? Start);
         GameScenes.Register(Engine.Scenes);
     }
@@ -152,13 +152,8 @@ public sealed class HallGame : IDisposable
     public void Dispose()
     {
         Test.Host.Dispose();
-        AnalyticsSdk.Flush();
-        TrackingSdk.Flush();
-        for (int i = AssetBundle.Open.Count - 1; i >= 0; i--)
-        {
-            AssetBundle.Open[i].Unload(true);
-        }
-
+        AnalyticsSession.Of(Engine).Flush();
+        TrackingSession.Of(Engine).Flush();
         Test.Dispose();
     }
 

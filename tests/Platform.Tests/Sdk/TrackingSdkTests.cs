@@ -9,12 +9,13 @@ public sealed class TrackingSdkTests
     {
         using var first = new TestHost();
         using var second = new TestHost();
-        string id = DeviceIdStore.ReadOrCreate(first.DataFolder);
+        var store = new DeviceIdStore();
+        string id = store.ReadOrCreate(first.DataFolder);
         Assert.True(DeviceIdStore.IsValid(id));
         Assert.Equal(id, File.ReadAllText(Path.Combine(first.DataFolder, DeviceIdStore.FileName)));
-        string other = DeviceIdStore.ReadOrCreate(second.DataFolder);
+        string other = store.ReadOrCreate(second.DataFolder);
         Assert.NotEqual(id, other);
-        Assert.Equal(id, DeviceIdStore.ReadOrCreate(first.DataFolder));
+        Assert.Equal(id, store.ReadOrCreate(first.DataFolder));
     }
 
     [Fact]
@@ -23,7 +24,7 @@ public sealed class TrackingSdkTests
         using var t = new TestHost();
         string path = Path.Combine(t.DataFolder, DeviceIdStore.FileName);
         File.WriteAllText(path, "not-an-id");
-        string id = DeviceIdStore.ReadOrCreate(t.DataFolder);
+        string id = new DeviceIdStore().ReadOrCreate(t.DataFolder);
         Assert.True(DeviceIdStore.IsValid(id));
         Assert.Equal(id, File.ReadAllText(path));
         Assert.Contains(t.Lines, l => l.Type == LogType.Warning && l.Text.StartsWith("Tracking: the device id in ", StringComparison.Ordinal));

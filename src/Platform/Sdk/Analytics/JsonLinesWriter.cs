@@ -7,8 +7,8 @@ namespace Platform;
 /// <summary>Appends records as JSON lines to a file from a background thread. Callers only queue (bounded,
 /// never waiting); a full queue drops the record. A file that cannot be opened (locked, say) is tried again a few
 /// times before its lines are given up. A file that would grow past the rotation size is first renamed to the
-/// previous file (its name plus ".1", replacing the one before), so two files at most are kept. Pending lines are
-/// flushed when the process exits.</summary>
+/// previous file (its name plus ".1", replacing the one before), so two files at most are kept. The thread ends
+/// when the queue is empty and starts again with the next record. Pending lines are flushed when the process exits.</summary>
 internal sealed class JsonLinesWriter
 {
     public const int DefaultCapacity = 4096;
@@ -37,8 +37,7 @@ internal sealed class JsonLinesWriter
     private long finished;
     private long dropped;
     private Thread? thread;
-    private ExecutionContext? appendContext;
-    private string resolvedPath = string.Empty;
+    private bool flushesAtExit;
     private bool warnedRotation;
 
     /// <param name="pathProvider">Gives the file for each batch, on the writer thread.</param>
@@ -83,14 +82,12 @@ internal sealed class JsonLinesWriter
             }
 
             queue.Enqueue(record);
-            appendContext = ExecutionContext.Capture();
             accepted++;
             if (thread is null)
             {
                 StartThread();
             }
 
-            Monitor.PulseAll(gate);
             return true;
         }
     }
@@ -119,6 +116,17 @@ internal sealed class JsonLinesWriter
     }
 #pragma warning restore RS0030
 
+    /// <summary>A writer to a file of the persistent folder as it is now; the folder is made again if it went away meanwhile.</summary>
+    public static JsonLinesWriter InPersistentFolder(string fileName)
+    {
+        string folder = Folders.PersistentData;
+        return new JsonLinesWriter(() =>
+        {
+            Directory.CreateDirectory(folder);
+            return Path.Combine(folder, fileName);
+        });
+    }
+
     internal static Stream OpenFile(string path) => new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
 
     private static void WriteRecord(Utf8JsonWriter json, in AnalyticsRecord record)
@@ -135,30 +143,32 @@ internal sealed class JsonLinesWriter
     {
         thread = new Thread(Run) { IsBackground = true, Name = "JSON lines writer" };
         thread.Start();
-        AppDomain.CurrentDomain.ProcessExit += (_, _) => Flush(ExitFlushTimeout);
+        if (!flushesAtExit)
+        {
+            flushesAtExit = true;
+            AppDomain.CurrentDomain.ProcessExit += (_, _) => Flush(ExitFlushTimeout);
+        }
     }
 
     private void Run()
     {
         while (true)
         {
-            ExecutionContext? context;
             lock (gate)
             {
-                while (queue.Count == 0)
+                if (queue.Count == 0)
                 {
-                    Monitor.Wait(gate);
+                    thread = null;
+                    return;
                 }
 
                 while (queue.TryDequeue(out AnalyticsRecord record))
                 {
                     batch.Add(record);
                 }
-
-                context = appendContext;
             }
 
-            WriteBatch(context);
+            WriteBatch();
             lock (gate)
             {
                 finished += batch.Count;
@@ -168,7 +178,7 @@ internal sealed class JsonLinesWriter
         }
     }
 
-    private void WriteBatch(ExecutionContext? context)
+    private void WriteBatch()
     {
         buffer.ResetWrittenCount();
         using (var json = new Utf8JsonWriter(buffer, JsonOptions))
@@ -187,7 +197,7 @@ internal sealed class JsonLinesWriter
             string path = "(no path)";
             try
             {
-                path = PathIn(context);
+                path = pathProvider();
                 RotateBefore(path, buffer.WrittenCount);
                 using Stream stream = openAppend(path);
                 stream.Write(buffer.WrittenSpan);
@@ -204,18 +214,6 @@ internal sealed class JsonLinesWriter
                 Thread.Sleep(retryDelays[attempt]);
             }
         }
-    }
-
-    /// <summary>The file named in the flow of the latest record, so it follows the engine that was current where the record came from.</summary>
-    private string PathIn(ExecutionContext? context)
-    {
-        if (context is null)
-        {
-            return pathProvider();
-        }
-
-        ExecutionContext.Run(context, static state => ((JsonLinesWriter)state!).resolvedPath = ((JsonLinesWriter)state).pathProvider(), this);
-        return resolvedPath;
     }
 
     // A rename that fails (permissions, a locked file) leaves the file growing rather than losing the lines.

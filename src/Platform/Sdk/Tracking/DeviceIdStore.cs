@@ -1,17 +1,17 @@
 namespace Platform;
 
-/// <summary>The device id: 32 hexadecimal digits, made once and kept in a file of the given folder.</summary>
-internal static class DeviceIdStore
+/// <summary>The device id: 32 hexadecimal digits, made once and kept in a file of the given folder; the last one read is remembered.</summary>
+internal sealed class DeviceIdStore
 {
     public const string FileName = "tracking-device-id";
 
-    private static readonly object Gate = new();
-    private static string? cachedFolder;
-    private static string? cachedId;
+    private readonly object gate = new();
+    private string? cachedFolder;
+    private string? cachedId;
 
-    public static string ReadOrCreate(string folder)
+    public string ReadOrCreate(string folder)
     {
-        lock (Gate)
+        lock (gate)
         {
             if (cachedId is not null && cachedFolder == folder)
             {

@@ -130,13 +130,7 @@ public sealed class PanelWorld : IDisposable
 
     public void Dispose()
     {
-        AnalyticsSdk.Recorded -= OnRecorded;
         AnalyticsSdk.Flush();
-        foreach (AssetBundle bundle in AssetBundle.Open.ToArray())
-        {
-            bundle.Unload(true);
-        }
-
         Test.Dispose();
     }
 
