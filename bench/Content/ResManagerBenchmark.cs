@@ -1,6 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using ContentBuild.Build;
-using Platform;
 using Tamarack;
 
 namespace Bench.Content;

@@ -1,6 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using Bench.Interface;
-using Platform;
 using Platform.Sdl;
 using Tamarack;
 

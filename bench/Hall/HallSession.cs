@@ -1,5 +1,4 @@
 using ContentBuild.Build;
-using Platform;
 using Tamarack;
 
 namespace Bench.Hall;

@@ -1,6 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Bench.Support;
-using Platform;
 using Platform.Sdl;
 
 namespace Bench.Interface;

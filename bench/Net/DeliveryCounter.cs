@@ -1,5 +1,3 @@
-using Platform;
-
 namespace Bench.Net;
 
 /// <summary>A component whose message handler only counts deliveries.</summary>

@@ -1,7 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
 using BenchmarkDotNet.Attributes;
-using Platform;
 using Tamarack;
 
 namespace Bench.Net;

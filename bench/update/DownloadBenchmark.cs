@@ -1,7 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
 using ContentBuild.Serve;
-using Platform;
 
 namespace Bench.Update;
 

@@ -1,5 +1,4 @@
 using Counter;
-using Platform;
 
 // Runs the sample without a window: presses the button as often as asked (three times unless told) and prints the count.
 int presses = args.Length > 0 ? int.Parse(args[0], System.Globalization.CultureInfo.InvariantCulture) : 3;

@@ -1,6 +1,5 @@
 using App;
 using App.Gallery;
-using Platform;
 
 bool once = args.Contains("--exit-after-first-frame");
 string dataFolder = Folders.DefaultPersistentData(args);

@@ -1,3 +1,5 @@
+using Platform.Content.Assets;
+using Platform.Logging;
 using SDL;
 using static SDL.SDL3;
 

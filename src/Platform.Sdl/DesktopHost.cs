@@ -1,5 +1,15 @@
 using System.Diagnostics;
 using System.Numerics;
+using Platform.Content.Assets;
+using Platform.Core;
+using Platform.Hosting;
+using Platform.ImmediateGui;
+using Platform.Input;
+using Platform.Logging;
+using Platform.Profiling;
+using Platform.Rendering;
+using Platform.Storage;
+using Platform.Timing;
 using SDL;
 using static SDL.SDL3;
 

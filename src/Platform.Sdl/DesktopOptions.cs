@@ -1,3 +1,6 @@
+using Platform.Content.Assets;
+using Platform.Timing;
+
 namespace Platform.Sdl;
 
 /// <summary>How the desktop host opens its window and runs.</summary>

@@ -1,6 +1,7 @@
+using Platform.Content.Assets;
 using SDL;
-using SkiaSharp;
 using static SDL.SDL3;
+using SkiaSharp;
 
 namespace Platform.Sdl;
 

@@ -1,3 +1,4 @@
+using Platform.Content.Assets;
 using SDL;
 using SkiaSharp;
 

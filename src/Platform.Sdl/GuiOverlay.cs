@@ -1,4 +1,8 @@
 using System.Numerics;
+using Platform.Content.Assets;
+using Platform.Core;
+using Platform.ImmediateGui;
+using Platform.Rendering;
 
 namespace Platform.Sdl;
 

@@ -1,3 +1,4 @@
+using Platform.ImmediateGui;
 using SDL;
 
 namespace Platform.Sdl;

@@ -1,6 +1,8 @@
+using Platform.Content.Assets;
+using Platform.Rendering;
 using SDL;
-using SkiaSharp;
 using static SDL.SDL3;
+using SkiaSharp;
 
 namespace Platform.Sdl;
 

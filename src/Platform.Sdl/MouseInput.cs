@@ -1,4 +1,6 @@
 using System.Numerics;
+using Platform.Input;
+using Platform.Rendering;
 
 namespace Platform.Sdl;
 

@@ -1,3 +1,6 @@
+using Platform.Audio;
+using Platform.Content.Assets;
+using Platform.Logging;
 using SDL;
 using static SDL.SDL3;
 

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Platform.Content.Assets;
+using Platform.Rendering;
 using SDL;
 using static SDL.SDL3;
 

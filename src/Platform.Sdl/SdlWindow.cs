@@ -1,3 +1,5 @@
+using Platform.Logging;
+using Platform.Rendering;
 using SDL;
 using static SDL.SDL3;
 

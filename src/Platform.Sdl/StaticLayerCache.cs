@@ -1,3 +1,4 @@
+using Platform.Rendering;
 using SDL;
 using static SDL.SDL3;
 

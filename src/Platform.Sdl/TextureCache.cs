@@ -1,3 +1,6 @@
+using Platform.Content.Assets;
+using Platform.Logging;
+using Platform.Rendering;
 using SDL;
 using static SDL.SDL3;
 

@@ -1,3 +1,6 @@
+using Platform.Rendering;
+using Platform.Storage;
+
 namespace Platform.Sdl;
 
 /// <summary>Where the window sits and how large it is, in screen points; kept in the settings so the next start opens it the same way.</summary>

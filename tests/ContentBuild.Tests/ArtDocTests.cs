@@ -1,5 +1,4 @@
 using ContentBuild.Art;
-using Platform.Bundles;
 
 namespace ContentBuild.Tests;
 

@@ -1,6 +1,5 @@
 using System.Text;
 using ContentBuild.Build;
-using Platform.Bundles;
 
 namespace ContentBuild.Tests;
 

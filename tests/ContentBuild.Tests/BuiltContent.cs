@@ -1,5 +1,4 @@
 using ContentBuild.Build;
-using Platform.Bundles;
 
 namespace ContentBuild.Tests;
 

@@ -1,7 +1,6 @@
 using System.Security.Cryptography;
 using System.Text.RegularExpressions;
 using ContentBuild.Build;
-using Platform.Bundles;
 
 namespace ContentBuild.Tests;
 

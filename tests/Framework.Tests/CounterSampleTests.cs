@@ -1,5 +1,4 @@
 using Counter;
-using Platform;
 
 namespace Framework.Tests;
 

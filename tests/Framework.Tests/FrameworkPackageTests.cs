@@ -7,7 +7,8 @@ namespace Framework.Tests;
 public sealed class FrameworkPackageTests : IDisposable
 {
     private const string ProgramText = """
-        using Platform;
+        using Platform.Core;
+        using Platform.Hosting;
         using Tamarack;
         using Tamarack.Serialization;
 

@@ -1,5 +1,4 @@
 using System.IO.Enumeration;
-using Platform;
 
 namespace TestSupport;
 

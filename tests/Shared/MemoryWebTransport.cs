@@ -1,5 +1,3 @@
-using Platform;
-
 namespace TestSupport;
 
 /// <summary>Web replies made up by a test, by address: whole answers, bodies fed piece by piece, failures, and exchanges that never answer.</summary>

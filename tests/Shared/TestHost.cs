@@ -1,5 +1,3 @@
-using Platform;
-
 namespace TestSupport;
 
 /// <summary>A headless host with its own data folder and a capture of every log line.</summary>

@@ -2,7 +2,6 @@
 // packet by sending it back to all clients, and prints every log line. Reads commands from its standard input:
 // "hog" opens files until only a few are left, "free" closes them again; the end of the input ends it.
 using System.Globalization;
-using Platform;
 using Tamarack;
 
 const int LeftForTheRuntime = 3;

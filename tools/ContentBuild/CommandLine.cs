@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using ContentBuild.Art;
-using ContentBuild.Audio;
 using ContentBuild.Build;
 
 namespace ContentBuild;

@@ -1,5 +1,3 @@
-using Platform;
-
 namespace App.Gallery;
 
 /// <summary>Moves the gallery's fill amounts and the slider's readout each frame.</summary>

@@ -1,4 +1,3 @@
-using Platform;
 using static App.Gallery.GalleryLayout;
 
 namespace App.Gallery;

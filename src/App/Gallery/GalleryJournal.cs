@@ -1,5 +1,3 @@
-using Platform;
-
 namespace App.Gallery;
 
 /// <summary>Writes the gallery's lifecycle to the log, so a run can be checked from outside.</summary>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Platform;
 using static App.Gallery.GalleryLayout;
 
 namespace App.Gallery;

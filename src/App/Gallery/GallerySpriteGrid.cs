@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using Platform;
 using static App.Gallery.GalleryLayout;
 
 namespace App.Gallery;

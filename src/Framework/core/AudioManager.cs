@@ -1,5 +1,3 @@
-using Platform;
-
 namespace Tamarack;
 
 /// <summary>Plays all sound through two channels, music and effects, with stored total, music and effect levels.</summary>

@@ -1,5 +1,3 @@
-using Platform;
-
 namespace Tamarack;
 
 /// <summary>Chooses the background music by the name of each scene that finishes loading.</summary>

@@ -1,5 +1,3 @@
-using Platform;
-
 namespace Tamarack;
 
 /// <summary>Synchronous publish/subscribe bus keyed by event name; later listeners are called first.</summary>

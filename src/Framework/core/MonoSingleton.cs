@@ -1,5 +1,3 @@
-using Platform;
-
 namespace Tamarack;
 
 /// <summary>Base of scene-placed managers: one live component per class and engine, found in the scenes or created on demand.</summary>

@@ -1,5 +1,3 @@
-using Platform;
-
 namespace Tamarack;
 
 /// <summary>Templates pooled together with a lower and an upper idle count.</summary>

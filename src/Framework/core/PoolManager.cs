@@ -1,5 +1,3 @@
-using Platform;
-
 namespace Tamarack;
 
 /// <summary>Pools copies of scene-object templates by template name, with per-group bounds.</summary>

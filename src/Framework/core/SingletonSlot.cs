@@ -1,5 +1,3 @@
-using Platform;
-
 namespace Tamarack;
 
 /// <summary>Where one engine keeps its instance of a one-per-class type.</summary>

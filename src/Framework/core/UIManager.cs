@@ -1,5 +1,3 @@
-using Platform;
-
 namespace Tamarack;
 
 /// <summary>Keeps the screen's panels by name under one canvas; panels not placed there are made once from their templates.</summary>

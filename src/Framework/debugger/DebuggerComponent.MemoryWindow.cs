@@ -1,5 +1,3 @@
-using Platform;
-
 namespace Tamarack;
 
 public sealed partial class DebuggerComponent

@@ -1,5 +1,3 @@
-using Platform;
-
 namespace Tamarack;
 
 /// <summary>When the debugger overlay shows: from the start in development builds or with "--debugger"; the toggle key flips it at any time.</summary>

@@ -1,5 +1,3 @@
-using Platform;
-
 namespace Tamarack;
 
 /// <summary>Whether one engine's new debugger overlays start visible; unset until asked or given.</summary>

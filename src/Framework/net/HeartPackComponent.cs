@@ -1,5 +1,3 @@
-using Platform;
-
 namespace Tamarack;
 
 /// <summary>Sends a heartbeat over the TCP client or UDP host every few seconds and closes the socket when an answer is missing.</summary>

@@ -1,5 +1,3 @@
-using Platform;
-
 namespace Tamarack;
 
 /// <summary>Routes received messages by id to their handlers, moving them from socket threads to the main thread.</summary>

@@ -1,5 +1,3 @@
-using Platform;
-
 namespace Tamarack.Serialization;
 
 /// <summary>Serialization helpers; this half writes and reads object graphs, the save records among them, as MS-NRBF files.</summary>

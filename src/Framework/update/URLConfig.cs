@@ -1,5 +1,3 @@
-using Platform;
-
 namespace Tamarack;
 
 /// <summary>The content server's base address and the app download page, read from the build's configuration values.</summary>

@@ -1,5 +1,3 @@
-using Platform;
-
 namespace Tamarack;
 
 /// <summary>Compares the server's version file with the device's and decides what the content update does, with its log lines.</summary>

@@ -1,5 +1,3 @@
-using Platform;
-
 namespace Tamarack;
 
 /// <summary>Where an archive entry is written inside the target folder; refuses names that would land outside it.</summary>

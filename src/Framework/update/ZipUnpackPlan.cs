@@ -1,5 +1,4 @@
 using ICSharpCode.SharpZipLib.Zip;
-using Platform;
 
 namespace Tamarack;
 

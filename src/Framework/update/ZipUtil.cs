@@ -1,6 +1,5 @@
 using System.Collections;
 using ICSharpCode.SharpZipLib.Zip;
-using Platform;
 
 namespace Tamarack;
 

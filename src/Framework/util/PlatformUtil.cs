@@ -1,5 +1,3 @@
-using Platform;
-
 namespace Tamarack;
 
 /// <summary>Questions about the platform the app runs on, and the folder name its bundles and version file live under.</summary>

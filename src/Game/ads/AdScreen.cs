@@ -1,5 +1,3 @@
-using Platform;
-
 /// <summary>
 /// What the ad SDK draws over the game, on a canvas above every other: the full-screen video overlay and the feed
 /// and banner cards. Built the first time there is something to show (the sprites come from the open bundles) and

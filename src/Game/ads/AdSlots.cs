@@ -1,5 +1,3 @@
-using Platform;
-
 /// <summary>The slot descriptions of the six ad kinds; slot ids come from the configuration values.</summary>
 internal static class AdSlots
 {

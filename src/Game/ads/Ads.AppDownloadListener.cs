@@ -1,5 +1,3 @@
-using Platform;
-
 public sealed partial class Ads
 {
     /// <summary>Logs the progress of an app download started from an ad.</summary>

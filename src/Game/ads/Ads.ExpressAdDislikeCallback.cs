@@ -1,5 +1,3 @@
-using Platform;
-
 public sealed partial class Ads
 {
     /// <summary>Hears the "not interested" menu of a feed (type 0) or banner (type 1) card; a chosen reason releases and reloads the ad.</summary>

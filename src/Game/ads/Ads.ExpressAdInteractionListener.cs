@@ -1,5 +1,3 @@
-using Platform;
-
 public sealed partial class Ads
 {
     /// <summary>Logs what happens to a shown feed (type 0) or banner (type 1) card.</summary>

@@ -1,5 +1,3 @@
-using Platform;
-
 public sealed partial class Ads
 {
     /// <summary>Hears a feed (type 0) or banner (type 1) load and keeps the first ad of the list.</summary>

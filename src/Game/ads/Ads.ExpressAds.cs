@@ -1,5 +1,3 @@
-using Platform;
-
 /// <summary>Feed and banner (express) ads: load, show over the game, and release.</summary>
 public sealed partial class Ads
 {

@@ -1,5 +1,3 @@
-using Platform;
-
 public sealed partial class Ads
 {
     /// <summary>Hears the iOS (express) rewarded-video load and keeps the loaded video.</summary>

@@ -1,5 +1,3 @@
-using Platform;
-
 public sealed partial class Ads
 {
     /// <summary>Hears a full-screen video play (both sides): runs the stored action on close, then releases and reloads.</summary>

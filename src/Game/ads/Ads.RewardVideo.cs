@@ -1,5 +1,3 @@
-using Platform;
-
 /// <summary>Rewarded videos: load, show and release, on the Android and the iOS side.</summary>
 public sealed partial class Ads
 {

@@ -1,4 +1,3 @@
-using Platform;
 using Tamarack;
 
 /// <summary>The game's single gateway to the advertising SDK: preloads, shows and reloads rewarded and full-screen

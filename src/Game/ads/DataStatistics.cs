@@ -1,5 +1,3 @@
-using Platform;
-
 /// <summary>One analytics event per tracked moment of the game; the event id is fixed in each method.</summary>
 public static class DataStatistics
 {

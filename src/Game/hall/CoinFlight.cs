@@ -1,5 +1,4 @@
 using System.Numerics;
-using Platform;
 
 /// <summary>A few coins that fly from where gold was paid to the hall's gold counter, on a layer above the panels.</summary>
 public sealed class CoinFlight : Component

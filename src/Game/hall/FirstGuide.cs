@@ -1,5 +1,4 @@
 using System.Numerics;
-using Platform;
 
 /// <summary>
 /// The first-time guide of a new save: once no panel covers the hall, a hand taps the buy button until the board

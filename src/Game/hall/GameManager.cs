@@ -1,4 +1,3 @@
-using Platform;
 using Tamarack;
 
 /// <summary>The game-wide manager of the hall: offline reward and services at start, the gold speed-up state, saving at quit, the daily sign-in opening.</summary>

@@ -1,4 +1,3 @@
-using Platform;
 using Tamarack;
 
 /// <summary>The game's scenes, built from the scene layouts shipped in StreamingAssets/Scenes, and the shipped text font.</summary>
@@ -26,7 +25,7 @@ public static class GameScenes
         foreach (string file in files)
         {
             string json = Files.Current.ReadAllText(file);
-            scenes.Register(Path.GetFileNameWithoutExtension(file), scene => LayoutBuilder.BuildScene(scene, json, OpenBundleAssets.Instance));
+            scenes.Register(Path.GetFileNameWithoutExtension(file), scene => TemplateBuilder.BuildScene(scene, json, OpenBundleAssets.Instance));
         }
 
         return files.Length;

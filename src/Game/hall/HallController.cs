@@ -1,5 +1,4 @@
 using System.Globalization;
-using Platform;
 using Tamarack;
 
 /// <summary>The hall's money operations: the offline reward on start and return, and buying a weapon into the board.</summary>

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Platform;
 
 /// <summary>One engine's weapon-table row keys by weapon id, each built once.</summary>
 internal sealed class IncomeRowKeys

@@ -1,6 +1,3 @@
-using Platform;
-using Tamarack;
-
 /// <summary>On the loading screen: shows why the tables or saves did not load, offers to quit and, for a save that could not be read, to start with a fresh one.</summary>
 public sealed class LoadProblemView : Component
 {

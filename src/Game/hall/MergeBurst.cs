@@ -1,5 +1,4 @@
 using System.Numerics;
-using Platform;
 
 /// <summary>The merge burst effect: each child picture grows from a small size and fades out, the rays turn, all within the duration.</summary>
 public sealed class MergeBurst : Component

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Platform;
 
 /// <summary>Draws a merge: the dragged weapon and its twin fly together for a moment, then the merged weapon pops up in its slot with the burst.</summary>
 public sealed class MergeFly : Component

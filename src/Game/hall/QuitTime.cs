@@ -1,5 +1,4 @@
 using System.Globalization;
-using Platform;
 
 /// <summary>The stored moment of leaving ("QuitTime") and the speed-up seconds left then ("AccelerCoinTime").</summary>
 /// <remarks>

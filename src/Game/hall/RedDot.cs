@@ -1,5 +1,3 @@
-using Platform;
-
 /// <summary>The small red dot on a hall button, shown while the button has something waiting for the player.</summary>
 public sealed class RedDot : Component
 {

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Platform;
 using Tamarack;
 
 /// <summary>The recycle bin: marks the dragged slot whose picture is over it, and while one is, opens, glows and shows what recycling would pay.</summary>

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Platform;
 using Tamarack;
 
 /// <summary>The hall screen: gold and red-pack labels, the feature buttons, the speed-up countdown, the flying bonus button, tips, and saving when the app leaves.</summary>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Platform;
 using Tamarack;
 
 /// <summary>One slot of the weapon board: shows its weapon, and is dragged onto a twin (merge), an empty slot (move) or the bin (recycle).</summary>

@@ -1,4 +1,3 @@
-using Platform;
 using Tamarack;
 
 /// <summary>The weapon board: fills the twelve slots from the saved weapons, rebuilds the saved list after merges and recycles, and runs the income tick.</summary>

@@ -1,5 +1,4 @@
 using System.Collections;
-using Platform;
 using Tamarack;
 
 /// <summary>The loading screen: waits for the tables, saves and bundles, loads the game scene in the background with a filling bar, then switches to it.</summary>

@@ -1,5 +1,3 @@
-using Platform;
-
 /// <summary>The hall's banner that tells the player their progress is not reaching the disk, and why; hidden while saves go through.</summary>
 public sealed class UISaveNotice : Component
 {

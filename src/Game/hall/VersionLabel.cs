@@ -1,5 +1,3 @@
-using Platform;
-
 /// <summary>Shows the app's version ("v1.2.0") on its label.</summary>
 public sealed class VersionLabel : Component
 {

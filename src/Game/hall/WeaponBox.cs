@@ -1,5 +1,3 @@
-using Platform;
-
 /// <summary>A free weapon box waiting in a board slot: it holds the slot, earns nothing, and a tap opens it into a weapon there.</summary>
 public sealed class WeaponBox : Component
 {

@@ -1,5 +1,3 @@
-using Platform;
-
 /// <summary>
 /// Free weapon boxes: after every interval of play in the hall alone, one drops into the first free slot, while
 /// fewer than three wait; the buy button's ring shows the time to the next. The waiting boxes and the time left

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Platform;
 
 /// <summary>Reads a weapon's gold per second from the weapon table, afresh on every call, without building the row key each time.</summary>
 public static class WeaponIncome

@@ -1,5 +1,3 @@
-using Platform;
-
 /// <summary>A pulsing button: its scale goes to 1.1 and back, without end.</summary>
 public sealed class AnimButton : Component
 {

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Platform;
 
 /// <summary>Turns its object 30 degrees per second about the vertical axis, without end.</summary>
 public sealed class AnimModel : Component

@@ -1,5 +1,3 @@
-using Platform;
-
 /// <summary>Pops its body in (grow and slide to x -27) whenever shown, and slides and shrinks it away on Close before hiding.</summary>
 public sealed class AnimPopPanel : Component
 {

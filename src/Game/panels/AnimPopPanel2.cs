@@ -1,5 +1,3 @@
-using Platform;
-
 /// <summary>Pops its body in with an overshoot (0 to 1.2 to 1) whenever shown, and out (1.1 then 0) on Close before hiding.</summary>
 public sealed class AnimPopPanel2 : Component
 {

@@ -1,5 +1,3 @@
-using Platform;
-
 /// <summary>A highlight: two lights grow to full size over and over, and a badge pulses back and forth.</summary>
 public sealed class AnimPopPanel3 : Component
 {

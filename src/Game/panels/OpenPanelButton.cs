@@ -1,4 +1,3 @@
-using Platform;
 using Tamarack;
 
 /// <summary>A hall button that opens one panel by name, with the click sound.</summary>

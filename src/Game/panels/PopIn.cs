@@ -1,5 +1,4 @@
 using System.Numerics;
-using Platform;
 
 /// <summary>The pop-in of a panel body: from scale 0 up to 1.2 over 0.3 s, then back to 1 over 0.1 s.</summary>
 public static class PopIn

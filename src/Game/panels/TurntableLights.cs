@@ -1,5 +1,3 @@
-using Platform;
-
 /// <summary>The named states of the turntable's bulb ring: "light_1" blinks slowly while idle, "light_2" flickers while the wheel turns.</summary>
 public static class TurntableLights
 {

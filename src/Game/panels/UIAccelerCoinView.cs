@@ -1,5 +1,4 @@
 using System.Numerics;
-using Platform;
 using Tamarack;
 
 /// <summary>The gold speed-up offer: a watched video gives 200 seconds of doubled income.</summary>

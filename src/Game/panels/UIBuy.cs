@@ -1,4 +1,3 @@
-using Platform;
 using Tamarack;
 
 /// <summary>The hall's quick-buy button: offers one weapon a few levels below the best reached, with its picture, level and price, and buys it with one tap.</summary>

@@ -1,6 +1,3 @@
-using Platform;
-using Tamarack;
-
 /// <summary>The common prize panel: a prize text or a nothing-won face, and an action run once the panel has closed.</summary>
 public sealed class UICommonGetReward : Component
 {

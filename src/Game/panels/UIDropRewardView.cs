@@ -1,5 +1,4 @@
 using System.Globalization;
-using Platform;
 using Tamarack;
 
 /// <summary>The drop reward panel: a red pack after merges and from the flying button; a watched video opens it and adds to the red-pack balance. A pending merge reward follows its close.</summary>

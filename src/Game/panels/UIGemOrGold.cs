@@ -1,4 +1,3 @@
-using Platform;
 using Tamarack;
 
 /// <summary>The money offer: a watched video pays a lump of gold sized to the best melee weapon merged so far.</summary>

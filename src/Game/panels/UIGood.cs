@@ -1,4 +1,3 @@
-using Platform;
 using Tamarack;
 
 /// <summary>One row of the shop window: the weapon's picture, level, name and price, its lock state and, where it is on offer, a buy button.</summary>

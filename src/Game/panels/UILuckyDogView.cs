@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using Platform;
 using Tamarack;
 
 /// <summary>The lucky turntable: each spin follows a fixed prize schedule by spin ordinal, turns the wheel several times into the prize's sector and shows the result.</summary>

@@ -1,4 +1,3 @@
-using Platform;
 using Tamarack;
 
 /// <summary>The offline earnings panel: the hall controller writes its text and the amount already credited; a watched video pays it once more.</summary>

@@ -1,5 +1,3 @@
-using Platform;
-
 /// <summary>The dividend-pig information panel: a picture panel with a rules pop-up; it grants nothing.</summary>
 public sealed class UIPigFenhong : Component
 {

@@ -1,4 +1,3 @@
-using Platform;
 using Tamarack;
 
 /// <summary>The ranking panel: shows the player's own gold and red-pack balance.</summary>

@@ -1,6 +1,3 @@
-using Platform;
-using Tamarack;
-
 /// <summary>The red-pack balance panel: the balance and what is still missing to the 30 yuan withdrawal.</summary>
 public sealed class UIRedPack : Component
 {

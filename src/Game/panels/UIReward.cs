@@ -1,5 +1,4 @@
 using System.Globalization;
-using Platform;
 using Tamarack;
 
 /// <summary>The merge reward panel: shows the gold a newly reached weapon level pays and credits it when the panel closes.</summary>

@@ -1,4 +1,3 @@
-using Platform;
 using Tamarack;
 
 /// <summary>The settings panel: music and sound volume sliders and a mute switch, on the audio manager's stored volumes.</summary>

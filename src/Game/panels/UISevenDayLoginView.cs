@@ -1,4 +1,3 @@
-using Platform;
 using Tamarack;
 
 /// <summary>The seven-day sign-in: offers at most one day card a day; a claim pays the day's gold (twice with the toggle on) and one turntable spin.</summary>

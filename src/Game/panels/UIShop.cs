@@ -1,5 +1,4 @@
 using System.Globalization;
-using Platform;
 using Tamarack;
 
 /// <summary>The shop window: a scrolling list with one row per melee weapon of the weapon table, built on each showing and removed on each hiding.</summary>

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Platform;
 using Tamarack;
 
 /// <summary>One day card of the seven-day sign-in: its amount, claimed look, and the highlight of the card a claim pays.</summary>

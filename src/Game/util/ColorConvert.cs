@@ -1,5 +1,4 @@
 using System.Globalization;
-using Platform;
 
 /// <summary>Reads a colour from eight hexadecimal digits: red, green, blue and alpha, two digits each.</summary>
 public static class ColorConvert

@@ -1,3 +1,7 @@
+using Platform.Content.Assets;
+using Platform.Core;
+using Platform.Rendering;
+
 namespace Platform.Sdl;
 
 /// <summary>A bare window with the backend's renderer, for measuring how long a draw list (and the GUI over it) takes to submit and show.</summary>

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Animation;
 
 /// <summary>What an animation curve drives.</summary>
 public enum AnimatedProperty

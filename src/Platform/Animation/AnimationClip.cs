@@ -1,4 +1,6 @@
-namespace Platform;
+using Platform.Content.Assets;
+
+namespace Platform.Animation;
 
 /// <summary>A named animation: a sprite frame track and property curves over time, played by an AnimationPlayer.</summary>
 public sealed class AnimationClip

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Animation;
 
 /// <summary>Keys for one property of one object of an animation clip.</summary>
 public sealed class AnimationCurveTrack

@@ -1,6 +1,10 @@
 using System.Numerics;
+using Platform.Logging;
+using Platform.Scenes;
+using Platform.Timing;
+using Platform.Ui;
 
-namespace Platform;
+namespace Platform.Animation;
 
 /// <summary>Plays named states, each an animation clip of sprite frames and property curves, on its object and the children the clip names.</summary>
 public sealed class AnimationPlayer : Component

@@ -1,4 +1,8 @@
-namespace Platform;
+using Platform.Content.Assets;
+using Platform.Core;
+using Platform.Timing;
+
+namespace Platform.Audio;
 
 /// <summary>Keeps the voices of all sources, ends them when their clip has played out (by unscaled time), and drives the backend's output.</summary>
 public sealed class AudioMixer : IFrameSystem

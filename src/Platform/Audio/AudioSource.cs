@@ -1,4 +1,7 @@
-namespace Platform;
+using Platform.Content.Assets;
+using Platform.Scenes;
+
+namespace Platform.Audio;
 
 /// <summary>A sound channel on a scene object: a current clip played from the start (optionally looping), and one-shots that overlap it.</summary>
 public sealed class AudioSource : Component

@@ -1,4 +1,6 @@
-namespace Platform;
+using Platform.Content.Assets;
+
+namespace Platform.Audio;
 
 /// <summary>The backend's sound output: starts, stops and sets the volume of voices that it mixes.</summary>
 public interface IAudioOutput

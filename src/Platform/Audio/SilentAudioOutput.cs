@@ -1,4 +1,6 @@
-namespace Platform;
+using Platform.Content.Assets;
+
+namespace Platform.Audio;
 
 /// <summary>Output for headless runs and machines without a sound device: nothing is heard.</summary>
 public sealed class SilentAudioOutput : IAudioOutput

@@ -1,4 +1,8 @@
-namespace Platform;
+using Platform.Audio;
+using Platform.Core;
+using Platform.Rendering;
+
+namespace Platform.Hosting;
 
 /// <summary>
 /// Owns one engine with its interactive systems, the display and the audio output, and carries pause, quit and the

@@ -1,4 +1,9 @@
-namespace Platform;
+using Platform.Audio;
+using Platform.Core;
+using Platform.Scenes;
+using Platform.Timing;
+
+namespace Platform.Hosting;
 
 /// <summary>Runs the engine without a window: fixed frame steps, a settable clock, simulated pause and quit.</summary>
 public sealed class HeadlessHost : EngineHost, IDisposable

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Hosting;
 
 /// <summary>Set-up of a headless run.</summary>
 public sealed class HeadlessOptions

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Hosting;
 
 /// <summary>What only the host can do: open an address in the system browser and end the app.</summary>
 public interface IHostServices

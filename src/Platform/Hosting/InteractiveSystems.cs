@@ -1,4 +1,11 @@
-namespace Platform;
+using Platform.Audio;
+using Platform.Core;
+using Platform.Input;
+using Platform.Physics2D;
+using Platform.Rendering;
+using Platform.Tweens;
+
+namespace Platform.Hosting;
 
 /// <summary>Adds the interactive systems to an engine: pointer events, tweens, triggers, interface drawing and audio.</summary>
 public static class InteractiveSystems

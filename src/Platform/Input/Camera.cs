@@ -1,6 +1,9 @@
 using System.Numerics;
+using Platform.Core;
+using Platform.Rendering;
+using Platform.Scenes;
 
-namespace Platform;
+namespace Platform.Input;
 
 /// <summary>An orthographic camera: its object's placement, the half-height it shows in world units, and screen-to-world conversion.</summary>
 public sealed class Camera : Component

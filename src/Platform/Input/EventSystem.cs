@@ -1,6 +1,9 @@
 using System.Numerics;
+using Platform.Core;
+using Platform.Rendering;
+using Platform.Scenes;
 
-namespace Platform;
+namespace Platform.Input;
 
 /// <summary>Turns raw pointer reports into element events: down, up, click, begin-drag, drag, end-drag and scroll, sent to the handlers of the topmost element.</summary>
 public sealed class EventSystem : IFrameSystem

@@ -1,4 +1,7 @@
-namespace Platform;
+using Platform.Logging;
+using Platform.Scenes;
+
+namespace Platform.Input;
 
 /// <summary>Finds the nearest object (the element or an ancestor) with an active handler of a kind, and sends events to its handlers.</summary>
 internal static class HandlerSearch

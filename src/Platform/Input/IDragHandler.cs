@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Input;
 
 /// <summary>Called when the pointer moves during a drag of the element.</summary>
 public interface IDragHandler

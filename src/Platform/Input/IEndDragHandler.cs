@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Input;
 
 /// <summary>Called when the pointer that dragged the element is released.</summary>
 public interface IEndDragHandler

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Input;
 
 /// <summary>Called when the pointer goes down on the element.</summary>
 public interface IPointerDownHandler

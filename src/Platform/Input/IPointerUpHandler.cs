@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Input;
 
 /// <summary>Called when the pointer that went down on the element is released (anywhere).</summary>
 public interface IPointerUpHandler

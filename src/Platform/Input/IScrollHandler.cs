@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Input;
 
 /// <summary>Called when the mouse wheel turns over the element.</summary>
 public interface IScrollHandler

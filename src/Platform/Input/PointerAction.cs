@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Input;
 
 /// <summary>Kinds of raw pointer input a host reports.</summary>
 public enum PointerAction

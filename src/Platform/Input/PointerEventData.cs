@@ -1,6 +1,7 @@
 using System.Numerics;
+using Platform.Scenes;
 
-namespace Platform;
+namespace Platform.Input;
 
 /// <summary>What an event handler learns about a pointer: positions in screen pixels (origin lower-left, y up), movement, and the objects involved.</summary>
 public sealed class PointerEventData

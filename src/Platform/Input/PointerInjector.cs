@@ -1,6 +1,11 @@
 using System.Numerics;
+using Platform.Core;
+using Platform.Hosting;
+using Platform.Rendering;
+using Platform.Scenes;
+using Platform.Ui;
 
-namespace Platform;
+namespace Platform.Input;
 
 /// <summary>Drives a headless host with pointer input given in canvas reference units (720 by 1280, origin lower-left), one frame per report.</summary>
 public sealed class PointerInjector

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Input;
 
 /// <summary>What the event system remembers of one pointer between its reports.</summary>
 internal sealed class PointerState

@@ -1,6 +1,9 @@
 using System.Numerics;
+using Platform.Rendering;
+using Platform.Scenes;
+using Platform.Ui;
 
-namespace Platform;
+namespace Platform.Input;
 
 /// <summary>Turns screen points into points on an element's plane, seen from a camera or (null) from a screen-space canvas.</summary>
 public static class RectUtility

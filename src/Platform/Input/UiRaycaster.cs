@@ -1,6 +1,9 @@
 using System.Numerics;
+using Platform.Rendering;
+using Platform.Scenes;
+using Platform.Ui;
 
-namespace Platform;
+namespace Platform.Input;
 
 /// <summary>Finds the topmost element under a screen point that takes pointer events, in drawing order, honouring groups that let the pointer through and masks.</summary>
 internal sealed class UiRaycaster

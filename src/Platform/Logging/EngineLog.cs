@@ -1,4 +1,6 @@
-namespace Platform;
+using Platform.Core;
+
+namespace Platform.Logging;
 
 /// <summary>The log lines written while one engine is the running one, from any thread, for that engine's own listeners (its game's console).</summary>
 public sealed class EngineLog

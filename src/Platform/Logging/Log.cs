@@ -1,6 +1,7 @@
 using System.Diagnostics;
+using Platform.Core;
 
-namespace Platform;
+namespace Platform.Logging;
 
 /// <summary>The engine log: levelled lines with stack traces, delivered to every listener from any thread.</summary>
 public static class Log

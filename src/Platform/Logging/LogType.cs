@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Logging;
 
 /// <summary>Severity of a log line, in the order the debugger console groups them.</summary>
 public enum LogType

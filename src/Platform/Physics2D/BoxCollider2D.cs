@@ -1,6 +1,9 @@
 using System.Numerics;
+using Platform.Rendering;
+using Platform.Scenes;
+using Platform.Ui;
 
-namespace Platform;
+namespace Platform.Physics2D;
 
 /// <summary>A box collider: the element's rectangle, or an explicit size and offset around the object's origin.</summary>
 public sealed class BoxCollider2D : Collider2D

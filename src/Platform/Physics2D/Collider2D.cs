@@ -1,4 +1,7 @@
-namespace Platform;
+using Platform.Rendering;
+using Platform.Scenes;
+
+namespace Platform.Physics2D;
 
 /// <summary>Base of 2D colliders: an area in world space that pairs with other colliders when one of them is a trigger.</summary>
 public abstract class Collider2D : Component

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Physics2D;
 
 /// <summary>Told when another collider starts or stops overlapping a collider of this object, where at least one of the two is a trigger.</summary>
 public interface ITriggerHandler2D

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Physics2D;
 
 /// <summary>Two colliders that overlap, keyed by their ids (lower first).</summary>
 internal readonly record struct TriggerContact(long Key, Collider2D A, Collider2D B)

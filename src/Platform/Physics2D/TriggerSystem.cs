@@ -1,4 +1,9 @@
-namespace Platform;
+using Platform.Core;
+using Platform.Logging;
+using Platform.Rendering;
+using Platform.Scenes;
+
+namespace Platform.Physics2D;
 
 /// <summary>Once per frame, after the late updates, finds which collider pairs (at least one a trigger) overlap and sends enter and exit events to both objects.</summary>
 public sealed class TriggerSystem : IFrameSystem

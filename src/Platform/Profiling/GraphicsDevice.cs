@@ -1,4 +1,6 @@
-namespace Platform;
+using Platform.Core;
+
+namespace Platform.Profiling;
 
 /// <summary>The graphics device one engine draws with, as its backend names it.</summary>
 internal sealed class GraphicsDevice

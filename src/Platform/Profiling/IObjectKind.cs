@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Profiling;
 
 /// <summary>A kind of engine object as a type, so tools can be made generic over it.</summary>
 public interface IObjectKind

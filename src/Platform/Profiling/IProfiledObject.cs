@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Profiling;
 
 /// <summary>An asset the engine keeps in memory (sprite, clip, font ...) that the memory sampler can list; register it with <see cref="ObjectRegistry.Register"/>.</summary>
 public interface IProfiledObject

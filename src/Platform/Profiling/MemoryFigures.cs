@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Platform;
+namespace Platform.Profiling;
 
 /// <summary>Memory figures of the running process in bytes: managed heap in use and committed, process memory in use and reserved.</summary>
 public readonly record struct MemoryFigures(long ManagedUsed, long ManagedHeap, long TotalAllocated, long TotalReserved)

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Profiling;
 
 /// <summary>Kinds of engine object the memory sampler lists.</summary>
 public enum ObjectKind

@@ -1,4 +1,7 @@
-namespace Platform;
+using Platform.Core;
+using Platform.Scenes;
+
+namespace Platform.Profiling;
 
 /// <summary>The engine's list of live objects by kind: registered assets (held weakly) plus every scene object and component.</summary>
 public sealed class ObjectRegistry

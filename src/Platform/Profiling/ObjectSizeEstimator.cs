@@ -1,7 +1,8 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using Platform.Scenes;
 
-namespace Platform;
+namespace Platform.Profiling;
 
 /// <summary>Estimates the bytes an object takes: its class's field layout, plus a scene object's name and child lists.</summary>
 public static class ObjectSizeEstimator

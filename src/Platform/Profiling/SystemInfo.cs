@@ -1,6 +1,8 @@
 using System.Runtime.InteropServices;
+using Platform.Core;
+using Platform.Storage;
 
-namespace Platform;
+namespace Platform.Profiling;
 
 /// <summary>Facts about the device the app runs on, as the platform reports them.</summary>
 public static class SystemInfo

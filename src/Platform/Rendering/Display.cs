@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Platform;
+namespace Platform.Rendering;
 
 /// <summary>The window (or the headless stand-in) that canvases are shown in, in pixels.</summary>
 public sealed class Display

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Platform.Content.Assets;
 
-namespace Platform;
+namespace Platform.Rendering;
 
 /// <summary>One item of a frame's draw list, in window pixels (origin upper-left, y down).</summary>
 /// <remarks>Quads: corners P0 to P3 are upper-left, lower-left, lower-right, upper-right with texture coordinates Uv0 to Uv3 (v down); Sprite null draws plain colour.

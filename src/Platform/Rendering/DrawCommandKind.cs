@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Rendering;
 
 /// <summary>What a draw command draws.</summary>
 public enum DrawCommandKind

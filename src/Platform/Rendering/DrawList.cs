@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Rendering;
 
 /// <summary>The commands of one frame in drawing order, with the clip rectangles they refer to; storage is reused between frames.</summary>
 public sealed class DrawList

@@ -1,4 +1,7 @@
-namespace Platform;
+using Platform.Scenes;
+using Platform.Ui;
+
+namespace Platform.Rendering;
 
 /// <summary>The interface components of one object, found in a single pass over its components.</summary>
 internal readonly struct ElementParts

@@ -1,4 +1,6 @@
-namespace Platform;
+using Platform.Core;
+
+namespace Platform.Rendering;
 
 /// <summary>The window's size in pixels, as game code reads it.</summary>
 public static class Screen

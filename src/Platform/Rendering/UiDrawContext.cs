@@ -1,6 +1,7 @@
 using System.Numerics;
+using Platform.Content.Assets;
 
-namespace Platform;
+namespace Platform.Rendering;
 
 /// <summary>State of the interface walk at one element: its world matrix, rectangle, inherited alpha and clip, and the list being filled.</summary>
 internal sealed class UiDrawContext

@@ -1,6 +1,9 @@
 using System.Numerics;
+using Platform.Core;
+using Platform.Scenes;
+using Platform.Ui;
 
-namespace Platform;
+namespace Platform.Rendering;
 
 /// <summary>Keeps the canvases and, each frame, walks their elements in order into a draw list (layout, group alpha, masks, pictures, labels).</summary>
 public sealed class UiSystem : IFrameSystem

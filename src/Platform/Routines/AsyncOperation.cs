@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Routines;
 
 /// <summary>Work that finishes over several frames; a routine can wait for it.</summary>
 public abstract class AsyncOperation : IWaitable

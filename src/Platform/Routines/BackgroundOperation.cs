@@ -1,4 +1,6 @@
-namespace Platform;
+using Platform.Core;
+
+namespace Platform.Routines;
 
 /// <summary>Work run on a worker thread whose result is handed over on the main thread at the start of a frame.</summary>
 public sealed class BackgroundOperation<T> : AsyncOperation, IBackgroundWork

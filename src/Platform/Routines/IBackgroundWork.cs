@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Routines;
 
 /// <summary>Work the engine checks once per frame and finishes on the main thread.</summary>
 internal interface IBackgroundWork

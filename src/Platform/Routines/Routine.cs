@@ -1,6 +1,8 @@
 using System.Collections;
+using Platform.Logging;
+using Platform.Scenes;
 
-namespace Platform;
+namespace Platform.Routines;
 
 /// <summary>Handle of a started routine: a stack of enumerators run on a host component.</summary>
 public sealed class Routine

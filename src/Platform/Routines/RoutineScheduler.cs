@@ -1,6 +1,9 @@
 using System.Collections;
+using Platform.Logging;
+using Platform.Scenes;
+using Platform.Timing;
 
-namespace Platform;
+namespace Platform.Routines;
 
 /// <summary>Runs routines: resumes them when their waits end, in the frame phase each wait belongs to.</summary>
 internal sealed class RoutineScheduler

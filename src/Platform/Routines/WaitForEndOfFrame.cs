@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Routines;
 
 /// <summary>Suspends a routine until the frame has been drawn.</summary>
 public sealed class WaitForEndOfFrame

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Routines;
 
 /// <summary>Suspends a routine for seconds of scaled game time; one instance may be yielded again and again.</summary>
 public sealed class WaitForSeconds

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Routines;
 
 /// <summary>Suspends a routine for seconds of unscaled time.</summary>
 public sealed class WaitForSecondsRealtime

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Routines;
 
 /// <summary>What a suspended routine waits for.</summary>
 internal enum WaitKind

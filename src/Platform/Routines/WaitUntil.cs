@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Routines;
 
 /// <summary>Suspends a routine until a condition holds; checked once per frame.</summary>
 public sealed class WaitUntil

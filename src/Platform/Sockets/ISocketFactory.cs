@@ -1,7 +1,7 @@
 using System.Net;
 using System.Net.Sockets;
 
-namespace Platform;
+namespace Platform.Sockets;
 
 /// <summary>Makes the sockets the networking classes talk through.</summary>
 public interface ISocketFactory

@@ -1,7 +1,7 @@
 using System.Net;
 using System.Net.Sockets;
 
-namespace Platform;
+namespace Platform.Sockets;
 
 /// <summary>The operating system's sockets.</summary>
 public sealed class SystemSocketFactory : ISocketFactory

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Storage;
 
 /// <summary>The machine's file system.</summary>
 public sealed class DiskFileStore : IFileStore

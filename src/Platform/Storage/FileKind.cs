@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Storage;
 
 /// <summary>What a path names in the file system.</summary>
 public enum FileKind

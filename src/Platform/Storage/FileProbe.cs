@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Platform;
+namespace Platform.Storage;
 
 /// <summary>
 /// Tells the kind of a file system entry from its status, without opening it: opening a named pipe for

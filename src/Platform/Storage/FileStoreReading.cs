@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Storage;
 
 /// <summary>Whole-file reads over any file store.</summary>
 public static class FileStoreReading

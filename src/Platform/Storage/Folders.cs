@@ -1,4 +1,6 @@
-namespace Platform;
+using Platform.Core;
+
+namespace Platform.Storage;
 
 /// <summary>The two folders the game reads and writes: shipped read-only content and the player's own data.</summary>
 public static class Folders

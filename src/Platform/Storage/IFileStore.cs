@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Storage;
 
 /// <summary>
 /// The files behind saves, settings and content. Failures come as the system reports them: an

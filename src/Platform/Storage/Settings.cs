@@ -1,4 +1,6 @@
-namespace Platform;
+using Platform.Core;
+
+namespace Platform.Storage;
 
 /// <summary>The running engine's stored settings, as game code reads and writes them.</summary>
 public static class Settings

@@ -1,7 +1,9 @@
 using System.Globalization;
 using System.Text.Json;
+using Platform.Logging;
+using Platform.Timing;
 
-namespace Platform;
+namespace Platform.Storage;
 
 /// <summary>Typed key-value settings kept in one file, written atomically (temporary file, then move).</summary>
 /// <remarks>

@@ -1,4 +1,6 @@
-namespace Platform;
+using Platform.Core;
+
+namespace Platform.Timing;
 
 /// <summary>The local date and time as game code reads it.</summary>
 public static class Clock

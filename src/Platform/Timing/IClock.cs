@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Timing;
 
 /// <summary>The local wall clock.</summary>
 public interface IClock

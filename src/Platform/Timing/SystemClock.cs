@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Timing;
 
 /// <summary>The machine's local time.</summary>
 public sealed class SystemClock : IClock

@@ -1,4 +1,6 @@
-namespace Platform;
+using Platform.Core;
+
+namespace Platform.Timing;
 
 /// <summary>Frame time of the running engine, as game code reads it.</summary>
 public static class Time

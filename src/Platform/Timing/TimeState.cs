@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Timing;
 
 /// <summary>The engine's frame clock: scaled and unscaled time, kept apart, advanced once per frame.</summary>
 internal sealed class TimeState

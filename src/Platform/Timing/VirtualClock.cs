@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Timing;
 
 /// <summary>A local clock that moves with the engine's unscaled frame time and can be set or jumped by tests.</summary>
 public sealed class VirtualClock : IClock

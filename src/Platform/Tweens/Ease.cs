@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Tweens;
 
 /// <summary>The easing curves a tween can follow (Robert Penner's set).</summary>
 public enum Ease

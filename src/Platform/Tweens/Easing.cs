@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Tweens;
 
 /// <summary>Evaluates easing curves: progress 0 to 1 in, eased progress out (0 at 0 and 1 at 1; back and elastic overshoot between).</summary>
 public static class Easing

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Tweens;
 
 /// <summary>What a looping tween does at the end of each pass.</summary>
 public enum LoopType

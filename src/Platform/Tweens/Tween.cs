@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Tweens;
 
 /// <summary>Handle of a running tween; settings return the handle so they chain. A handle of a finished or killed tween does nothing.</summary>
 public readonly struct Tween : IEquatable<Tween>

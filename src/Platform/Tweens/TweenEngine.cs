@@ -1,6 +1,10 @@
 using System.Numerics;
+using Platform.Core;
+using Platform.Logging;
+using Platform.Scenes;
+using Platform.Timing;
 
-namespace Platform;
+namespace Platform.Tweens;
 
 /// <summary>Runs every tween once per frame after the updates; a tween's value is a function of the time since it was made on its clock.</summary>
 public sealed class TweenEngine : IFrameSystem

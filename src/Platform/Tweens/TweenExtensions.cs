@@ -1,6 +1,9 @@
 using System.Numerics;
+using Platform.Core;
+using Platform.Scenes;
+using Platform.Ui;
 
-namespace Platform;
+namespace Platform.Tweens;
 
 /// <summary>Starts tweens on scene objects, pictures, labels and groups.</summary>
 public static class TweenExtensions

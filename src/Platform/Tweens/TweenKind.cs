@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Tweens;
 
 /// <summary>The property a tween drives.</summary>
 internal enum TweenKind

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Platform.Scenes;
 
-namespace Platform;
+namespace Platform.Tweens;
 
 /// <summary>Pooled storage of one tween; the generation rises each time the slot is freed so that old handles stop matching.</summary>
 internal struct TweenSlot

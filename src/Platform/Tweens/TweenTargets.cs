@@ -1,6 +1,8 @@
 using System.Numerics;
+using Platform.Scenes;
+using Platform.Ui;
 
-namespace Platform;
+namespace Platform.Tweens;
 
 /// <summary>Reads and writes the property a tween drives on its target.</summary>
 internal static class TweenTargets

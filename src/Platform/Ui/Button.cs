@@ -1,4 +1,6 @@
-namespace Platform;
+using Platform.Input;
+
+namespace Platform.Ui;
 
 /// <summary>A control that runs its click listeners when the pointer goes down and comes up on it.</summary>
 public sealed class Button : Selectable, IPointerClickHandler

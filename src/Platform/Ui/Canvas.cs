@@ -1,6 +1,8 @@
 using System.Numerics;
+using Platform.Rendering;
+using Platform.Scenes;
 
-namespace Platform;
+namespace Platform.Ui;
 
 /// <summary>The root of an interface: a 720 by 1280 rectangle in canvas units, shown scaled to the window with letterboxing.</summary>
 public sealed class Canvas : Component

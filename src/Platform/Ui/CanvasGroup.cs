@@ -1,4 +1,6 @@
-namespace Platform;
+using Platform.Scenes;
+
+namespace Platform.Ui;
 
 /// <summary>Fades a whole subtree and switches its pointer handling: alpha multiplies every element below, a non-blocking group lets the pointer pass through.</summary>
 public sealed class CanvasGroup : Component

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Ui;
 
 /// <summary>How a filled picture grows with its fill amount.</summary>
 public enum FillMethod

@@ -1,4 +1,8 @@
-namespace Platform;
+using Platform.Content.Assets;
+using Platform.Rendering;
+using Platform.Scenes;
+
+namespace Platform.Ui;
 
 /// <summary>Base of drawn interface elements: a colour with alpha and whether the element takes pointer events.</summary>
 public abstract class Graphic : Component

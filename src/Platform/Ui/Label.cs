@@ -1,6 +1,9 @@
 using System.Numerics;
+using Platform.Content.Assets;
+using Platform.Rendering;
+using Platform.Scenes;
 
-namespace Platform;
+namespace Platform.Ui;
 
 /// <summary>A text element: size, colour, alignment, wrapping and rich-text tags (colour, bold), laid out again only when something changed.</summary>
 public sealed class Label : Graphic

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Ui;
 
 /// <summary>The direction a layout group stacks its children in.</summary>
 public enum LayoutAxis

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Platform.Rendering;
+using Platform.Scenes;
 
-namespace Platform;
+namespace Platform.Ui;
 
 /// <summary>Stacks the active children top to bottom (or left to right) with spacing and padding, optionally growing to fit them.</summary>
 public sealed class LayoutGroup : Component

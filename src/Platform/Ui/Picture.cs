@@ -1,6 +1,9 @@
 using System.Numerics;
+using Platform.Content.Assets;
+using Platform.Rendering;
+using Platform.Scenes;
 
-namespace Platform;
+namespace Platform.Ui;
 
 /// <summary>An element that draws a sprite (or plain colour) tinted by its colour, simple, nine-sliced or partly filled.</summary>
 public sealed class Picture : Graphic

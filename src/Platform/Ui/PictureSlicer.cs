@@ -1,6 +1,8 @@
 using System.Numerics;
+using Platform.Content.Assets;
+using Platform.Rendering;
 
-namespace Platform;
+namespace Platform.Ui;
 
 /// <summary>Geometry of nine-sliced and radially filled pictures.</summary>
 internal static class PictureSlicer

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Ui;
 
 /// <summary>How a picture lays its sprite over its rectangle.</summary>
 public enum PictureType

@@ -1,4 +1,6 @@
-namespace Platform;
+using Platform.Rendering;
+
+namespace Platform.Ui;
 
 /// <summary>One laid-out character: pen position from the rectangle's upper-left corner (X right, Baseline down), its colour tag and bold flag.</summary>
 internal struct PlacedGlyph

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Platform.Rendering;
+using Platform.Scenes;
 
-namespace Platform;
+namespace Platform.Ui;
 
 /// <summary>The rectangle of an interface element, placed by anchors in its parent's rectangle, a pivot and a size.</summary>
 /// <remarks>The object's local position is the stored placement; the anchored position is read from it and written to it.</remarks>

@@ -1,6 +1,10 @@
 using System.Numerics;
+using Platform.Input;
+using Platform.Rendering;
+using Platform.Scenes;
+using Platform.Timing;
 
-namespace Platform;
+namespace Platform.Ui;
 
 /// <summary>A scrolling view: its content moves under a clipping viewport by dragging (with inertia) and by the wheel, kept within its edges.</summary>
 public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler

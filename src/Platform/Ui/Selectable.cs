@@ -1,4 +1,9 @@
-namespace Platform;
+using Platform.Content.Assets;
+using Platform.Input;
+using Platform.Rendering;
+using Platform.Scenes;
+
+namespace Platform.Ui;
 
 /// <summary>Base of controls the pointer works: interactable switch, and the pressed and disabled looks of a target graphic.</summary>
 public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHandler

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Ui;
 
 /// <summary>How a control shows that it is pressed or disabled.</summary>
 public enum SelectionLook

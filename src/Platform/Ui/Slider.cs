@@ -1,6 +1,9 @@
 using System.Numerics;
+using Platform.Input;
+using Platform.Rendering;
+using Platform.Scenes;
 
-namespace Platform;
+namespace Platform.Ui;
 
 /// <summary>A value between a minimum and a maximum (0 to 1 by default), shown by a fill and a handle and set by the pointer.</summary>
 public sealed class Slider : Selectable, IDragHandler, IBeginDragHandler, IPointerClickHandler

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Ui;
 
 /// <summary>Where text sits in its box: a label's rectangle or a GUI style's content area.</summary>
 public enum TextAnchor

@@ -1,6 +1,8 @@
 using System.Text;
+using Platform.Content.Assets;
+using Platform.ImmediateGui.Text;
 
-namespace Platform;
+namespace Platform.Ui;
 
 /// <summary>Lays out a label's text: rich-text tags, line breaks, wrapping (after spaces, before and after wide characters) and alignment.</summary>
 internal sealed class TextLayout

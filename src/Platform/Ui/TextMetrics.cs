@@ -1,4 +1,6 @@
-namespace Platform;
+using Platform.Content.Assets;
+
+namespace Platform.Ui;
 
 /// <summary>Character metrics of a font, or fixed stand-in metrics (wide CJK, half-width others) when no font is set.</summary>
 internal readonly struct TextMetrics

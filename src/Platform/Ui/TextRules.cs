@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Ui;
 
 /// <summary>The character rules the interface and the GUI share for measuring and wrapping text.</summary>
 internal static class TextRules

@@ -1,4 +1,6 @@
-namespace Platform;
+using Platform.Input;
+
+namespace Platform.Ui;
 
 /// <summary>An on/off control: a click flips it, the mark graphic shows while on, listeners hear each change.</summary>
 public sealed class Toggle : Selectable, IPointerClickHandler

@@ -1,4 +1,6 @@
-namespace Platform;
+using Platform.Logging;
+
+namespace Platform.Ui;
 
 /// <summary>A list of listeners an interface control calls, for example when a button is clicked.</summary>
 public sealed class UiEvent

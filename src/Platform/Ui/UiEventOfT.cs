@@ -1,4 +1,6 @@
-namespace Platform;
+using Platform.Logging;
+
+namespace Platform.Ui;
 
 /// <summary>A list of listeners called with a value, for example a toggle's new state.</summary>
 public sealed class UiEvent<T>

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Web;
 
 /// <summary>A growing byte array the transfer thread reads a reply body into; sized once when the length is known.</summary>
 internal sealed class BodyBuffer

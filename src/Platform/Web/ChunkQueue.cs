@@ -1,6 +1,6 @@
 using System.Buffers;
 
-namespace Platform;
+namespace Platform.Web;
 
 /// <summary>Body bytes handed from the transfer thread to the thread that drains them, in pooled buffers under one lock.</summary>
 internal sealed class ChunkQueue

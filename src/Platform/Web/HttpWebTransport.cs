@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Web;
 
 /// <summary>HTTP through the one shared client, so connections are pooled and reused; file:// addresses from the disk.</summary>
 public sealed class HttpWebTransport : IWebTransport

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Web;
 
 /// <summary>Carries a web request's exchange; the request keeps the progress, the body handling and the outcome.</summary>
 public interface IWebTransport

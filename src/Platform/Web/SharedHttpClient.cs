@@ -1,6 +1,6 @@
 using System.Net;
 
-namespace Platform;
+namespace Platform.Web;
 
 /// <summary>The one HTTP client every web request goes through, so connections are pooled and reused.</summary>
 internal static class SharedHttpClient

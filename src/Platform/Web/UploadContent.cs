@@ -1,6 +1,6 @@
 using System.Net;
 
-namespace Platform;
+namespace Platform.Web;
 
 /// <summary>A byte-array request body that reports how much of it has been sent.</summary>
 internal sealed class UploadContent : HttpContent

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Web;
 
 /// <summary>What a web request asks for: the address, the method, the headers and the body with its content type.</summary>
 /// <param name="ReportSent">Takes the count of body bytes sent so far as they go out.</param>

@@ -1,7 +1,7 @@
 using System.Net;
 using System.Text;
 
-namespace Platform;
+namespace Platform.Web;
 
 /// <summary>Named text fields sent as an HTML form body (application/x-www-form-urlencoded).</summary>
 public sealed class WebForm

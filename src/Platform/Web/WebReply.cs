@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Web;
 
 /// <summary>A reply whose status and headers are in; its body, when it has one, is read from <see cref="Body"/>.</summary>
 public sealed class WebReply : IDisposable

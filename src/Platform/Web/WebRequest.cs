@@ -1,7 +1,10 @@
 using System.Buffers;
 using System.Text;
+using Platform.Content.Assets;
+using Platform.Core;
+using Platform.Routines;
 
-namespace Platform;
+namespace Platform.Web;
 
 /// <summary>
 /// One HTTP or file:// exchange run on the thread pool. The main thread polls <see cref="IsDone"/> and the

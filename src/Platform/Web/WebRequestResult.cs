@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Web;
 
 /// <summary>How a web request ended, or that it has not yet.</summary>
 public enum WebRequestResult

@@ -1,5 +1,3 @@
-using Platform;
-
 namespace Game.Tests.Advertising;
 
 /// <summary>A headless engine with the ad wrapper, its SDK scripted, and one journal of everything that happens in

@@ -1,5 +1,3 @@
-using Platform;
-
 namespace Game.Tests.Advertising;
 
 public sealed class AdsRewardVideoTests

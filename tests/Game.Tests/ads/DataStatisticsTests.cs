@@ -1,6 +1,5 @@
 using System.Reflection;
 using System.Text.Json;
-using Platform;
 
 namespace Game.Tests.Advertising;
 

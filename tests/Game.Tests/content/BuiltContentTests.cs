@@ -1,6 +1,4 @@
 using ContentBuild.Build;
-using Game.Tests.Support;
-using Platform;
 using Tamarack;
 
 namespace Game.Tests.BuiltContent;

@@ -1,8 +1,5 @@
 using System.Text;
 using ContentBuild.Build;
-using Game.Tests.Support;
-using Platform;
-using Platform.Bundles;
 using Tamarack;
 
 namespace Game.Tests.Core;

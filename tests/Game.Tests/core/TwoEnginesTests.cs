@@ -1,8 +1,6 @@
 using System.Text;
 using System.Text.Json;
 using ContentBuild.Build;
-using Platform;
-using Platform.Bundles;
 using Tamarack;
 
 namespace Game.Tests.Core;

@@ -1,5 +1,3 @@
-using Game.Tests.Support;
-
 namespace Game.Tests.Data;
 
 public sealed class PlayerDataTests

@@ -41,7 +41,7 @@ public sealed class SaveGraphTests : IDisposable
 
         Assert.Null(SerializeUtil.BinaryDes<Cargo>(File, Cargoes));
 
-        Assert.Equal(["对象嵌套超过 1000 层"], log.Texts(Platform.LogType.Error));
+        Assert.Equal(["对象嵌套超过 1000 层"], log.Texts(Platform.Logging.LogType.Error));
     }
 
     public static TheoryData<object> Unwritable => new() { new Ledger(), new DerivedCargo(), new Uri("http://127.0.0.1/"), new List<int>(), 5 };

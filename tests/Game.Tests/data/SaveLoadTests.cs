@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Game.Tests.Support;
-using Platform;
 using Tamarack.Serialization;
 
 namespace Game.Tests.Data;

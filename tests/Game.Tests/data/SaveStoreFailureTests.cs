@@ -1,4 +1,3 @@
-using Platform;
 using Tamarack.Serialization;
 
 namespace Game.Tests.Data;

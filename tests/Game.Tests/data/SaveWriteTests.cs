@@ -1,5 +1,4 @@
 using Game.Tests.Data.Graph;
-using Game.Tests.Support;
 using Tamarack.Serialization;
 
 namespace Game.Tests.Data;

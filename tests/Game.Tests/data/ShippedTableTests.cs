@@ -162,7 +162,7 @@ public sealed class ShippedTableTests
     [InlineData("NotoSansCJKsc-Bold.ttf")]
     public void TheShippedFontDrawsEveryNameAndDescription(string file)
     {
-        var font = new Platform.Font(file, Content.Bytes("/fonts/" + file));
+        var font = new Platform.Content.Assets.Font(file, Content.Bytes("/fonts/" + file));
         foreach (int id in Enumerable.Range(1001, 50).Concat(Enumerable.Range(2001, 50)))
         {
             WeaponInfo weapon = WeaponTable.GetWeaponInfo(Weapons, id);

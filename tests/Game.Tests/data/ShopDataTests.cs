@@ -1,5 +1,4 @@
 using Game.Tests.Support;
-using Platform;
 
 namespace Game.Tests.Data;
 

@@ -1,6 +1,5 @@
 using System.Text;
 using Game.Tests.Support;
-using Platform;
 
 namespace Game.Tests.Data;
 

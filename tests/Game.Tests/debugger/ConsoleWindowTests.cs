@@ -1,5 +1,4 @@
 using System.Text.RegularExpressions;
-using Platform;
 using Tamarack;
 
 namespace Game.Tests.Debugger;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Platform;
 using Tamarack;
 
 namespace Game.Tests.Debugger;
@@ -67,7 +66,7 @@ public sealed class DebuggerFrameTests
     {
         using var t = new TestHost();
         DebuggerLaunch.ShowAtStart = true;
-        t.Engine.Scenes.Register("Hall", scene => LayoutBuilder.BuildScene(scene, """
+        t.Engine.Scenes.Register("Hall", scene => TemplateBuilder.BuildScene(scene, """
             { "objects": [ { "name": "Debugger", "components": [ { "type": "DebuggerComponent", "defaultSmallWindow": false } ] } ] }
             """, null));
         t.Host.LoadScene("Hall");

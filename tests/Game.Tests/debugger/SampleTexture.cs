@@ -1,5 +1,3 @@
-using Platform;
-
 namespace Game.Tests.Debugger;
 
 /// <summary>A stand-in texture that registers itself with the engine like the real assets do.</summary>

@@ -1,5 +1,3 @@
-using Platform;
-
 namespace Game.Tests.Hall;
 
 /// <summary>The stored times of the boxes and of auto-merge, as a damaged or older settings file may hold them.</summary>

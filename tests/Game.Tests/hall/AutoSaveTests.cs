@@ -1,6 +1,3 @@
-using Platform;
-using Tamarack;
-
 namespace Game.Tests.Hall;
 
 /// <summary>Snapshots after record changes and while income accrues, at most one write every 2 s; failed writes told in the hall and retried.</summary>

@@ -1,5 +1,4 @@
 using Game.Tests.Support;
-using Platform;
 using Tamarack;
 
 namespace Game.Tests.Hall;

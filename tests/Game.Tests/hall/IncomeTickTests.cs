@@ -72,5 +72,5 @@ public sealed class IncomeTickTests(BuiltGame content)
         Assert.InRange(SteadyAllocation.Bytes(() => game.Host.StepSeconds(10)), 0, 2048);
     }
 
-    private static bool CoinSoundPlays() => AudioManager.Instance.SceneObject.FindChild("SoundSource")!.GetComponent<Platform.AudioSource>()!.VoiceCount > 0;
+    private static bool CoinSoundPlays() => AudioManager.Instance.SceneObject.FindChild("SoundSource")!.GetComponent<Platform.Audio.AudioSource>()!.VoiceCount > 0;
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Platform;
 using Tamarack;
 
 namespace Game.Tests.Hall;

@@ -1,6 +1,4 @@
 using System.Globalization;
-using Platform;
-using Tamarack;
 
 namespace Game.Tests.Hall;
 

@@ -1,6 +1,3 @@
-using Platform;
-using Tamarack;
-
 namespace Game.Tests.Hall;
 
 [Collection(HallCollection.Name)]

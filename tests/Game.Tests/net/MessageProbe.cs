@@ -1,5 +1,3 @@
-using Platform;
-
 namespace Game.Tests.Net;
 
 /// <summary>A component whose handler records every message body it is given, with the frame it ran in.</summary>

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Platform;
 using Tamarack;
 
 namespace Game.Tests.Net;

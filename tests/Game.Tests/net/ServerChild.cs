@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Game.Tests.Support;
 
 namespace Game.Tests.Net;
 

@@ -73,7 +73,7 @@ public sealed class UdpClientComponentTests : IDisposable
         var idle = net.Add<UdpClientComponent>("Idle");
         idle.Send(1, null);
         idle.Broadcast(1, null);
-        Platform.SceneObject.DestroyImmediate(idle.SceneObject);
+        Platform.Scenes.SceneObject.DestroyImmediate(idle.SceneObject);
         UdpClientComponent host = StartHost(FreePort.Udp(), ProbePort);
         host.Close();
         host.Send(1, null);

@@ -1,6 +1,3 @@
-using Platform;
-using Tamarack;
-
 namespace Game.Tests.Panels;
 
 /// <summary>The ad screen in the headless engine, worked with the pointer: the video overlay over a paying panel and the feed and banner cards.</summary>

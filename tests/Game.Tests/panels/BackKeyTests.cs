@@ -1,4 +1,3 @@
-using Platform;
 using Tamarack;
 
 namespace Game.Tests.Panels;

@@ -1,5 +1,3 @@
-using Platform;
-
 namespace Game.Tests.Support;
 
 /// <summary>Collects the log lines written on the test's thread while it is alive.</summary>

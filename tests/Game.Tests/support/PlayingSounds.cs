@@ -1,5 +1,3 @@
-using Platform;
-
 namespace Game.Tests.Support;
 
 /// <summary>What an engine plays at the moment.</summary>

@@ -1,5 +1,3 @@
-using Platform;
-
 namespace Game.Tests.Support;
 
 /// <summary>Steps shared by the games under test: watching the stand-in's video to its close, and reading what analytics wrote.</summary>

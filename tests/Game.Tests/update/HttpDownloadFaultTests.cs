@@ -1,6 +1,5 @@
 using System.Security.Cryptography;
 using ContentBuild.Serve;
-using Game.Tests.Support;
 using Tamarack;
 
 namespace Game.Tests.Update;

@@ -1,7 +1,6 @@
 using System.Buffers.Binary;
 using ContentBuild.Serve;
 using Game.Tests.Support;
-using Platform;
 using Tamarack;
 
 namespace Game.Tests.Update;
@@ -93,7 +92,7 @@ public sealed class HttpImageTests : IDisposable
         byte[] header = PngWriter.Encode(1, 1, new byte[4]).AsSpan(0, 33).ToArray();
         BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(16), width);
         BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(20), height);
-        BinaryPrimitives.WriteUInt32BigEndian(header.AsSpan(29), Platform.Bundles.Crc32.Compute(header.AsSpan(12, 17)));
+        BinaryPrimitives.WriteUInt32BigEndian(header.AsSpan(29), Platform.Content.Format.Crc32.Compute(header.AsSpan(12, 17)));
         return header;
     }
 }

@@ -1,6 +1,5 @@
 using ContentBuild.Build;
 using Game.Tests.Support;
-using Platform;
 using Tamarack;
 using VersionFile = Tamarack.VersionFile;
 

@@ -1,6 +1,4 @@
 using ContentBuild.Serve;
-using Game.Tests.Support;
-using Platform;
 using Tamarack;
 
 namespace Game.Tests.Update;

@@ -1,5 +1,3 @@
-using Platform;
-
 namespace Game.Tests.Update;
 
 /// <summary>A component with no behaviour of its own, to host routines in tests.</summary>

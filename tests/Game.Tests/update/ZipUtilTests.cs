@@ -1,9 +1,6 @@
 using System.IO.Compression;
 using System.Text;
-using Game.Tests.Support;
 using ICSharpCode.SharpZipLib;
-using ICSharpCode.SharpZipLib.Zip;
-using Platform;
 using Tamarack;
 
 namespace Game.Tests.Update;

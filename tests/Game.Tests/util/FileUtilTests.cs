@@ -1,7 +1,5 @@
 using ContentBuild.Serve;
-using Game.Tests.Support;
 using Game.Tests.Update;
-using Platform;
 using Tamarack;
 
 namespace Game.Tests.Data;

@@ -1,12 +1,11 @@
 using System.Numerics;
-using Platform;
 
 namespace Game.Tests.Util;
 
 /// <summary>A canvas with elements placed by centre (relative to the canvas centre) and size.</summary>
 public static class PointerTestScene
 {
-    public static SceneObject Canvas() => Platform.Canvas.Create().SceneObject;
+    public static SceneObject Canvas() => Platform.Ui.Canvas.Create().SceneObject;
 
     public static SceneObject Element(SceneObject parent, string name, Vector2 position, Vector2 size, bool picture = true)
     {

@@ -1,6 +1,5 @@
 using System.Security.Cryptography;
 using Game.Tests.Support;
-using Platform;
 using Tamarack;
 
 namespace Game.Tests.Util;

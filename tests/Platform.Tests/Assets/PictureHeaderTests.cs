@@ -1,5 +1,3 @@
-using Platform;
-
 namespace Platform.Tests.Assets;
 
 public sealed class PictureHeaderTests

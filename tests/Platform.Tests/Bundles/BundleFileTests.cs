@@ -1,5 +1,3 @@
-using Platform.Bundles;
-
 namespace Platform.Tests.Bundles;
 
 public class BundleFileTests

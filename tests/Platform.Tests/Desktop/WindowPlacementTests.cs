@@ -1,5 +1,4 @@
 using Platform.Sdl;
-using Platform.Tests.Web;
 
 namespace Platform.Tests.Desktop;
 

@@ -1,6 +1,4 @@
 using System.Numerics;
-using Platform;
-using Platform.Tests;
 
 namespace Platform.Tests.GuiTests;
 

@@ -1,5 +1,3 @@
-using Platform;
-
 namespace Platform.Tests.GuiTests;
 
 /// <summary>A headless host with a GUI driver and styles whose fill colours mark each element.</summary>

@@ -1,5 +1,3 @@
-using Platform;
-
 namespace Platform.Tests.GuiTests;
 
 /// <summary>A drawer that runs the test's GUI code on every pass and notes the pass types it saw.</summary>

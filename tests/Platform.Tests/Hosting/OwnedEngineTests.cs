@@ -1,5 +1,3 @@
-using Platform;
-
 namespace Platform.Tests.Hosting;
 
 public sealed class OwnedEngineTests
@@ -83,7 +81,7 @@ public sealed class OwnedEngineTests
     private static List<string> RootNames(Engine engine)
     {
         var names = new List<string>();
-        Platform.Scene scene = engine.Scenes.ActiveScene;
+        Platform.Scenes.Scene scene = engine.Scenes.ActiveScene;
         for (int i = 0; i < scene.RootCount; i++)
         {
             names.Add(scene.GetRoot(i).Name);

@@ -1,5 +1,3 @@
-using Platform;
-
 namespace Platform.Tests.Physics2D;
 
 /// <summary>Writes each trigger event as "Own+Other" (enter) or "Own-Other" (exit).</summary>

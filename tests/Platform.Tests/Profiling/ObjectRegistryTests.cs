@@ -1,5 +1,3 @@
-using Platform;
-
 namespace Platform.Tests.Profiling;
 
 public sealed class ObjectRegistryTests

@@ -1,5 +1,3 @@
-using Platform;
-
 namespace Platform.Tests.Profiling;
 
 /// <summary>A stand-in asset that registers itself like the real ones do.</summary>

@@ -1,5 +1,3 @@
-using Platform;
-
 namespace Platform.Tests.Sdk;
 
 /// <summary>Implements every ad listener and writes each notification it gets into one journal.</summary>

@@ -1,5 +1,3 @@
-using Platform;
-
 namespace Platform.Tests.Sdk;
 
 public sealed class AdLoadTests

@@ -1,5 +1,3 @@
-using Platform;
-
 namespace Platform.Tests.Sdk;
 
 /// <summary>A headless engine with the ad SDK, a loader and a journal listening to everything.</summary>

@@ -1,5 +1,3 @@
-using Platform;
-
 namespace Platform.Tests.Sdk;
 
 /// <summary>Slot descriptions with valid ids, shaped like the game's.</summary>

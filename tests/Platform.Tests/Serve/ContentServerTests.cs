@@ -3,7 +3,6 @@ using System.Net.Http.Headers;
 using System.Net.Sockets;
 using System.Text;
 using ContentBuild.Serve;
-using Platform.Tests.Web;
 
 namespace Platform.Tests.Serve;
 

@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
-using Platform.Tests.Web;
 using Xunit.Abstractions;
 
 namespace Platform.Tests.Serve;

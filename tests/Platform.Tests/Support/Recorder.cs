@@ -1,5 +1,3 @@
-using Platform;
-
 namespace Platform.Tests;
 
 /// <summary>A component that writes each lifecycle step it receives into a shared journal.</summary>

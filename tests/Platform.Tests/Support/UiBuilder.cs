@@ -1,5 +1,4 @@
 using System.Numerics;
-using Platform;
 
 namespace Platform.Tests;
 
@@ -8,7 +7,7 @@ public static class UiBuilder
 {
     public static Font TestFont { get; } = new("TestFont", File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "Fixtures", "TestFont.ttf")));
 
-    public static SceneObject Canvas() => Platform.Canvas.Create().SceneObject;
+    public static SceneObject Canvas() => Platform.Ui.Canvas.Create().SceneObject;
 
     /// <summary>An element anchored at its parent's centre; position is its centre relative to the parent's centre.</summary>
     public static SceneObject Element(SceneObject parent, string name, Vector2 position, Vector2 size)

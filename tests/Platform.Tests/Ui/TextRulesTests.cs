@@ -1,5 +1,3 @@
-using Platform;
-
 namespace Platform.Tests.Ui;
 
 public sealed class TextRulesTests

@@ -1,7 +1,6 @@
 using ContentBuild.Art.Ui;
 using ContentBuild.Art.Weapons;
 using ContentBuild.Build;
-using Platform.Bundles;
 
 namespace ContentBuild.Art;
 

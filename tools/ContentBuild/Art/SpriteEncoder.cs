@@ -1,5 +1,4 @@
 using System.Buffers.Binary;
-using Platform.Bundles;
 using SkiaSharp;
 
 namespace ContentBuild.Art;

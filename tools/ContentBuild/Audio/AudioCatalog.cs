@@ -1,6 +1,5 @@
 using ContentBuild.Audio.Music;
 using ContentBuild.Build;
-using Platform.Bundles;
 
 namespace ContentBuild.Audio;
 

@@ -1,5 +1,3 @@
-using Platform.Bundles;
-
 namespace ContentBuild.Build;
 
 /// <summary>A generated asset: where it goes, what it is called, and the code that makes its payload.</summary>

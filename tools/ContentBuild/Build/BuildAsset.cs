@@ -1,5 +1,3 @@
-using Platform.Bundles;
-
 namespace ContentBuild.Build;
 
 /// <summary>One finished asset on its way into a bundle.</summary>

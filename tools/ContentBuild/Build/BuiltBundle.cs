@@ -1,5 +1,3 @@
-using Platform.Bundles;
-
 namespace ContentBuild.Build;
 
 /// <summary>A written bundle: its file name, bytes, content hash and how many assets it holds.</summary>

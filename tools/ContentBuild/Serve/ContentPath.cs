@@ -1,5 +1,3 @@
-using Platform;
-
 namespace ContentBuild.Serve;
 
 /// <summary>Maps a request path to a file inside the served folder, refusing anything that could leave it.</summary>

@@ -1,5 +1,4 @@
 using System.Text;
-using Platform;
 
 /// <summary>
 /// Turns the bytes of a table file into a parsed table, after checking that every line the game will read is

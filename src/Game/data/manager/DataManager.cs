@@ -1,5 +1,4 @@
 using System.Collections;
-using Platform;
 using Tamarack;
 
 /// <summary>Keeps the configuration tables and the two save records; loads them in order at creation, then raises isReady.</summary>

@@ -1,4 +1,3 @@
-using Platform;
 using Tamarack.Serialization;
 
 /// <summary>The player's progress: gold, red packs, prize fragments, spins, owned weapons and sign-in days.</summary>

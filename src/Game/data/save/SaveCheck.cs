@@ -1,5 +1,3 @@
-using Platform;
-
 /// <summary>
 /// Checks records after reading, so that a well-formed save with values the game cannot use still plays:
 /// what cannot be used is dropped or repaired, with one log line each.

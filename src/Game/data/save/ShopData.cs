@@ -1,4 +1,3 @@
-using Platform;
 using Tamarack.Serialization;
 
 /// <summary>The shop's memory: gold purchases and last prices of each weapon, free weapons waiting, best weapons.</summary>

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Profiling.Kinds;
 
 /// <summary>Kind tag for tools generic over a kind: components.</summary>
 public sealed class ComponentKind : IObjectKind

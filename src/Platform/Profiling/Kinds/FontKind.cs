@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Profiling.Kinds;
 
 /// <summary>Kind tag for tools generic over a kind: fonts.</summary>
 public sealed class FontKind : IObjectKind

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Profiling.Kinds;
 
 /// <summary>Kind tag for tools generic over a kind: materials (the 2d engine has none).</summary>
 public sealed class MaterialKind : IObjectKind

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Profiling.Kinds;
 
 /// <summary>Kind tag for tools generic over a kind: textures and the sprites cut from them.</summary>
 public sealed class TextureKind : IObjectKind

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Sdk.Ads;
 
 /// <summary>Error codes the ad SDK reports on its own; scripted errors may use any code.</summary>
 public static class AdErrorCodes

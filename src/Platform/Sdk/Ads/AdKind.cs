@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Sdk.Ads;
 
 /// <summary>The kinds of advertisement the ad loader can fetch.</summary>
 public enum AdKind

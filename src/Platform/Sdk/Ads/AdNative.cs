@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Sdk.Ads;
 
 /// <summary>The ad loader: asks for rewarded, full-screen, feed and banner ads; answers come to the listener later.</summary>
 public sealed class AdNative

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Sdk.Ads;
 
 /// <summary>How a slot's creative is laid out on screen.</summary>
 public enum AdOrientation

@@ -1,4 +1,8 @@
-namespace Platform;
+using Platform.Core;
+using Platform.Logging;
+using Platform.Timing;
+
+namespace Platform.Sdk.Ads;
 
 /// <summary>The stand-in SDK inside one engine: answers loads after their delay, runs the video on screen
 /// and delivers every notification on the main thread in its own per-frame step.</summary>

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Sdk.Ads;
 
 /// <summary>How the stand-in SDK behaves: fill rate, delays, video length and scripted failures.</summary>
 public sealed class AdScript

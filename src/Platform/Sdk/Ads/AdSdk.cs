@@ -1,4 +1,6 @@
-namespace Platform;
+using Platform.Core;
+
+namespace Platform.Sdk.Ads;
 
 /// <summary>Entry points of the advertising SDK for the running engine.</summary>
 public static class AdSdk

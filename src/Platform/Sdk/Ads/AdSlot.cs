@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Sdk.Ads;
 
 /// <summary>Description of one ad request: the slot id and the creative settings the app accepts.</summary>
 public sealed class AdSlot

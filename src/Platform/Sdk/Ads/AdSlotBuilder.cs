@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Sdk.Ads;
 
 /// <summary>Builds an <see cref="AdSlot"/> step by step.</summary>
 public sealed class AdSlotBuilder

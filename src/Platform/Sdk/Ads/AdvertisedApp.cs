@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Sdk.Ads;
 
 /// <summary>The app every stand-in advert promotes (the game itself), as the download notifications name it.</summary>
 public static class AdvertisedApp

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Sdk.Ads;
 
 /// <summary>Plays out the download an ad click starts: half way, then finished and installed, or failed when scripted.</summary>
 internal static class AppDownloadSimulation

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Sdk.Ads;
 
 /// <summary>A loaded feed or banner ad, drawn by the SDK over the game and named by its native handle.</summary>
 public sealed class ExpressAd

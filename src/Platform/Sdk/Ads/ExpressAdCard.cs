@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Sdk.Ads;
 
 /// <summary>A feed or banner ad on screen: the player may tap it, close it or say why it is not wanted.</summary>
 public sealed class ExpressAdCard

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Sdk.Ads;
 
 /// <summary>A rewarded video from the express (template-rendered) load.</summary>
 public sealed class ExpressRewardVideoAd : RewardedAd

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Sdk.Ads;
 
 /// <summary>A loaded full-screen video: may be skipped, reports to a full-screen interaction listener.</summary>
 public abstract class FullScreenAd : VideoAd

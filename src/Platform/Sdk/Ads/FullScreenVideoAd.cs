@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Sdk.Ads;
 
 /// <summary>A full-screen video from the standard load.</summary>
 public sealed class FullScreenVideoAd : FullScreenAd

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Sdk.Ads;
 
 /// <summary>Receives the progress of the app download an ad's download bar started.</summary>
 public interface IAppDownloadListener

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Sdk.Ads;
 
 /// <summary>Receives the player's answer to a card's "not interested" menu.</summary>
 public interface IDislikeInteractionListener

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Sdk.Ads;
 
 /// <summary>Receives what happens to a shown feed or banner card.</summary>
 public interface IExpressAdInteractionListener

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Sdk.Ads;
 
 /// <summary>Receives the outcome of a feed or banner (express) load.</summary>
 public interface IExpressAdListener

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Sdk.Ads;
 
 /// <summary>Receives what happens while a full-screen video plays.</summary>
 public interface IFullScreenVideoAdInteractionListener

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Sdk.Ads;
 
 /// <summary>Receives the outcome of a full-screen-video load (standard or express).</summary>
 public interface IFullScreenVideoAdListener

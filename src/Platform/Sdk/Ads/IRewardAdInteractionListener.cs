@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Sdk.Ads;
 
 /// <summary>Receives what happens while a rewarded video plays.</summary>
 public interface IRewardAdInteractionListener

@@ -1,4 +1,7 @@
-namespace Platform;
+using Platform.Logging;
+using Platform.Sdk.Java;
+
+namespace Platform.Sdk.Ads;
 
 /// <summary>Shows feed and banner ads as cards over the game and destroys them, by native handle.</summary>
 public sealed class NativeExpressAdManager

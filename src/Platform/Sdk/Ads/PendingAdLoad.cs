@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Sdk.Ads;
 
 /// <summary>A load the SDK is working on: what was asked, when it answers, and how to answer.</summary>
 internal sealed class PendingAdLoad

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Sdk.Ads;
 
 /// <summary>A loaded rewarded video: pays its reward once watched, reports to a reward interaction listener.</summary>
 public abstract class RewardedAd : VideoAd

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Sdk.Ads;
 
 /// <summary>A loaded video advertisement; it is shown once, then it is used up.</summary>
 public abstract class VideoAd

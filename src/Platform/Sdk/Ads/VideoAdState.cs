@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Sdk.Ads;
 
 /// <summary>Where a video ad is in its single use.</summary>
 public enum VideoAdState

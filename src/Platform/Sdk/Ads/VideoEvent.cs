@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Sdk.Ads;
 
 /// <summary>The play notifications a video ad hands to its interaction listener.</summary>
 internal enum VideoEvent

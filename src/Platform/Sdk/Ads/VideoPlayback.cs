@@ -1,4 +1,6 @@
-namespace Platform;
+using Platform.Timing;
+
+namespace Platform.Sdk.Ads;
 
 /// <summary>One video on screen: it counts down, then the player may close it; the overlay draws it.</summary>
 public sealed class VideoPlayback

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Sdk.Analytics;
 
 /// <summary>The "kind" values of the analytics file.</summary>
 public static class AnalyticsKinds

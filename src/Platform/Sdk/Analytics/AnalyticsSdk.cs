@@ -1,4 +1,6 @@
-namespace Platform;
+using Platform.Core;
+
+namespace Platform.Sdk.Analytics;
 
 /// <summary>The usage-analytics SDK of the running engine: events and level progress, appended as JSON lines to
 /// "analytics.jsonl" in the persistent folder. Every call returns at once; a background thread writes. Calls made

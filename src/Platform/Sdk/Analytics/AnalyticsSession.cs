@@ -1,4 +1,8 @@
-namespace Platform;
+using Platform.Core;
+using Platform.Logging;
+using Platform.Timing;
+
+namespace Platform.Sdk.Analytics;
 
 /// <summary>One engine's usage analytics: its keys and its writer, which appends to "analytics.jsonl" in the
 /// persistent folder the engine had when the session was made.</summary>

@@ -1,8 +1,10 @@
 using System.Buffers;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using Platform.Logging;
+using Platform.Storage;
 
-namespace Platform;
+namespace Platform.Sdk.Analytics;
 
 /// <summary>Appends records as JSON lines to a file from a background thread. Callers only queue (bounded,
 /// never waiting); a full queue drops the record. A file that cannot be opened (locked, say) is tried again a few

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Sdk.Java;
 
 /// <summary>The Java bridge's view of a Java class. On the desktop it is a stand-in: static fields and static
 /// methods that return objects give named handles and run nothing.</summary>

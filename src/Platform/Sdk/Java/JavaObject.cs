@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Sdk.Java;
 
 /// <summary>A handle to a Java object. On the desktop no Java runs: the handle only names where it came from.</summary>
 public sealed class JavaObject

@@ -1,4 +1,6 @@
-namespace Platform;
+using Platform.Logging;
+
+namespace Platform.Sdk.Tracking;
 
 /// <summary>The device id: 32 hexadecimal digits, made once and kept in a file of the given folder; the last one read is remembered.</summary>
 internal sealed class DeviceIdStore

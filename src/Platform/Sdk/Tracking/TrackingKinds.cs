@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Sdk.Tracking;
 
 /// <summary>The "kind" values of the tracking file.</summary>
 public static class TrackingKinds

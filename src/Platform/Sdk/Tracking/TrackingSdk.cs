@@ -1,4 +1,6 @@
-namespace Platform;
+using Platform.Core;
+
+namespace Platform.Sdk.Tracking;
 
 /// <summary>The install-tracking SDK of the running engine: a device id kept in the persistent folder, and initialise,
 /// register and login calls appended as JSON lines to "tracking.jsonl" there. Calls return at once; a background thread writes.</summary>

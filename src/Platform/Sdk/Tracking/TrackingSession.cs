@@ -1,4 +1,10 @@
-namespace Platform;
+using Platform.Core;
+using Platform.Logging;
+using Platform.Sdk.Analytics;
+using Platform.Storage;
+using Platform.Timing;
+
+namespace Platform.Sdk.Tracking;
 
 /// <summary>One engine's install tracking: its keys, its device id and its writer, which appends to "tracking.jsonl"
 /// in the persistent folder the engine had when the session was made.</summary>

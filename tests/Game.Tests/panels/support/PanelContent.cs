@@ -1,5 +1,4 @@
 using ContentBuild.Build;
-using Game.Tests.Support;
 
 namespace Game.Tests.Panels;
 

@@ -1,6 +1,5 @@
 using Game.Tests.Support;
 using System.Numerics;
-using Platform;
 using Tamarack;
 
 namespace Game.Tests.Panels;
@@ -44,7 +43,7 @@ public sealed class PanelWorld : IDisposable
         Assert.DoesNotContain(Test.Lines, l => l.Type is LogType.Error or LogType.Exception);
 
         var root = new SceneObject("UIRoot");
-        Platform.Canvas canvas = Platform.Canvas.Create();
+        Platform.Ui.Canvas canvas = Platform.Ui.Canvas.Create();
         canvas.SceneObject.SetParent(root);
         Canvas = canvas.SceneObject;
         Hall = TestHall.Build(Canvas).GetComponent<UIHall>()!;

@@ -1,5 +1,3 @@
-using Platform;
-
 namespace Game.Tests.Panels;
 
 /// <summary>A small hall screen with every part the hall component looks up, the quick-buy button and two board slots.</summary>
@@ -70,7 +68,7 @@ public static class TestHall
     public static SceneObject Build(SceneObject canvas)
     {
         string json = Layout.Replace("SLOT0", Slot.Replace("SLOT", "Slot0")).Replace("SLOT1", Slot.Replace("SLOT", "Slot1"));
-        SceneObject template = LayoutBuilder.BuildTemplate("UIHall", json, null);
+        SceneObject template = TemplateBuilder.BuildTemplate("UIHall", json, null);
         SceneObject hall = SceneObject.Instantiate(template, canvas);
         hall.Name = "UIHall";
         return hall;

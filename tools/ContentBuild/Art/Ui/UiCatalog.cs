@@ -1,4 +1,3 @@
-using Platform.Bundles;
 using SkiaSharp;
 
 namespace ContentBuild.Art.Ui;

@@ -1,4 +1,6 @@
-namespace Platform;
+using Platform.Timing;
+
+namespace Platform.Sdk.Ads.Overlay;
 
 /// <summary>What the full-screen video overlay shows, read from the video on screen: the advert, the countdown,
 /// the skip and close buttons, and what pressing them does. Drawing reads it each frame.</summary>

@@ -1,0 +1,14 @@
+global using Platform.Content.Assets;
+global using Platform.Content.Bundles;
+global using Platform.Hosting;
+global using Platform.ImmediateGui;
+global using Platform.Logging;
+global using Platform.Rendering;
+global using Platform.Routines;
+global using Platform.Scenes;
+global using Platform.Sdk.Analytics;
+global using Platform.Sdk.Tracking;
+global using Platform.Storage;
+global using Platform.Tweens;
+global using Platform.Ui;
+global using Platform.Web;

@@ -1,0 +1,13 @@
+global using Platform.Animation;
+global using Platform.Content.Assets;
+global using Platform.Content.Bundles;
+global using Platform.Core;
+global using Platform.Hosting;
+global using Platform.Logging;
+global using Platform.Rendering;
+global using Platform.Routines;
+global using Platform.Scenes;
+global using Platform.Storage;
+global using Platform.Timing;
+global using Platform.Tweens;
+global using Platform.Ui;

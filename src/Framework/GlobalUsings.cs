@@ -1,0 +1,17 @@
+global using Platform.Audio;
+global using Platform.Content.Assets;
+global using Platform.Content.Bundles;
+global using Platform.Content.Format;
+global using Platform.Core;
+global using Platform.ImmediateGui;
+global using Platform.Input;
+global using Platform.Logging;
+global using Platform.Profiling;
+global using Platform.Profiling.Kinds;
+global using Platform.Rendering;
+global using Platform.Routines;
+global using Platform.Scenes;
+global using Platform.Storage;
+global using Platform.Timing;
+global using Platform.Ui;
+global using Platform.Web;

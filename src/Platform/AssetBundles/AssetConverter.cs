@@ -1,6 +1,0 @@
-using Platform.Bundles;
-
-namespace Platform;
-
-/// <summary>Turns a stored payload of one kind into the engine object a game asks for.</summary>
-public sealed record AssetConverter(AssetKind Kind, Type AssetType, Func<string, ReadOnlyMemory<byte>, object> Convert);

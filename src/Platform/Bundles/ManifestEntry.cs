@@ -1,4 +1,0 @@
-namespace Platform.Bundles;
-
-/// <summary>One bundle listed by a manifest: its file name and content hash.</summary>
-public readonly record struct ManifestEntry(string BundleName, BundleHash Hash);

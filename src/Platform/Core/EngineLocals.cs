@@ -1,0 +1,33 @@
+namespace Platform.Core;
+
+/// <summary>State that lives once per engine (folders, writers, open bundles and the like), made on first use and dropped with the engine.</summary>
+public sealed class EngineLocals
+{
+    private readonly Dictionary<Type, object> values = new();
+
+    /// <summary>The engine's one instance of the type, made with its parameterless constructor the first time it is asked for.</summary>
+    public T Get<T>()
+        where T : class, new()
+    {
+        lock (values)
+        {
+            if (!values.TryGetValue(typeof(T), out object? value))
+            {
+                value = new T();
+                values.Add(typeof(T), value);
+            }
+
+            return (T)value;
+        }
+    }
+
+    /// <summary>Puts a ready instance in place (a host or a test setting the engine up); a later <see cref="Get{T}"/> returns it.</summary>
+    public void Set<T>(T value)
+        where T : class
+    {
+        lock (values)
+        {
+            values[typeof(T)] = value;
+        }
+    }
+}

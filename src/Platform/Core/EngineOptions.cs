@@ -1,0 +1,32 @@
+using Platform.Hosting;
+using Platform.Sockets;
+using Platform.Storage;
+using Platform.Timing;
+using Platform.Web;
+
+namespace Platform.Core;
+
+/// <summary>How a host sets up its engine.</summary>
+public sealed class EngineOptions
+{
+    public IClock? Clock { get; init; }
+
+    /// <summary>The player's data folder (settings, saves); when null, the one the command line or the environment names, else the user's data folder.</summary>
+    public string? PersistentDataPath { get; init; }
+
+    /// <summary>Read-only shipped content; the folder beside the executable when null.</summary>
+    public string? StreamingAssetsPath { get; init; }
+
+    public int? RandomSeed { get; init; }
+
+    public required IHostServices Services { get; init; }
+
+    /// <summary>The files behind saves, settings and content; the disk when null.</summary>
+    public IFileStore? Files { get; init; }
+
+    /// <summary>What web requests are sent through; HTTP and file:// addresses when null.</summary>
+    public IWebTransport? Web { get; init; }
+
+    /// <summary>Where the networking classes get their sockets; real ones when null.</summary>
+    public ISocketFactory? Sockets { get; init; }
+}

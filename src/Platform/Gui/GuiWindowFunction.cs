@@ -1,4 +1,0 @@
-namespace Platform;
-
-/// <summary>Draws the content of a window; receives the window's id.</summary>
-public delegate void GuiWindowFunction(int id);

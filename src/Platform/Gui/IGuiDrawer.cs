@@ -1,7 +1,0 @@
-namespace Platform;
-
-/// <summary>Draws immediate-mode GUI; called once per pass (layout, then each event or repaint) while registered.</summary>
-public interface IGuiDrawer
-{
-    void OnGUI();
-}

@@ -1,8 +1,0 @@
-namespace Platform;
-
-/// <summary>Whether a loaded scene replaces the open scenes or joins them.</summary>
-public enum LoadSceneMode
-{
-    Single,
-    Additive,
-}

@@ -1,4 +1,0 @@
-namespace Platform;
-
-/// <summary>Notice that a scene has finished loading.</summary>
-public delegate void SceneLoadedHandler(Scene scene, LoadSceneMode mode);

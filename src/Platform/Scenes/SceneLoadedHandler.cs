@@ -1,0 +1,4 @@
+namespace Platform.Scenes;
+
+/// <summary>Notice that a scene has finished loading.</summary>
+public delegate void SceneLoadedHandler(Scene scene, LoadSceneMode mode);

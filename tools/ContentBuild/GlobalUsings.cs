@@ -1,0 +1,2 @@
+global using Platform.Content.Format;
+global using Platform.Storage;
