@@ -1,5 +1,5 @@
-using BenchmarkDotNet.Attributes;
 using Bench.Interface;
+using BenchmarkDotNet.Attributes;
 using Platform.Sdl;
 using Tamarack;
 

@@ -1,6 +1,6 @@
+using Bench.Support;
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
-using Bench.Support;
 
 namespace Bench.Hall;
 

@@ -1,7 +1,7 @@
 using Platform.Content.Assets;
 using SDL;
-using static SDL.SDL3;
 using SkiaSharp;
+using static SDL.SDL3;
 
 namespace Platform.Sdl;
 

@@ -1,8 +1,8 @@
 using Platform.Content.Assets;
 using Platform.Rendering;
 using SDL;
-using static SDL.SDL3;
 using SkiaSharp;
+using static SDL.SDL3;
 
 namespace Platform.Sdl;
 

@@ -1,5 +1,5 @@
-using Game.Tests.Support;
 using System.Numerics;
+using Game.Tests.Support;
 using Tamarack;
 
 namespace Game.Tests.Panels;
