@@ -5,7 +5,7 @@ namespace ContentBuild.Tests;
 public class ArtDocTests
 {
     [Fact]
-    public void ArtDoc_ListsEveryInterfaceSpriteWithItsSizeAndBorders()
+    public void Art_doc_lists_every_interface_sprite_with_its_size_and_borders()
     {
         string root = CommandLine.FindContentRoot(AppContext.BaseDirectory)!;
         string[] lines = File.ReadAllLines(Path.Combine(root, "..", "docs", "art.md"));

@@ -6,7 +6,7 @@ namespace ContentBuild.Tests;
 public class AuthoredContentTests
 {
     [Fact]
-    public void Layouts_AreTemplatesNamedByFileName_BundledByTheirFirstFolder()
+    public void Layouts_are_templates_named_by_file_name_bundled_by_their_first_folder()
     {
         using var content = new TempFolder();
         Write(content, "layouts/UIShop.json", "{\"name\":\"UIShop\"}");
@@ -22,7 +22,7 @@ public class AuthoredContentTests
     }
 
     [Fact]
-    public void Layouts_LoseTheirByteOrderMark()
+    public void Layouts_lose_their_byte_order_mark()
     {
         using var content = new TempFolder();
         Directory.CreateDirectory(Path.Combine(content.Path, "layouts"));
@@ -32,7 +32,7 @@ public class AuthoredContentTests
     }
 
     [Fact]
-    public void Layouts_ThatAreNotUtf8_AreRefused()
+    public void Layouts_that_are_not_utf8_are_refused()
     {
         using var content = new TempFolder();
         Directory.CreateDirectory(Path.Combine(content.Path, "layouts"));
@@ -42,7 +42,7 @@ public class AuthoredContentTests
     }
 
     [Fact]
-    public void Tables_AreCopiedByteForByte()
+    public void Tables_are_copied_byte_for_byte()
     {
         using var content = new TempFolder();
         using var streaming = new TempFolder();

@@ -5,7 +5,7 @@ namespace ContentBuild.Tests;
 public class ContentBuilderTests
 {
     [Fact]
-    public void Build_GroupsAssetsIntoSortedBundlesAndAddsTheManifest()
+    public void Build_groups_assets_into_sorted_bundles_and_adds_the_manifest()
     {
         using var content = new TempFolder();
         AssetRecipe[] recipes = [Recipe("ui", "b.png", 1), Recipe("audio", "a.wav", 2), Recipe("ui", "a.png", 3)];
@@ -20,7 +20,7 @@ public class ContentBuilderTests
     }
 
     [Fact]
-    public void Build_RefusesOneNameInTwoBundles()
+    public void Build_refuses_one_name_in_two_bundles()
     {
         using var content = new TempFolder();
 
@@ -33,7 +33,7 @@ public class ContentBuilderTests
     [InlineData("sub/ui")]
     [InlineData("manifest")]
     [InlineData("config.txt")]
-    public void Build_RefusesBundleNamesThatAreNotPlainLowerCaseFiles(string bundle)
+    public void Build_refuses_bundle_names_that_are_not_plain_lower_case_files(string bundle)
     {
         using var content = new TempFolder();
 
@@ -43,7 +43,7 @@ public class ContentBuilderTests
     [Theory]
     [InlineData("Assets/Sprites/Weapons/UI1001.png")]
     [InlineData("")]
-    public void Writer_RefusesNamesWithAFolderOrEmpty(string name)
+    public void Writer_refuses_names_with_a_folder_or_empty(string name)
     {
         Assert.Throws<InvalidOperationException>(() => BundleWriter.Write([new BuildAsset("ui", name, AssetKind.Sprite, [1])]));
     }

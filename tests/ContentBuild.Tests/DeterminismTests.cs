@@ -6,7 +6,7 @@ namespace ContentBuild.Tests;
 public class DeterminismTests(BuiltContent built)
 {
     [Fact]
-    public void BuildingTwice_GivesTheSameFilesByteForByte()
+    public void Building_twice_gives_the_same_files_byte_for_byte()
     {
         using var second = new TempFolder();
         BuildResult again = ContentOutput.BuildInto(built.ContentRoot, second.Path, withServer: true);
@@ -23,7 +23,7 @@ public class DeterminismTests(BuiltContent built)
     }
 
     [Fact]
-    public void ServerTree_HoldsTheSameBundlesAndVersionFile()
+    public void Server_tree_holds_the_same_bundles_and_version_file()
     {
         string[] files = RelativeFiles(built.PlatformFolder);
 
@@ -32,7 +32,7 @@ public class DeterminismTests(BuiltContent built)
     }
 
     [Fact]
-    public void Rebuilding_RemovesBundlesThatAreNoLongerMade()
+    public void Rebuilding_removes_bundles_that_are_no_longer_made()
     {
         using var outDir = new TempFolder();
         string platform = Path.Combine(outDir.Path, ContentOutput.StreamingAssets, ContentBuilder.PlatformFolder);

@@ -43,7 +43,7 @@ public class NamedAssetTests(BuiltContent built)
 
     [Theory]
     [MemberData(nameof(WeaponPictures))]
-    public void WeaponPicture_IsA256PixelSprite(string path)
+    public void Weapon_picture_is_a_256_pixel_sprite(string path)
     {
         Assert.True(built.TryFind(path, AssetKind.Sprite, out ReadOnlyMemory<byte> payload), path);
 
@@ -54,7 +54,7 @@ public class NamedAssetTests(BuiltContent built)
 
     [Theory]
     [MemberData(nameof(Sounds))]
-    public void SoundEffect_IsAShortPcmWave(string path)
+    public void Sound_effect_is_a_short_pcm_wave(string path)
     {
         Assert.True(built.TryFind(path, AssetKind.AudioClip, out ReadOnlyMemory<byte> payload), path);
 
@@ -64,7 +64,7 @@ public class NamedAssetTests(BuiltContent built)
 
     [Theory]
     [MemberData(nameof(Music))]
-    public void Music_IsALoopOfAtLeastTwentySeconds(string path)
+    public void Music_is_a_loop_of_at_least_twenty_seconds(string path)
     {
         Assert.True(built.TryFind(path, AssetKind.AudioClip, out ReadOnlyMemory<byte> payload), path);
 
@@ -72,7 +72,7 @@ public class NamedAssetTests(BuiltContent built)
     }
 
     [Fact]
-    public void EveryAssetName_IsUniqueAcrossBundles()
+    public void Every_asset_name_is_unique_across_bundles()
     {
         var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (BundleFile bundle in built.Bundles)
@@ -85,7 +85,7 @@ public class NamedAssetTests(BuiltContent built)
     }
 
     [Fact]
-    public void EverySprite_HasAReadableHeaderAndPng()
+    public void Every_sprite_has_a_readable_header_and_png()
     {
         int sprites = 0;
         foreach (BundleFile bundle in built.Bundles)
@@ -106,7 +106,7 @@ public class NamedAssetTests(BuiltContent built)
     }
 
     [Fact]
-    public void Fonts_ArePacked()
+    public void Fonts_are_packed()
     {
         Assert.True(built.TryFind("NotoSansCJKsc-Regular.ttf", AssetKind.Font, out ReadOnlyMemory<byte> regular));
         Assert.True(built.TryFind("NotoSansCJKsc-Bold.ttf", AssetKind.Font, out _));

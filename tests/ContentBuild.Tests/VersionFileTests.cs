@@ -8,7 +8,7 @@ namespace ContentBuild.Tests;
 public partial class VersionFileTests(BuiltContent built)
 {
     [Fact]
-    public void ConfigTxt_IsVersionLineThenOneNameHashLinePerBundle()
+    public void Config_txt_is_version_line_then_one_name_hash_line_per_bundle()
     {
         byte[] bytes = File.ReadAllBytes(Path.Combine(built.PlatformFolder, "config.txt"));
         string text = System.Text.Encoding.UTF8.GetString(bytes);
@@ -30,7 +30,7 @@ public partial class VersionFileTests(BuiltContent built)
     }
 
     [Fact]
-    public void Manifest_ListsEveryOtherBundleWithTheSameHashes()
+    public void Manifest_lists_every_other_bundle_with_the_same_hashes()
     {
         BundleFile manifestBundle = BundleFile.OpenFile(Path.Combine(built.PlatformFolder, ContentBuilder.ManifestBundle));
 

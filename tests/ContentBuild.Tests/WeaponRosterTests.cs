@@ -5,7 +5,7 @@ namespace ContentBuild.Tests;
 public class WeaponRosterTests
 {
     [Fact]
-    public void EveryWeaponOfTheTableShowsADrawnPicture()
+    public void Every_weapon_of_the_table_shows_a_drawn_picture()
     {
         string root = CommandLine.FindContentRoot(AppContext.BaseDirectory)!;
         using ArtFonts fonts = ArtFonts.Load(root);
@@ -22,7 +22,7 @@ public class WeaponRosterTests
     [InlineData("ID,名称\r\n1001,铁短刃\r\n", "has no column 图标")]
     [InlineData("ID,名称,图标\r\n1001,铁短刃\r\n", "is short")]
     [InlineData("", "is empty")]
-    public void AMalformedTableSaysWhatIsWrong(string table, string message)
+    public void A_malformed_table_says_what_is_wrong(string table, string message)
     {
         using var content = new TempFolder();
         Directory.CreateDirectory(Path.Combine(content.Path, "Config"));

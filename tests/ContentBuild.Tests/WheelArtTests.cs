@@ -19,7 +19,7 @@ public class WheelArtTests
 
     [Theory]
     [MemberData(nameof(Schedule))]
-    public void EveryStopOfASpin_LandsOnTheSectorThatShowsItsPrize(int ordinal, int baseAngle, string shown)
+    public void Every_stop_of_a_spin_lands_on_the_sector_that_shows_its_prize(int ordinal, int baseAngle, string shown)
     {
         for (int r = 1; r <= 9; r++)
         {

@@ -15,7 +15,7 @@ public sealed class GraphInteropTests : IDisposable
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     [Fact]
-    public void ClassicFormatterReadsOurGraph()
+    public void Classic_formatter_reads_our_graph()
     {
         SerializeUtil.BinarySer(File, GraphSamples.Expedition());
 
@@ -25,7 +25,7 @@ public sealed class GraphInteropTests : IDisposable
     }
 
     [Fact]
-    public void WeReadTheClassicFormattersGraph()
+    public void We_read_the_classic_formatters_graph()
     {
         ClassicFormatter.Write(File, GraphSamples.Expedition());
 

@@ -11,7 +11,7 @@ public sealed class SaveInteropTests : IDisposable
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     [Fact]
-    public void ClassicFormatterReadsOurPlayerFile()
+    public void Classic_formatter_reads_our_player_file()
     {
         PlayerData player = Samples.Player();
         player.Save(folder);
@@ -22,7 +22,7 @@ public sealed class SaveInteropTests : IDisposable
     }
 
     [Fact]
-    public void ClassicFormatterReadsOurShopFile()
+    public void Classic_formatter_reads_our_shop_file()
     {
         ShopData shop = Samples.Shop();
         shop.Save(folder);
@@ -33,7 +33,7 @@ public sealed class SaveInteropTests : IDisposable
     }
 
     [Fact]
-    public void ClassicFormatterReadsOurFileWithAbsentLists()
+    public void Classic_formatter_reads_our_file_with_absent_lists()
     {
         var player = new PlayerData();
         player.Save(folder);
@@ -49,7 +49,7 @@ public sealed class SaveInteropTests : IDisposable
     [Theory]
     [InlineData(OriginalNamesBinder.OriginalLibrary)]
     [InlineData("Game, Version=1.0.0.0, Culture=neutral, PublicKeyToken=null")]
-    public void WeReadClassicPlayerFilesWhateverTheirLibrary(string library)
+    public void We_read_classic_player_files_whatever_their_library(string library)
     {
         ClassicPlayerData classic = Samples.ToClassic(Samples.Player());
         classic.weapons!.Capacity = 16;
@@ -63,7 +63,7 @@ public sealed class SaveInteropTests : IDisposable
     }
 
     [Fact]
-    public void WeReadClassicShopFiles()
+    public void We_read_classic_shop_files()
     {
         ClassicShopData classic = Samples.ToClassic(Samples.Shop());
         ClassicFormatter.Write(folder + SaveFiles.Shop, classic);
@@ -76,7 +76,7 @@ public sealed class SaveInteropTests : IDisposable
     }
 
     [Fact]
-    public void WeReadClassicFilesWithAbsentAndEmptyListsAndRepairTheSignInDays()
+    public void We_read_classic_files_with_absent_and_empty_lists_and_repair_the_sign_in_days()
     {
         var classic = new ClassicPlayerData { weapons = null, everyDayLoginTime = [], everyDayGetNum = [] };
         ClassicFormatter.Write(folder + SaveFiles.Player, classic);
@@ -90,7 +90,7 @@ public sealed class SaveInteropTests : IDisposable
     }
 
     [Fact]
-    public void OurFilesNameTheSameClassesAndLibrariesAsTheClassicFormatter()
+    public void Our_files_name_the_same_classes_and_libraries_as_the_classic_formatter()
     {
         PlayerData player = Samples.Player();
         player.Save(folder);

@@ -20,7 +20,17 @@ internal sealed class ZipEntryCopy : IDisposable
     /// <summary>Reads and writes one piece; false once the entry has no more bytes.</summary>
     public bool CopyPiece(byte[] piece)
     {
-        int read = input.Read(piece, 0, piece.Length);
+        int read;
+        try
+        {
+            read = input.Read(piece, 0, piece.Length);
+        }
+        catch (Exception exception) when (exception is IndexOutOfRangeException or ArgumentOutOfRangeException)
+        {
+            // The decompressor can trip over data decrypted with a wrong password that passed the one-byte check.
+            throw new ZipException("压缩包条目数据无法解开（密码错误或文件损坏）：" + entry.Name, exception);
+        }
+
         if (read <= 0)
         {
             return false;

@@ -23,7 +23,7 @@ public sealed class EventManagerTests
     }
 
     [Fact]
-    public void Clear_keeps_the_name_known_and_ClearAll_forgets_it()
+    public void Clear_keeps_the_name_known_and_clear_all_forgets_it()
     {
         using var t = new TestHost();
         EventManager bus = EventManager.Instance;

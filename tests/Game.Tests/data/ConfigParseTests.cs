@@ -16,23 +16,23 @@ public sealed class ConfigParseTests
 
     [Theory]
     [MemberData(nameof(Numbers))]
-    public void ChangeDataToDReadsPlainAndExponentForms(string text, decimal value) =>
+    public void Change_data_to_d_reads_plain_and_exponent_forms(string text, decimal value) =>
         Assert.Equal(value, ConfigParse.ChangeDataToD(text));
 
     [Theory]
     [InlineData("1.234568e+07")]
     [InlineData("1,5E3")]
     [InlineData("")]
-    public void ChangeDataToDRejectsOtherForms(string text) =>
+    public void Change_data_to_d_rejects_other_forms(string text) =>
         Assert.Throws<FormatException>(() => ConfigParse.ChangeDataToD(text));
 
     [Theory]
     [InlineData(null)]
     [InlineData("")]
-    public void AnEmptyWaveIsTheZeroWave(string? text) => Assert.Equal(default, ConfigParse.valueParse(text));
+    public void An_empty_wave_is_the_zero_wave(string? text) => Assert.Equal(default, ConfigParse.valueParse(text));
 
     [Fact]
-    public void AWaveIsReadInOrder()
+    public void A_wave_is_read_in_order()
     {
         EnemyInfo wave = ConfigParse.valueParse("3/5/0/2/4/(1.5;0;-2)/(0;90;0)");
 
@@ -42,5 +42,5 @@ public sealed class ConfigParseTests
     }
 
     [Fact]
-    public void AShortWaveFails() => Assert.Throws<IndexOutOfRangeException>(() => ConfigParse.valueParse("3/5/0"));
+    public void A_short_wave_fails() => Assert.Throws<IndexOutOfRangeException>(() => ConfigParse.valueParse("3/5/0"));
 }

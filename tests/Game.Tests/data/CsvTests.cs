@@ -5,7 +5,7 @@ public sealed class CsvTests
     private const string Table = "id,name\r\n1,a\r\n2,b\r\n";
 
     [Fact]
-    public void RowsAreReadByKeyThenColumn()
+    public void Rows_are_read_by_key_then_column()
     {
         CSVData root = CSVUtil.ToCSV(Table);
 
@@ -18,7 +18,7 @@ public sealed class CsvTests
     }
 
     [Fact]
-    public void LineFeedsAloneDoNotSeparateLines()
+    public void Line_feeds_alone_do_not_separate_lines()
     {
         CSVData root = CSVUtil.ToCSV("id,name\n1,a");
 
@@ -29,7 +29,7 @@ public sealed class CsvTests
     }
 
     [Fact]
-    public void EmptyLinesAreSkipped()
+    public void Empty_lines_are_skipped()
     {
         CSVData root = CSVUtil.ToCSV("id,name\r\n\r\n1,a\r\n");
 
@@ -38,7 +38,7 @@ public sealed class CsvTests
     }
 
     [Fact]
-    public void TrailingCommaGivesAnEmptyCellNotAnAbsentOne()
+    public void Trailing_comma_gives_an_empty_cell_not_an_absent_one()
     {
         CSVData root = CSVUtil.ToCSV("id,name\r\n5,\r\n");
 
@@ -46,7 +46,7 @@ public sealed class CsvTests
     }
 
     [Fact]
-    public void ReadingAMissingCellGrowsTheTree()
+    public void Reading_a_missing_cell_grows_the_tree()
     {
         CSVData root = CSVUtil.ToCSV(Table);
 
@@ -58,7 +58,7 @@ public sealed class CsvTests
     }
 
     [Fact]
-    public void LinesWithTheSameKeyMergeColumnByColumn()
+    public void Lines_with_the_same_key_merge_column_by_column()
     {
         CSVData root = CSVUtil.ToCSV("id,a,b\r\n7,x,y\r\n7,z\r\n");
 
@@ -67,7 +67,7 @@ public sealed class CsvTests
     }
 
     [Fact]
-    public void ARowKeyedByALaterLineIndexIsReplacedByThatLine()
+    public void A_row_keyed_by_a_later_line_index_is_replaced_by_that_line()
     {
         CSVData root = CSVUtil.ToCSV("id,name\r\n2,a\r\n3,b\r\n");
 
@@ -84,13 +84,13 @@ public sealed class CsvTests
 
     [Theory]
     [MemberData(nameof(Failures))]
-    public void MalformedTextFails(string text, Type error) => Assert.Throws(error, () => CSVUtil.ToCSV(text));
+    public void Malformed_text_fails(string text, Type error) => Assert.Throws(error, () => CSVUtil.ToCSV(text));
 
     [Fact]
-    public void AbsentTextFails() => Assert.Throws<NullReferenceException>(() => CSVUtil.ToCSV(null!));
+    public void Absent_text_fails() => Assert.Throws<NullReferenceException>(() => CSVUtil.ToCSV(null!));
 
     [Fact]
-    public void IntegerAndTextKeysAddressTheSameChild()
+    public void Integer_and_text_keys_address_the_same_child()
     {
         var node = new CSVData();
         node[-3] = "minus";
@@ -102,7 +102,7 @@ public sealed class CsvTests
     }
 
     [Fact]
-    public void ANewNodeHasNoTextAndNoChildren()
+    public void A_new_node_has_no_text_and_no_children()
     {
         var node = new CSVData();
 

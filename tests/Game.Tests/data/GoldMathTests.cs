@@ -13,7 +13,7 @@ public sealed class GoldMathTests
     [InlineData(100L, -50L, 100L)]
     [InlineData(100L, long.MinValue, 100L)]
     [InlineData(-10L, Max, Max - 10)]
-    public void AddStopsAtTheMaximumAndEarnsNothingNegative(long gold, long amount, long expected) =>
+    public void Add_stops_at_the_maximum_and_earns_nothing_negative(long gold, long amount, long expected) =>
         Assert.Equal(expected, GoldMath.Add(gold, amount));
 
     [Theory]
@@ -22,7 +22,7 @@ public sealed class GoldMathTests
     [InlineData(100L, -50L, 100L)]
     [InlineData(100L, long.MinValue, 100L)]
     [InlineData(long.MinValue + 5, 10L, long.MinValue)]
-    public void SubtractNeverWraps(long gold, long price, long expected) =>
+    public void Subtract_never_wraps(long gold, long price, long expected) =>
         Assert.Equal(expected, GoldMath.Subtract(gold, price));
 
     [Theory]
@@ -35,7 +35,7 @@ public sealed class GoldMathTests
     [InlineData(-5L, 10L, 0L)]
     [InlineData(10L, -5L, 0L)]
     [InlineData(long.MinValue, -1L, 0L)]
-    public void MultiplyStopsAtTheMaximumAndIsNeverNegative(long amount, long factor, long expected) =>
+    public void Multiply_stops_at_the_maximum_and_is_never_negative(long amount, long factor, long expected) =>
         Assert.Equal(expected, GoldMath.Multiply(amount, factor));
 
     [Theory]
@@ -47,6 +47,6 @@ public sealed class GoldMathTests
     [InlineData(Max, Max)]
     [InlineData(-1000L, 0L)]
     [InlineData(0L, 0L)]
-    public void ARiseIsRoundedDownInSinglePrecisionAndStopsAtTheMaximum(long price, long expected) =>
+    public void A_rise_is_rounded_down_in_single_precision_and_stops_at_the_maximum(long price, long expected) =>
         Assert.Equal(expected, GoldMath.Rise(price, UIBuy.PriceRise));
 }

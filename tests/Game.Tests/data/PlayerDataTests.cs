@@ -5,7 +5,7 @@ public sealed class PlayerDataTests
     private static readonly DateTime Now = new(2025, 3, 4, 5, 6, 7, DateTimeKind.Local);
 
     [Fact]
-    public void AFreshPlayerStartsWithTheConfiguredGold()
+    public void A_fresh_player_starts_with_the_configured_gold()
     {
         PlayerData player = PlayerData.Fresh(100, Now);
 
@@ -21,7 +21,7 @@ public sealed class PlayerDataTests
     }
 
     [Fact]
-    public void FreshPlayersDoNotShareTheirLists()
+    public void Fresh_players_do_not_share_their_lists()
     {
         PlayerData first = PlayerData.Fresh(1, Now);
         first.everyDayGetNum![0] = 9;
@@ -30,7 +30,7 @@ public sealed class PlayerDataTests
     }
 
     [Fact]
-    public void ADefaultPlayerHasOnlyAnEmptyWeaponList()
+    public void A_default_player_has_only_an_empty_weapon_list()
     {
         var player = new PlayerData();
 
@@ -42,7 +42,7 @@ public sealed class PlayerDataTests
     }
 
     [Fact]
-    public void CheckNullGivesAMissingWeaponListAnEmptyOne()
+    public void Check_null_gives_a_missing_weapon_list_an_empty_one()
     {
         var player = new PlayerData { weapons = null! };
 
@@ -52,11 +52,11 @@ public sealed class PlayerDataTests
     }
 
     [Fact]
-    public void TheInterfaceLoadIsNotSupported() =>
+    public void The_interface_load_is_not_supported() =>
         Assert.Throws<NotImplementedException>(() => ((BaseData)new PlayerData()).ReadData());
 
     [Fact]
-    public void SaveDataWritesIntoThePersistentFolder()
+    public void Save_data_writes_into_the_persistent_folder()
     {
         using var t = new TestHost();
         PlayerData.Fresh(5, Now).SaveData();

@@ -9,7 +9,7 @@ public sealed class SaveCrashTests
     private const int KillsPerWorker = 60;
 
     [Fact]
-    public void KillingASavingProcessNeverLeavesAnUnreadableSave()
+    public void Killing_a_saving_process_never_leaves_an_unreadable_save()
     {
         var failures = new List<string>();
         Parallel.For(0, Workers, worker =>

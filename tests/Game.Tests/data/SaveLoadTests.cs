@@ -12,7 +12,7 @@ public sealed class SaveLoadTests : IDisposable
     public void Dispose() => folder.Dispose();
 
     [Fact]
-    public void FirstStartGivesFreshRecordsAndWritesNothing()
+    public void First_start_gives_fresh_records_and_writes_nothing()
     {
         var player = SaveSamples.ReadPlayer(folder.Path, 250, Now);
         var shop = SaveSamples.ReadShop(folder.Path, Now);
@@ -25,7 +25,7 @@ public sealed class SaveLoadTests : IDisposable
     }
 
     [Fact]
-    public void ARecordReadsBackAsSaved()
+    public void A_record_reads_back_as_saved()
     {
         PlayerData saved = SaveSamples.Player(weapons: 14);
         saved.Save(folder.Path);
@@ -38,7 +38,7 @@ public sealed class SaveLoadTests : IDisposable
     }
 
     [Fact]
-    public void AShopReadsBackAsSaved()
+    public void A_shop_reads_back_as_saved()
     {
         ShopData saved = ShopData.Fresh();
         saved.AddWeaponBuyTimes(1, 1007);
@@ -54,7 +54,7 @@ public sealed class SaveLoadTests : IDisposable
     }
 
     [Fact]
-    public void AShorterSaveOverALongerOneReadsBackShorter()
+    public void A_shorter_save_over_a_longer_one_reads_back_shorter()
     {
         SaveSamples.Player(weapons: 40).Save(folder.Path);
         long longer = new FileInfo(folder[SaveFiles.Player]).Length;
@@ -66,7 +66,7 @@ public sealed class SaveLoadTests : IDisposable
     }
 
     [Fact]
-    public void AShopFileInThePlayersPlaceIsMovedAsideAndReported()
+    public void A_shop_file_in_the_players_place_is_moved_aside_and_reported()
     {
         ShopData.Fresh().Save(folder.Path);
         File.Move(folder[SaveFiles.Shop], folder[SaveFiles.Player]);
@@ -86,7 +86,7 @@ public sealed class SaveLoadTests : IDisposable
     }
 
     [Fact]
-    public void ABackupIsNeverOverwritten()
+    public void A_backup_is_never_overwritten()
     {
         File.WriteAllText(folder[SaveFiles.Player], "first");
         SaveSamples.ReadPlayer(folder.Path, 0, Now);
@@ -100,7 +100,7 @@ public sealed class SaveLoadTests : IDisposable
     }
 
     [Fact]
-    public void AFileThatCannotBeMovedAsideIsReportedAsUnreadable()
+    public void A_file_that_cannot_be_moved_aside_is_reported_as_unreadable()
     {
         File.WriteAllText(folder[SaveFiles.Player], "broken");
         string stamp = folder[SaveFiles.Player] + ".damaged-20250304-050607";
@@ -123,7 +123,7 @@ public sealed class SaveLoadTests : IDisposable
     [Theory]
     [InlineData("directory")]
     [InlineData("fifo")]
-    public void AnEntryThatIsNotAFileIsUnreadableLeftInPlaceAndNeverOpened(string kind)
+    public void An_entry_that_is_not_a_file_is_unreadable_left_in_place_and_never_opened(string kind)
     {
         string path = folder[SaveFiles.Player];
         if (kind == "directory")
@@ -149,7 +149,7 @@ public sealed class SaveLoadTests : IDisposable
 
     [Fact]
     [System.Runtime.Versioning.SupportedOSPlatform("linux")]
-    public void ASaveThatMayNotBeOpenedIsUnreadableNotDamagedAndStaysAsItIs()
+    public void A_save_that_may_not_be_opened_is_unreadable_not_damaged_and_stays_as_it_is()
     {
         SaveSamples.Player(weapons: 3).Save(folder.Path);
         byte[] original = File.ReadAllBytes(folder[SaveFiles.Player]);
@@ -169,7 +169,7 @@ public sealed class SaveLoadTests : IDisposable
     }
 
     [Fact]
-    public void AbsentAndShortListsAreRepairedWithALineEach()
+    public void Absent_and_short_lists_are_repaired_with_a_line_each()
     {
         PlayerData player = SaveSamples.Player(weapons: 2);
         player.sevenDayLoginTime = [1, 1];
@@ -203,7 +203,7 @@ public sealed class SaveLoadTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Unreadable))]
-    public void AnUnreadableFileIsLoggedAndReadsAsNone(byte[] bytes)
+    public void An_unreadable_file_is_logged_and_reads_as_none(byte[] bytes)
     {
         File.WriteAllBytes(folder[SaveFiles.Player], bytes);
         using var log = new LogCapture();
@@ -215,7 +215,7 @@ public sealed class SaveLoadTests : IDisposable
     }
 
     [Fact]
-    public void AMissingFileReadsAsNoneWithoutALogLine()
+    public void A_missing_file_reads_as_none_without_a_log_line()
     {
         using var log = new LogCapture();
 
@@ -224,7 +224,7 @@ public sealed class SaveLoadTests : IDisposable
     }
 
     [Fact]
-    public void AnOversizedFileIsRefusedUnread()
+    public void An_oversized_file_is_refused_unread()
     {
         File.WriteAllBytes(folder[SaveFiles.Player], new byte[SaveRecordReader.MaxBytes + 1]);
 

@@ -17,7 +17,7 @@ public sealed class SaveReaderFuzzTests
 
     [Theory]
     [MemberData(nameof(Files))]
-    public void MutatedSavesAreReadOrRefused(string file, int seed)
+    public void Mutated_saves_are_read_or_refused(string file, int seed)
     {
         byte[] original = Save(file);
         var random = new Random(seed);

@@ -26,7 +26,7 @@ public sealed class SaveReaderHostileTests
 
     [Theory]
     [MemberData(nameof(Hostile))]
-    public void HostileMessagesAreRefused(string attack, byte[] bytes)
+    public void Hostile_messages_are_refused(string attack, byte[] bytes)
     {
         long before = GC.GetAllocatedBytesForCurrentThread();
 
@@ -38,7 +38,7 @@ public sealed class SaveReaderHostileTests
     }
 
     [Fact]
-    public void TheCraftedShopIsReadableWhenHonest()
+    public void The_crafted_shop_is_readable_when_honest()
     {
         var shop = (ShopData)SaveRecordReader.Read(Craft.Shop(2, static (c, id) => c.Ints(id, 4, 5, 6)), SaveFiles.Records, typeof(BaseData));
 
@@ -47,7 +47,7 @@ public sealed class SaveReaderHostileTests
     }
 
     [Fact]
-    public void AFileOverTheLimitIsRefusedBeforeDecoding() =>
+    public void A_file_over_the_limit_is_refused_before_decoding() =>
         Assert.Throws<InvalidDataException>(() => SaveRecordReader.Read(new byte[SaveRecordReader.MaxBytes + 1], SaveFiles.Records, typeof(BaseData)));
 
     private static void RawIntArray(Craft craft, int id, int length)

@@ -12,7 +12,7 @@ public sealed class SaveWriteTests : IDisposable
     private string PlayerFile => folder[SaveFiles.Player];
 
     [Fact]
-    public void ASaveLeavesOnlyTheSaveFile()
+    public void A_save_leaves_only_the_save_file()
     {
         File.WriteAllText(PlayerFile + SerializeUtil.TempSuffix, "left over from a crash");
 
@@ -22,7 +22,7 @@ public sealed class SaveWriteTests : IDisposable
     }
 
     [Fact]
-    public void AWriteThatFailsHalfwayLeavesTheOldSave()
+    public void A_write_that_fails_halfway_leaves_the_old_save()
     {
         SerializeUtil.BinarySer(PlayerFile, SaveSamples.Player(weapons: 3));
         byte[] before = File.ReadAllBytes(PlayerFile);
@@ -35,7 +35,7 @@ public sealed class SaveWriteTests : IDisposable
     }
 
     [Fact]
-    public void AFileSystemErrorReachesTheCaller()
+    public void A_file_system_error_reaches_the_caller()
     {
         Directory.CreateDirectory(PlayerFile);
 
@@ -45,7 +45,7 @@ public sealed class SaveWriteTests : IDisposable
     }
 
     [Fact]
-    public void OnlySaveRecordsCanBeWritten()
+    public void Only_save_records_can_be_written()
     {
         Assert.Throws<ArgumentException>(() => SerializeUtil.BinarySer(PlayerFile, "text"));
 

@@ -12,7 +12,7 @@ public sealed class ShippedTableTests
     public static TheoryData<int> Types => [1, 2];
 
     [Fact]
-    public void TheTablesAreWhatTheGeneratorWrites()
+    public void The_tables_are_what_the_generator_writes()
     {
         Assert.Equal(WeaponTableWriter.Build(), Encoding.UTF8.GetString(Content.Bytes(ConfigFiles.WeaponConfig)));
         Assert.Equal(ValueTableWriter.Build(), Encoding.UTF8.GetString(Content.Bytes(ConfigFiles.ValueConfig)));
@@ -20,7 +20,7 @@ public sealed class ShippedTableTests
 
     [Theory]
     [MemberData(nameof(Types))]
-    public void MergingTwoWeaponsCostsLessThanBuyingTheNext(int type)
+    public void Merging_two_weapons_costs_less_than_buying_the_next(int type)
     {
         for (int level = 2; level <= 50; level++)
         {
@@ -34,7 +34,7 @@ public sealed class ShippedTableTests
 
     [Theory]
     [MemberData(nameof(Types))]
-    public void EveryWeaponRecyclesForSomeGold(int type)
+    public void Every_weapon_recycles_for_some_gold(int type)
     {
         for (int level = 1; level <= 50; level++)
         {
@@ -43,7 +43,7 @@ public sealed class ShippedTableTests
     }
 
     [Fact]
-    public void GoldReachesThe64BitLimitOnlyAfterMinutesOfBoostedPlayAtLevel50()
+    public void Gold_reaches_the_64_bit_limit_only_after_minutes_of_boosted_play_at_level_50()
     {
         const int slots = 12;
         const int boost = 2;
@@ -56,7 +56,7 @@ public sealed class ShippedTableTests
     [Theory]
     [InlineData(50, 20)]
     [InlineData(46, 40)]
-    public void PricesSurviveALongRunOfTheShopsRisesIn64Bits(int level, int rises)
+    public void Prices_survive_a_long_run_of_the_shops_rises_in_64_bits(int level, int rises)
     {
         for (int type = 1; type <= 2; type++)
         {
@@ -71,11 +71,11 @@ public sealed class ShippedTableTests
     }
 
     [Fact]
-    public void TheSimulatedPlayerBuysNoWeaponMoreOftenThanItsPriceSurvives() =>
+    public void The_simulated_player_buys_no_weapon_more_often_than_its_price_survives() =>
         Assert.InRange(SimulationReport.Run().LongestRun, 1, 40);
 
     [Fact]
-    public void TheStartPriceIsTheLargestTheBoundAllows()
+    public void The_start_price_is_the_largest_the_bound_allows()
     {
         long price = WeaponCurve.Prices(WeaponCurve.StartPrice + 1)[50];
         for (int i = 0; i < 20; i++)
@@ -89,7 +89,7 @@ public sealed class ShippedTableTests
     }
 
     [Fact]
-    public void TheCurvesReasoningHoldsTheSimulationsTable()
+    public void The_curves_reasoning_holds_the_simulations_table()
     {
         string reasoning = File.ReadAllText(Path.Combine(Content.Root, "tools", "TableGen", "WeaponCurve.cs"));
         foreach (string line in SimulationReport.Lines())
@@ -100,7 +100,7 @@ public sealed class ShippedTableTests
 
     [Theory]
     [MemberData(nameof(Types))]
-    public void IconsNameTheBoardPicture(int type)
+    public void Icons_name_the_board_picture(int type)
     {
         var names = new HashSet<string>();
         for (int level = 1; level <= 50; level++)
@@ -115,7 +115,7 @@ public sealed class ShippedTableTests
 
     [Theory]
     [MemberData(nameof(Types))]
-    public void AWeaponWhosePictureCameBeforeIsAStrongerFormOfTheSameWeapon(int type)
+    public void A_weapon_whose_picture_came_before_is_a_stronger_form_of_the_same_weapon(int type)
     {
         var firstByPicture = new Dictionary<string, WeaponInfo>();
         for (int level = 1; level <= 50; level++)
@@ -136,7 +136,7 @@ public sealed class ShippedTableTests
 
     [Theory]
     [MemberData(nameof(Types))]
-    public void EachDescriptionNamesWhatTwoOfTheWeaponMergeInto(int type)
+    public void Each_description_names_what_two_of_the_weapon_merge_into(int type)
     {
         for (int level = 1; level < 50; level++)
         {
@@ -147,7 +147,7 @@ public sealed class ShippedTableTests
     }
 
     [Fact]
-    public void ThePicturesCarryTheSameNameForBothTypes()
+    public void The_pictures_carry_the_same_name_for_both_types()
     {
         for (int level = 1; level <= 30; level++)
         {
@@ -160,7 +160,7 @@ public sealed class ShippedTableTests
     [Theory]
     [InlineData("NotoSansCJKsc-Regular.ttf")]
     [InlineData("NotoSansCJKsc-Bold.ttf")]
-    public void TheShippedFontDrawsEveryNameAndDescription(string file)
+    public void The_shipped_font_draws_every_name_and_description(string file)
     {
         var font = new Platform.Content.Assets.Font(file, Content.Bytes("/fonts/" + file));
         foreach (int id in Enumerable.Range(1001, 50).Concat(Enumerable.Range(2001, 50)))

@@ -9,10 +9,10 @@ public sealed class ShopDataTests
     [InlineData(1, 1050, 49)]
     [InlineData(2, 2001, 50)]
     [InlineData(2, 2050, 99)]
-    public void ShopIndex(int type, int id, int index) => Assert.Equal(index, ShopData.ShopIndex(type, id));
+    public void Shop_index(int type, int id, int index) => Assert.Equal(index, ShopData.ShopIndex(type, id));
 
     [Fact]
-    public void AFreshShopHasRoomForEveryWeapon()
+    public void A_fresh_shop_has_room_for_every_weapon()
     {
         ShopData shop = ShopData.Fresh();
 
@@ -22,7 +22,7 @@ public sealed class ShopDataTests
     }
 
     [Fact]
-    public void ADefaultShopHasEmptyListsAndTheFirstWeaponsAsBest()
+    public void A_default_shop_has_empty_lists_and_the_first_weapons_as_best()
     {
         var shop = new ShopData();
 
@@ -32,7 +32,7 @@ public sealed class ShopDataTests
     }
 
     [Fact]
-    public void OtherTypesHaveNoEntry()
+    public void Other_types_have_no_entry()
     {
         ShopData shop = ShopData.Fresh();
 
@@ -46,7 +46,7 @@ public sealed class ShopDataTests
     }
 
     [Fact]
-    public void APriceIsRememberedWithoutCountingAPurchase()
+    public void A_price_is_remembered_without_counting_a_purchase()
     {
         ShopData shop = ShopData.Fresh();
         using var log = new LogCapture();
@@ -59,7 +59,7 @@ public sealed class ShopDataTests
     }
 
     [Fact]
-    public void PurchasesAreCountedAndRangedLookupsLogTheirIndex()
+    public void Purchases_are_counted_and_ranged_lookups_log_their_index()
     {
         ShopData shop = ShopData.Fresh();
         using var log = new LogCapture();
@@ -80,10 +80,10 @@ public sealed class ShopDataTests
     [InlineData(1, 1101)]
     [InlineData(1, 1000)]
     [InlineData(2, 2051)]
-    public void AnIdOutsideTheShopFails(int type, int id) =>
+    public void An_id_outside_the_shop_fails(int type, int id) =>
         Assert.Throws<ArgumentOutOfRangeException>(() => ShopData.Fresh().GetWeaponBuyTimes(type, id));
 
     [Fact]
-    public void TheInterfaceLoadIsNotSupported() =>
+    public void The_interface_load_is_not_supported() =>
         Assert.Throws<NotImplementedException>(() => ((BaseData)new ShopData()).ReadData());
 }

@@ -25,7 +25,7 @@ public sealed class TableLoaderTests
     private static string Line(int number) => WeaponText.Split("\r\n")[number - 1];
 
     [Fact]
-    public void TheShippedTablesLoad()
+    public void The_shipped_tables_load()
     {
         using var log = new LogCapture();
 
@@ -59,7 +59,7 @@ public sealed class TableLoaderTests
 
     [Theory]
     [MemberData(nameof(BadWeaponTables))]
-    public void ABadWeaponTableIsRefusedWithItsLine(string fault, string text, int line, string reason)
+    public void A_bad_weapon_table_is_refused_with_its_line(string fault, string text, int line, string reason)
     {
         using var log = new LogCapture();
 
@@ -74,7 +74,7 @@ public sealed class TableLoaderTests
     }
 
     [Fact]
-    public void LineNumbersCountBlankLines()
+    public void Line_numbers_count_blank_lines()
     {
         string text = WeaponText.Replace(Line(2) + "\r\n", Line(2) + "\r\n\r\n\r\n").Replace(Line(3), Line(3) + ",x");
 
@@ -85,7 +85,7 @@ public sealed class TableLoaderTests
     }
 
     [Fact]
-    public void BlankLinesAndAByteOrderMarkAreAccepted()
+    public void Blank_lines_and_a_byte_order_mark_are_accepted()
     {
         byte[] bytes = [.. Encoding.UTF8.GetPreamble(), .. Encoding.UTF8.GetBytes(WeaponText.Replace("\r\n", "\r\n\r\n"))];
 
@@ -95,7 +95,7 @@ public sealed class TableLoaderTests
     [Theory]
     [InlineData(null)]
     [InlineData(new byte[0])]
-    public void AMissingFileIsRefused(byte[]? bytes)
+    public void A_missing_file_is_refused(byte[]? bytes)
     {
         TableError error = TableLoader.LoadValueConfig(bytes).Error!;
 
@@ -103,7 +103,7 @@ public sealed class TableLoaderTests
     }
 
     [Fact]
-    public void TextThatIsNotUtf8IsRefused()
+    public void Text_that_is_not_utf8_is_refused()
     {
         TableError error = TableLoader.LoadValueConfig([0x41, 0xFF, 0xFE, 0x0D, 0x0A]).Error!;
 
@@ -120,7 +120,7 @@ public sealed class TableLoaderTests
     [InlineData("键,数值\r\n2,x\r\nInitGold,1\r\nMaxOffLineTime,8\r\n", 2, "行序号")]
     [InlineData("键,数值\r\nInitGold,100\r\nMaxOffLineTime,8\r\nAutoCombineDuration,120\r\n", 0, "AutoBirthInterval")]
     [InlineData("键,数值\r\nInitGold,100\r\nMaxOffLineTime,8\r\nAutoBirthInterval,30\r\nAutoCombineDuration,-1\r\n", 5, "负数")]
-    public void ABadValueTableIsRefusedWithItsLine(string text, int line, string reason)
+    public void A_bad_value_table_is_refused_with_its_line(string text, int line, string reason)
     {
         TableError error = TableLoader.LoadValueConfig(Encoding.UTF8.GetBytes(text)).Error!;
 

@@ -6,7 +6,7 @@ public sealed class ValueTableTests
     [InlineData("2", 2)]
     [InlineData("-7", -7)]
     [InlineData(" 8 ", 8)]
-    public void MaxOfflineTimeIsTheValueCellInHours(string cell, int hours)
+    public void Max_offline_time_is_the_value_cell_in_hours(string cell, int hours)
     {
         CSVData table = CSVUtil.ToCSV("键,数值\r\nInitGold,100\r\nMaxOffLineTime," + cell + "\r\n");
 
@@ -15,7 +15,7 @@ public sealed class ValueTableTests
     }
 
     [Fact]
-    public void TheAutomaticPlayTimesAreTheirValueCellsInSeconds()
+    public void The_automatic_play_times_are_their_value_cells_in_seconds()
     {
         CSVData table = CSVUtil.ToCSV("键,数值\r\nAutoBirthInterval,30\r\nAutoCombineDuration,120\r\n");
 
@@ -23,7 +23,7 @@ public sealed class ValueTableTests
     }
 
     [Fact]
-    public void AMissingSettingFails()
+    public void A_missing_setting_fails()
     {
         CSVData table = CSVUtil.ToCSV("键,数值\r\nInitGold,100\r\n");
 

@@ -17,11 +17,11 @@ public sealed class VectorHelperTests
 
     [Theory]
     [MemberData(nameof(Vectors))]
-    public void ToVector3(string text, Vector3 vector) => Assert.Equal(vector, VectorHelper.ToVector3(text));
+    public void To_vector3(string text, Vector3 vector) => Assert.Equal(vector, VectorHelper.ToVector3(text));
 
     [Theory]
     [InlineData("(1;2)", typeof(IndexOutOfRangeException))]
     [InlineData("(a;2;3)", typeof(FormatException))]
     [InlineData("(1,5;2;3)", typeof(FormatException))]
-    public void MalformedVectorsFail(string text, Type error) => Assert.Throws(error, () => VectorHelper.ToVector3(text));
+    public void Malformed_vectors_fail(string text, Type error) => Assert.Throws(error, () => VectorHelper.ToVector3(text));
 }

@@ -7,7 +7,7 @@ public sealed class WeaponTableTests
     private static CSVData Table(params string[] rows) => CSVUtil.ToCSV(Header + "\r\n" + string.Join("\r\n", rows) + "\r\n");
 
     [Fact]
-    public void ARowBecomesAWeaponRecord()
+    public void A_row_becomes_a_weapon_record()
     {
         CSVData table = Table("1007,狼牙棒,1,7,weapon_1007,UI1007,100,5,9,1.5,9000000000,70,41,384,普通近战武器");
 
@@ -33,7 +33,7 @@ public sealed class WeaponTableTests
     }
 
     [Fact]
-    public void HitPointsAreTwelveTimesDamageIn32BitArithmetic()
+    public void Hit_points_are_twelve_times_damage_in_32_bit_arithmetic()
     {
         CSVData table = Table("1001,a,1,1,m,i,200000000,0,0,1,1,1,1,1,d");
 
@@ -41,7 +41,7 @@ public sealed class WeaponTableTests
     }
 
     [Fact]
-    public void AMissingRowFailsAndLeavesAnEmptyRowBehind()
+    public void A_missing_row_fails_and_leaves_an_empty_row_behind()
     {
         CSVData table = Table("1001,a,1,1,m,i,1,0,0,1,1,1,1,1,d");
 
@@ -54,11 +54,11 @@ public sealed class WeaponTableTests
     [InlineData("1001,a,1,1,m,i,1,0,0,1,1,1,1,1.5,d")]
     [InlineData("1001,a,1,1,m,i,1,0,0,far,1,1,1,1,d")]
     [InlineData("1001,a,1,1,m,i,1,0,0,1,1,1,,1,d")]
-    public void ACellThatIsNotANumberFails(string row) =>
+    public void A_cell_that_is_not_a_number_fails(string row) =>
         Assert.Throws<FormatException>(() => WeaponTable.GetWeaponInfo(Table(row), 1001));
 
     [Fact]
-    public void TextCellsMayBeAbsentOnShortRows()
+    public void Text_cells_may_be_absent_on_short_rows()
     {
         CSVData table = CSVUtil.ToCSV("ID,类型(1:近战;2:远程),等级,攻击力,防御力,闪避值,攻击距离,购买消耗(金币),购买消耗(钻石),每秒收益(金币),合成奖励(钻石),名称\r\n1001,1,1,1,0,0,1,1,1,1,1\r\n");
 
@@ -69,7 +69,7 @@ public sealed class WeaponTableTests
     }
 
     [Fact]
-    public void TheTableIsReadAfreshOnEveryCall()
+    public void The_table_is_read_afresh_on_every_call()
     {
         CSVData table = Table("1001,a,1,1,m,i,1,0,0,1,10,1,1,1,d");
         table["1001"][WeaponColumns.CostGold] = "20";

@@ -41,7 +41,7 @@ public sealed class ConsoleWindowTests
     }
 
     [Fact]
-    public void With_Info_off_only_warnings_and_errors_are_listed_but_the_Info_count_stays_full()
+    public void With_info_off_only_warnings_and_errors_are_listed_but_the_info_count_stays_full()
     {
         using var f = new DebuggerFixture();
         f.Open();
@@ -61,7 +61,7 @@ public sealed class ConsoleWindowTests
     }
 
     [Fact]
-    public void Selecting_a_row_stops_the_scroll_to_the_newest_line_and_Lock_Scroll_resumes_it()
+    public void Selecting_a_row_stops_the_scroll_to_the_newest_line_and_lock_scroll_resumes_it()
     {
         using var f = new DebuggerFixture();
         f.Open();
@@ -91,7 +91,7 @@ public sealed class ConsoleWindowTests
     }
 
     [Fact]
-    public void Clear_All_empties_the_list_and_the_stack_trace_view()
+    public void Clear_all_empties_the_list_and_the_stack_trace_view()
     {
         using var f = new DebuggerFixture();
         f.Open();

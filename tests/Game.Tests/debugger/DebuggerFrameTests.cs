@@ -18,7 +18,7 @@ public sealed class DebuggerFrameTests
     }
 
     [Fact]
-    public void The_button_opens_the_console_Close_collapses_and_reopening_shows_the_last_tab()
+    public void The_button_opens_the_console_close_collapses_and_reopening_shows_the_last_tab()
     {
         using var f = new DebuggerFixture();
         f.Open();
@@ -35,7 +35,7 @@ public sealed class DebuggerFrameTests
     }
 
     [Fact]
-    public void Tabs_are_registered_in_order_and_the_Close_tab_has_no_window()
+    public void Tabs_are_registered_in_order_and_the_close_tab_has_no_window()
     {
         using var f = new DebuggerFixture();
         Assert.Equal(new[] { "<b>Console</b>", "<b>Information</b>", "<b>Memory</b>", "<b>Setting</b>", "<b>Close</b>" }, f.Debugger.toolList);

@@ -61,7 +61,7 @@ public sealed class MsgManagerTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void An_id_emptied_by_UnRegist_or_Clear_takes_dispatches_silently(bool clear)
+    public void An_id_emptied_by_un_regist_or_clear_takes_dispatches_silently(bool clear)
     {
         using var net = new NetHost();
         var probe = net.Add<MessageProbe>("Probe");
@@ -84,7 +84,7 @@ public sealed class MsgManagerTests
     }
 
     [Fact]
-    public void UnRegist_removes_one_registration_and_ignores_unknowns()
+    public void Un_regist_removes_one_registration_and_ignores_unknowns()
     {
         using var net = new NetHost();
         var probe = net.Add<MessageProbe>("Probe");

@@ -37,7 +37,7 @@ public sealed class TcpClientComponentTests : IDisposable
     }
 
     [Fact]
-    public void A_listener_that_never_accepts_times_out_once_and_Close_stays_silent()
+    public void A_listener_that_never_accepts_times_out_once_and_close_stays_silent()
     {
         using var full = new FullListener();
         TcpClientComponent client = StartClient(full.Port, timeout: 2);

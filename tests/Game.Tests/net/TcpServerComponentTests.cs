@@ -20,7 +20,7 @@ public sealed class TcpServerComponentTests : IDisposable
     }
 
     [Fact]
-    public void Two_clients_join_and_one_Send_reaches_both_with_one_log_line()
+    public void Two_clients_join_and_one_send_reaches_both_with_one_log_line()
     {
         TcpServerComponent server = StartServer();
         Socket a = Join(server);
@@ -78,7 +78,7 @@ public sealed class TcpServerComponentTests : IDisposable
     }
 
     [Fact]
-    public void A_second_Launch_only_says_the_server_runs()
+    public void A_second_launch_only_says_the_server_runs()
     {
         TcpServerComponent server = StartServer();
         server.Launch();
@@ -108,7 +108,7 @@ public sealed class TcpServerComponentTests : IDisposable
     }
 
     [Fact]
-    public void Clear_before_any_Launch_does_nothing()
+    public void Clear_before_any_launch_does_nothing()
     {
         var server = net.Add<TcpServerComponent>("Server");
         server.Clear();

@@ -68,7 +68,7 @@ public sealed class UdpClientComponentTests : IDisposable
     }
 
     [Fact]
-    public void Send_and_Broadcast_before_Launch_or_after_Close_do_nothing()
+    public void Send_and_broadcast_before_launch_or_after_close_do_nothing()
     {
         var idle = net.Add<UdpClientComponent>("Idle");
         idle.Send(1, null);
@@ -87,7 +87,7 @@ public sealed class UdpClientComponentTests : IDisposable
     }
 
     [Fact]
-    public void A_second_Launch_only_says_the_host_runs()
+    public void A_second_launch_only_says_the_host_runs()
     {
         UdpClientComponent host = StartHost(FreePort.Udp(), ProbePort);
         host.Launch();

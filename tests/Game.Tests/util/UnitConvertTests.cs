@@ -19,7 +19,7 @@ public sealed class UnitConvertTests
     [InlineData(long.MaxValue, "9223372.0T")]
     [InlineData(-5L, "-5")]
     [InlineData(-123_456_789L, "-123456789")]
-    public void LongConvert(long value, string text) => Assert.Equal(text, UnitConvert.LongConvert(value));
+    public void Long_convert(long value, string text) => Assert.Equal(text, UnitConvert.LongConvert(value));
 
     [Theory]
     [InlineData(512f, "512 B")]
@@ -30,9 +30,9 @@ public sealed class UnitConvertTests
     [InlineData(1048576f, "1.00 MB")]
     [InlineData(1073741824f, "1.00 GB")]
     [InlineData(1099511627776f, "1.00 TB")]
-    public void ByteConvert(float size, string text) => Assert.Equal(text, UnitConvert.ByteConvert(size));
+    public void Byte_convert(float size, string text) => Assert.Equal(text, UnitConvert.ByteConvert(size));
 
     [Fact]
-    public void ByteConvertOfALongGoesThroughSinglePrecision() =>
+    public void Byte_convert_of_a_long_goes_through_single_precision() =>
         Assert.Equal(UnitConvert.ByteConvert((float)123_456_789L), UnitConvert.ByteConvert(123_456_789L));
 }

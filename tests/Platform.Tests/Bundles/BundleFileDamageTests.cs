@@ -5,7 +5,7 @@ namespace Platform.Tests.Bundles;
 public class BundleFileDamageTests
 {
     [Fact]
-    public void Open_RefusesEveryTruncation_FromBytesAndFromStreams()
+    public void Open_refuses_every_truncation_from_bytes_and_from_streams()
     {
         byte[] whole = BundleBytes.Sample();
         for (int length = 0; length < whole.Length; length++)
@@ -20,7 +20,7 @@ public class BundleFileDamageTests
     }
 
     [Fact]
-    public void Open_RefusesAnySingleFlippedByte()
+    public void Open_refuses_any_single_flipped_byte()
     {
         byte[] whole = BundleBytes.Sample();
         for (int i = 0; i < whole.Length; i++)
@@ -32,7 +32,7 @@ public class BundleFileDamageTests
     }
 
     [Fact]
-    public void Open_RefusesTrailingBytes()
+    public void Open_refuses_trailing_bytes()
     {
         byte[] longer = [.. BundleBytes.Sample(), 0];
 
@@ -45,7 +45,7 @@ public class BundleFileDamageTests
     [InlineData(24, 0xFFFFFFF0u, "more than")]
     [InlineData(24, 0x10000000u, "truncated")]
     [InlineData(12, 0x7FFFFFFFu, "cannot fit")]
-    public void Open_CapsLengthsClaimedByTheHeader(int fieldOffset, uint value, string expected)
+    public void Open_caps_lengths_claimed_by_the_header(int fieldOffset, uint value, string expected)
     {
         byte[] bytes = BundleBytes.Sample();
         BinaryPrimitives.WriteUInt32LittleEndian(bytes.AsSpan(fieldOffset), value);
@@ -59,7 +59,7 @@ public class BundleFileDamageTests
     [InlineData(2u, 3u)]
     [InlineData(0xFFFFFFFFu, 1u)]
     [InlineData(0u, 0xFFFFFFFFu)]
-    public void Open_RefusesAPayloadRangeOutsideTheData(uint offset, uint length)
+    public void Open_refuses_a_payload_range_outside_the_data(uint offset, uint length)
     {
         byte[] bytes = BundleBytes.Build(new FixtureAsset("a", (byte)AssetKind.Text, [1, 2, 3], offset, length));
 
@@ -67,7 +67,7 @@ public class BundleFileDamageTests
     }
 
     [Fact]
-    public void Open_RefusesDuplicateNames()
+    public void Open_refuses_duplicate_names()
     {
         byte[] bytes = BundleBytes.Build(
             new FixtureAsset("coin.png", (byte)AssetKind.Sprite, [1]),
@@ -80,7 +80,7 @@ public class BundleFileDamageTests
     [InlineData(0)]
     [InlineData(8)]
     [InlineData(255)]
-    public void Open_RefusesUnknownKinds(byte kind)
+    public void Open_refuses_unknown_kinds(byte kind)
     {
         byte[] bytes = BundleBytes.Build(new FixtureAsset("a", kind, [1]));
 
@@ -88,7 +88,7 @@ public class BundleFileDamageTests
     }
 
     [Fact]
-    public void Open_RefusesNamesThatAreNotUtf8()
+    public void Open_refuses_names_that_are_not_utf8()
     {
         byte[] table = [(byte)AssetKind.Text, 0, 2, 0, 0xC3, 0x28, 0, 0, 0, 0, 0, 0, 0, 0];
 
@@ -97,7 +97,7 @@ public class BundleFileDamageTests
     }
 
     [Fact]
-    public void Open_RefusesATableLongerThanItsEntries()
+    public void Open_refuses_a_table_longer_than_its_entries()
     {
         byte[] table = [(byte)AssetKind.Text, 0, 1, 0, (byte)'a', 0, 0, 0, 0, 0, 0, 0, 0, 9];
 
@@ -106,7 +106,7 @@ public class BundleFileDamageTests
     }
 
     [Fact]
-    public void Open_RefusesOtherFiles()
+    public void Open_refuses_other_files()
     {
         byte[] png = [.. SpritePayload.PngSignature, .. new byte[40]];
 

@@ -3,7 +3,7 @@ namespace Platform.Tests.Bundles;
 public class BundleFileTests
 {
     [Fact]
-    public void Open_ListsNamesInFileOrderAndAnswersByNameAndKind()
+    public void Open_lists_names_in_file_order_and_answers_by_name_and_kind()
     {
         BundleFile bundle = BundleFile.Open(BundleBytes.Sample());
 
@@ -19,7 +19,7 @@ public class BundleFileTests
     [Theory]
     [InlineData("UI1001.png", AssetKind.AudioClip)]
     [InlineData("missing.png", AssetKind.Sprite)]
-    public void TryGetPayload_IsFalseForAbsentNameOrOtherKind(string name, AssetKind kind)
+    public void Try_get_payload_is_false_for_absent_name_or_other_kind(string name, AssetKind kind)
     {
         BundleFile bundle = BundleFile.Open(BundleBytes.Sample());
 
@@ -28,7 +28,7 @@ public class BundleFileTests
     }
 
     [Fact]
-    public void Open_AcceptsAnEmptyBundle()
+    public void Open_accepts_an_empty_bundle()
     {
         BundleFile bundle = BundleFile.Open(BundleBytes.Build());
 
@@ -37,7 +37,7 @@ public class BundleFileTests
     }
 
     [Fact]
-    public void Open_FromForwardOnlyStream_ReadsTheSameAssets()
+    public void Open_from_forward_only_stream_reads_the_same_assets()
     {
         BundleFile bundle = BundleFile.Open(new ForwardOnlyStream(BundleBytes.Sample()), "remote");
 
@@ -47,7 +47,7 @@ public class BundleFileTests
     }
 
     [Fact]
-    public void OpenFile_NamesTheFileInMessages()
+    public void Open_file_names_the_file_in_messages()
     {
         string path = Path.Combine(Path.GetTempPath(), $"bundle-{Guid.NewGuid():N}");
         byte[] bytes = BundleBytes.Sample();

@@ -5,7 +5,7 @@ public class BundleHashTests
     [Theory]
     [InlineData("00000000000000000000000000000001")]
     [InlineData("d41d8cd98f00b204e9800998ecf8427e")]
-    public void ParsesAndWritesThirtyTwoLowerCaseDigits(string text)
+    public void Parses_and_writes_thirty_two_lower_case_digits(string text)
     {
         Assert.True(BundleHash.TryParse(text.ToUpperInvariant(), out BundleHash hash));
         Assert.Equal(text, hash.ToString());
@@ -21,7 +21,7 @@ public class BundleHashTests
     [InlineData("d41d8cd98f00b204e9800998ecf8427")]
     [InlineData("d41d8cd98f00b204e9800998ecf8427eX")]
     [InlineData("g41d8cd98f00b204e9800998ecf8427e")]
-    public void TryParse_RefusesOtherText(string? text)
+    public void Try_parse_refuses_other_text(string? text)
     {
         Assert.False(BundleHash.TryParse(text, out _));
     }

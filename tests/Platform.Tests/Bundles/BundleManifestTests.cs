@@ -6,7 +6,7 @@ public class BundleManifestTests
     private const string AudioHash = "ffeeddccbbaa99887766554433221100";
 
     [Fact]
-    public void Read_FromAManifestBundle_GivesNamesAndHashesInOrder()
+    public void Read_from_a_manifest_bundle_gives_names_and_hashes_in_order()
     {
         byte[] manifest = ManifestBytes.Build(("ui", UiHash), ("audio", AudioHash));
         BundleFile bundle = BundleFile.Open(BundleBytes.Build(new FixtureAsset(BundleManifest.AssetName, (byte)AssetKind.Manifest, manifest)));
@@ -18,7 +18,7 @@ public class BundleManifestTests
     }
 
     [Fact]
-    public void Read_RefusesABundleWithoutManifest()
+    public void Read_refuses_a_bundle_without_manifest()
     {
         BundleFile bundle = BundleFile.Open(BundleBytes.Build(new FixtureAsset(BundleManifest.AssetName, (byte)AssetKind.Text, [])));
 
@@ -26,7 +26,7 @@ public class BundleManifestTests
     }
 
     [Fact]
-    public void Read_RefusesEveryTruncation()
+    public void Read_refuses_every_truncation()
     {
         byte[] whole = ManifestBytes.Build(("ui", UiHash), ("audio", AudioHash));
         for (int length = 0; length < whole.Length; length++)
@@ -38,7 +38,7 @@ public class BundleManifestTests
     [Theory]
     [InlineData(new byte[] { 0xFF, 0xFF, 0xFF, 0x7F }, "cannot fit")]
     [InlineData(new byte[] { 0, 0, 0, 0 }, "unexpected bytes")]
-    public void Read_RefusesACountThatDisagreesWithTheBytes(byte[] count, string expected)
+    public void Read_refuses_a_count_that_disagrees_with_the_bytes(byte[] count, string expected)
     {
         byte[] bytes = ManifestBytes.Build(("ui", UiHash));
         count.CopyTo(bytes, 4);
@@ -47,7 +47,7 @@ public class BundleManifestTests
     }
 
     [Fact]
-    public void Read_RefusesABundleListedTwice()
+    public void Read_refuses_a_bundle_listed_twice()
     {
         byte[] bytes = ManifestBytes.Build(("ui", UiHash), ("ui", AudioHash));
 

@@ -5,7 +5,7 @@ namespace Platform.Tests.Bundles;
 public class SpritePayloadTests
 {
     [Fact]
-    public void Read_GivesSettingsAndThePngBytes()
+    public void Read_gives_settings_and_the_png_bytes()
     {
         SpriteData sprite = SpritePayload.Read(Payload(width: 180, height: 84, left: 36, bottom: 30, right: 36, top: 30));
 
@@ -21,7 +21,7 @@ public class SpritePayloadTests
     [InlineData(100, 100, 60, 0, 41, 0)]
     [InlineData(100, 100, 0, 50, 0, 51)]
     [InlineData(0, 100, 0, 0, 0, 0)]
-    public void Read_RefusesImpossibleSizesOrBorders(int width, int height, int left, int bottom, int right, int top)
+    public void Read_refuses_impossible_sizes_or_borders(int width, int height, int left, int bottom, int right, int top)
     {
         byte[] payload = Payload(width, height, left, bottom, right, top);
 
@@ -29,7 +29,7 @@ public class SpritePayloadTests
     }
 
     [Fact]
-    public void Read_RefusesEveryTruncationOfTheHeaderAndAMissingPng()
+    public void Read_refuses_every_truncation_of_the_header_and_a_missing_png()
     {
         byte[] whole = Payload(16, 16, 0, 0, 0, 0);
         for (int length = 0; length < whole.Length; length++)
@@ -39,7 +39,7 @@ public class SpritePayloadTests
     }
 
     [Fact]
-    public void Read_RefusesANonFinitePixelsPerUnit()
+    public void Read_refuses_a_non_finite_pixels_per_unit()
     {
         byte[] payload = Payload(16, 16, 0, 0, 0, 0);
         BinaryPrimitives.WriteSingleLittleEndian(payload.AsSpan(8), float.NaN);

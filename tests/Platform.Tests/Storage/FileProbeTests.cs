@@ -9,7 +9,7 @@ public sealed class FileProbeTests : IDisposable
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     [Fact]
-    public void EachKindOfEntryIsToldWithoutOpeningIt()
+    public void Each_kind_of_entry_is_told_without_opening_it()
     {
         string file = Path.Combine(folder, "save");
         File.WriteAllText(file, "x");
