@@ -1,13 +1,24 @@
+using Platform.Sockets;
+
 namespace TestSupport;
 
-/// <summary>A headless host with its own data folder and a capture of every log line.</summary>
+/// <summary>A headless host with its own data folder and a capture of every log line its engine writes.</summary>
 public sealed class TestHost : IDisposable
 {
     private readonly List<(LogType Type, string Text)> lines = new();
 
     /// <param name="files">Files to put into the data folder before the host opens it (a later run of the same player).</param>
     /// <param name="streamingAssets">The shipped content folder; the one beside the test assembly when null.</param>
-    public TestHost(double frameTime = 1.0 / 60.0, IReadOnlyDictionary<string, byte[]>? files = null, string? streamingAssets = null)
+    /// <param name="store">The engine's file store; the disk when null.</param>
+    /// <param name="web">The engine's web transport; real requests when null.</param>
+    /// <param name="sockets">The engine's socket factory; real sockets when null.</param>
+    public TestHost(
+        double frameTime = 1.0 / 60.0,
+        IReadOnlyDictionary<string, byte[]>? files = null,
+        string? streamingAssets = null,
+        IFileStore? store = null,
+        IWebTransport? web = null,
+        ISocketFactory? sockets = null)
     {
         DataFolder = Directory.CreateTempSubdirectory("tamarack-test-").FullName;
         foreach (KeyValuePair<string, byte[]> file in files ?? new Dictionary<string, byte[]>())
@@ -15,8 +26,17 @@ public sealed class TestHost : IDisposable
             File.WriteAllBytes(Path.Combine(DataFolder, file.Key), file.Value);
         }
 
-        Log.MessageReceivedThreaded += Capture;
-        Host = new HeadlessHost(new HeadlessOptions { PersistentDataPath = DataFolder, StreamingAssetsPath = streamingAssets, FrameTime = frameTime });
+        Host = new HeadlessHost(
+            new HeadlessOptions
+            {
+                PersistentDataPath = DataFolder,
+                StreamingAssetsPath = streamingAssets,
+                FrameTime = frameTime,
+                Files = store,
+                Web = web,
+                Sockets = sockets,
+            });
+        EngineLog.Of(Host.Engine).MessageReceivedThreaded += Capture;
     }
 
     public HeadlessHost Host { get; }
@@ -77,7 +97,7 @@ public sealed class TestHost : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        Log.MessageReceivedThreaded -= Capture;
+        EngineLog.Of(Host.Engine).MessageReceivedThreaded -= Capture;
         Directory.Delete(DataFolder, true);
     }
 

@@ -21,6 +21,9 @@ public sealed class HeadlessHost : EngineHost, IDisposable
                 PersistentDataPath = options.PersistentDataPath,
                 StreamingAssetsPath = options.StreamingAssetsPath,
                 RandomSeed = options.RandomSeed,
+                Files = options.Files,
+                Web = options.Web,
+                Sockets = options.Sockets,
             },
             new SilentAudioOutput());
         Engine.TimeState.MaximumDeltaTime = (float)Math.Max(Engine.TimeState.MaximumDeltaTime, FrameTime);

@@ -1,3 +1,7 @@
+using Platform.Sockets;
+using Platform.Storage;
+using Platform.Web;
+
 namespace Platform.Hosting;
 
 /// <summary>Set-up of a headless run.</summary>
@@ -15,4 +19,13 @@ public sealed class HeadlessOptions
     public string? StreamingAssetsPath { get; init; }
 
     public int? RandomSeed { get; init; } = 12345;
+
+    /// <summary>See <see cref="EngineOptions.Files"/>; the disk when null.</summary>
+    public IFileStore? Files { get; init; }
+
+    /// <summary>See <see cref="EngineOptions.Web"/>; real requests when null.</summary>
+    public IWebTransport? Web { get; init; }
+
+    /// <summary>See <see cref="EngineOptions.Sockets"/>; real sockets when null.</summary>
+    public ISocketFactory? Sockets { get; init; }
 }

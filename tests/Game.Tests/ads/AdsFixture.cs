@@ -19,7 +19,7 @@ public sealed class AdsFixture : IAdVolume, IDisposable
         AppConfig.Set("ads.bannerSlotId", "945123406");
         Sdk = AdRuntime.Of(Test.Engine);
         Sdk.LoadRequested += OnLoadRequested;
-        Log.MessageReceivedThreaded += OnLog;
+        EngineLog.Of(Test.Engine).MessageReceivedThreaded += OnLog;
         AnalyticsSdk.Recorded += OnRecorded;
         Ads = Ads.Instance;
         Ads.Volume = this;
@@ -75,7 +75,7 @@ public sealed class AdsFixture : IAdVolume, IDisposable
     public void Dispose()
     {
         Sdk.LoadRequested -= OnLoadRequested;
-        Log.MessageReceivedThreaded -= OnLog;
+        EngineLog.Of(Test.Engine).MessageReceivedThreaded -= OnLog;
         AnalyticsSdk.Flush();
         Test.Dispose();
     }

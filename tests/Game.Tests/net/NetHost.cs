@@ -17,8 +17,8 @@ internal sealed class NetHost : IDisposable
     {
         this.keepInfo = keepInfo;
         dataFolder = Directory.CreateTempSubdirectory("tamarack-net-").FullName;
-        Log.MessageReceivedThreaded += Capture;
         Host = new HeadlessHost(new HeadlessOptions { PersistentDataPath = dataFolder, FrameTime = frameTime });
+        EngineLog.Of(Host.Engine).MessageReceivedThreaded += Capture;
     }
 
     public HeadlessHost Host { get; }
@@ -115,7 +115,7 @@ internal sealed class NetHost : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        Log.MessageReceivedThreaded -= Capture;
+        EngineLog.Of(Host.Engine).MessageReceivedThreaded -= Capture;
         Directory.Delete(dataFolder, true);
     }
 
