@@ -23,6 +23,21 @@ public sealed class MemoryFileStore : IFileStore
     /// <summary>The files held, by path.</summary>
     public IReadOnlyDictionary<string, byte[]> Contents => files;
 
+    /// <summary>Takes in a folder of the disk with everything under it, at the same paths.</summary>
+    public void AddFromDisk(string folder)
+    {
+        CreateFolder(folder);
+        foreach (string inner in Directory.GetDirectories(folder, "*", SearchOption.AllDirectories))
+        {
+            CreateFolder(inner);
+        }
+
+        foreach (string file in Directory.GetFiles(folder, "*", SearchOption.AllDirectories))
+        {
+            files[file] = File.ReadAllBytes(file);
+        }
+    }
+
     public FileKind Kind(string path) =>
         files.ContainsKey(path) ? FileKind.Regular : folders.Contains(Trim(path)) ? FileKind.Directory : FileKind.Missing;
 

@@ -14,9 +14,11 @@ public sealed class HallGame : IDisposable
     private PointerInjector? pointer;
 
     /// <param name="files">The data folder of an earlier run (<see cref="TestHost.DataFiles"/>): the same player starts again.</param>
-    public HallGame(BuiltGame content, DateTime? now = null, IReadOnlyDictionary<string, byte[]>? files = null)
+    /// <param name="store">What the game reads and writes its files through, holding the content; the disk when null.</param>
+    public HallGame(BuiltGame content, DateTime? now = null, IReadOnlyDictionary<string, byte[]>? files = null, IFileStore? store = null)
     {
-        Test = new TestHost(files: files, streamingAssets: content.StreamingAssets);
+        Test = new TestHost(files: files, streamingAssets: content.StreamingAssets, store: store);
+        store?.CreateFolder(DataFolder);
         AppConfig.Load(Path.Combine(content.StreamingAssets, AppConfig.FileName));
         Host.Clock.Set(now ?? Start);
         GameScenes.Register(Engine.Scenes);

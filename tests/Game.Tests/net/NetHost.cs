@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Platform.Sockets;
 using Tamarack;
 
 namespace Game.Tests.Net;
@@ -13,11 +14,12 @@ internal sealed class NetHost : IDisposable
     private readonly bool keepInfo;
     private readonly string dataFolder;
 
-    public NetHost(bool keepInfo = true, double frameTime = 1.0 / 60.0)
+    /// <param name="sockets">Where the host's networking classes get their sockets; real ones when null.</param>
+    public NetHost(bool keepInfo = true, double frameTime = 1.0 / 60.0, ISocketFactory? sockets = null)
     {
         this.keepInfo = keepInfo;
         dataFolder = Directory.CreateTempSubdirectory("tamarack-net-").FullName;
-        Host = new HeadlessHost(new HeadlessOptions { PersistentDataPath = dataFolder, FrameTime = frameTime });
+        Host = new HeadlessHost(new HeadlessOptions { PersistentDataPath = dataFolder, FrameTime = frameTime, Sockets = sockets });
         EngineLog.Of(Host.Engine).MessageReceivedThreaded += Capture;
     }
 
