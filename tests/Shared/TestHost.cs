@@ -65,6 +65,7 @@ public sealed class TestHost : IDisposable
     }
 
     /// <summary>Steps frames until the condition holds, giving real input and output up to the time limit.</summary>
+    /// <remarks>Sleeps between frames rather than spinning, leaving the processor to the work being waited for and to tests running beside this one.</remarks>
     public bool StepUntilReal(Func<bool> condition, double seconds = 10)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
@@ -76,7 +77,7 @@ public sealed class TestHost : IDisposable
             }
 
             Host.Step();
-            Thread.Yield();
+            Thread.Sleep(1);
         }
 
         return true;

@@ -42,15 +42,17 @@ internal sealed class NetHost : IDisposable
         where T : Component, new() => new SceneObject(name).AddComponent<T>();
 
     /// <summary>Steps frames until the condition holds, letting socket threads run between frames.</summary>
+    /// <remarks>Frames go no faster than real time, so the engine's timeouts are never outrun by sockets that are slow to answer on a busy machine.</remarks>
     public void StepUntil(Func<bool> condition, string what, TimeSpan? limit = null)
     {
         var clock = Stopwatch.StartNew();
         TimeSpan until = limit ?? Patience;
+        TimeSpan frame = TimeSpan.FromSeconds(Host.FrameTime);
         while (!condition())
         {
             Assert.True(clock.Elapsed < until, "Timed out stepping until " + what);
             Host.Step();
-            Thread.Sleep(1);
+            Thread.Sleep(frame);
         }
     }
 

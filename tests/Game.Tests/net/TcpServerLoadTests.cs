@@ -1,11 +1,14 @@
 using System.Buffers.Binary;
 using System.Diagnostics;
 using System.Net.Sockets;
+using Game.Tests.Support;
 using Tamarack;
 using Xunit.Abstractions;
 
 namespace Game.Tests.Net;
 
+// Alone: it weighs the whole process's heap and takes thousands of the process's sockets.
+[Collection(AloneCollection.Name)]
 public sealed class TcpServerLoadTests : IDisposable
 {
     private static readonly TimeSpan LoadPatience = TimeSpan.FromSeconds(45);
