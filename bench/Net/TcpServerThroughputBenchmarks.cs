@@ -25,7 +25,7 @@ public class TcpServerThroughputBenchmarks
         host = new HeadlessHost();
         var server = new SceneObject("Server").AddComponent<TcpServerComponent>();
         server.listenAddress = "127.0.0.1";
-        server.port = FreePort();
+        server.port = TestSupport.FreePort.Tcp();
         counter = new SceneObject("Counter").AddComponent<DeliveryCounter>();
         MsgManager.Instance.Regist(MsgID.UserData, counter.OnMessage);
         host.Step();
@@ -75,14 +75,5 @@ public class TcpServerThroughputBenchmarks
 
         Task.WaitAll(sends);
         return counter.Count;
-    }
-
-    private static int FreePort()
-    {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        int port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        return port;
     }
 }
