@@ -21,6 +21,8 @@ public sealed class HeadlessHost : EngineHost, IDisposable
                 PersistentDataPath = options.PersistentDataPath,
                 StreamingAssetsPath = options.StreamingAssetsPath,
                 RandomSeed = options.RandomSeed,
+                DefaultFont = options.DefaultFont,
+                Locals = options.Locals,
             },
             new SilentAudioOutput());
         Engine.TimeState.MaximumDeltaTime = (float)Math.Max(Engine.TimeState.MaximumDeltaTime, FrameTime);

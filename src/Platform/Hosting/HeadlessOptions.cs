@@ -1,3 +1,5 @@
+using Platform.Content.Assets;
+
 namespace Platform.Hosting;
 
 /// <summary>Set-up of a headless run.</summary>
@@ -15,4 +17,10 @@ public sealed class HeadlessOptions
     public string? StreamingAssetsPath { get; init; }
 
     public int? RandomSeed { get; init; } = 12345;
+
+    /// <summary>See <see cref="EngineOptions.DefaultFont"/>.</summary>
+    public Font? DefaultFont { get; init; }
+
+    /// <summary>See <see cref="EngineOptions.Locals"/>.</summary>
+    public IReadOnlyList<object> Locals { get; init; } = [];
 }
