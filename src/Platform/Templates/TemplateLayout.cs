@@ -53,7 +53,10 @@ public sealed class TemplateLayout
                 {
                     foreach (JsonProperty property in element.EnumerateObject())
                     {
-                        MemberSetter.LookUp(type, property.Name);
+                        if (property.Name != "type")
+                        {
+                            MemberSetter.LookUp(type, property.Name);
+                        }
                     }
                 }
 
