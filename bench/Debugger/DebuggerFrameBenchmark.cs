@@ -19,8 +19,7 @@ public class DebuggerFrameBenchmark
     public void Setup()
     {
         folder = Directory.CreateTempSubdirectory("tamarack-bench-").FullName;
-        host = new HeadlessHost(new HeadlessOptions { PersistentDataPath = folder });
-        DebuggerLaunch.ShowAtStart = true;
+        host = new HeadlessHost(new HeadlessOptions { PersistentDataPath = folder, Locals = [new DebuggerStartState { ShowAtStart = true }] });
         DebuggerComponent debugger = new SceneObject("Debugger").AddComponent<DebuggerComponent>();
         debugger.defaultSmallWindow = false;
         gui = GuiSystem.Of(host.Engine);

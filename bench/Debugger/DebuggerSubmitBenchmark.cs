@@ -23,10 +23,9 @@ public class DebuggerSubmitBenchmark
         Font font = InterfaceScene.LoadFont();
         window = new WindowProbe(540, 960, font);
         folder = Directory.CreateTempSubdirectory("tamarack-bench-").FullName;
-        host = new HeadlessHost(new HeadlessOptions { PersistentDataPath = folder });
+        host = new HeadlessHost(new HeadlessOptions { PersistentDataPath = folder, Locals = [new DebuggerStartState { ShowAtStart = true }] });
         host.Display.Resize(540, 960);
         window.AttachGui(host.Engine);
-        DebuggerLaunch.ShowAtStart = true;
         DebuggerComponent debugger = new SceneObject("Debugger").AddComponent<DebuggerComponent>();
         debugger.defaultSmallWindow = false;
         for (int i = 0; i < Lines; i++)

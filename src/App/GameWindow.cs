@@ -16,6 +16,8 @@ internal static class GameWindow
 
     public static int Run(bool exitAfterFirstFrame, bool exitWhenHallShown, string dataFolder)
     {
+        // The scene layouts are read and looked up on a worker while the window opens; the engine's thread builds from them.
+        Task<IReadOnlyList<TemplateLayout>> layouts = Task.Run(() => GameScenes.ReadLayouts(new DiskFileStore(), Path.Combine(Folders.DefaultStreamingAssets, GameScenes.ScenesFolder)));
         var host = new DesktopHost(new DesktopOptions
         {
             PersistentDataPath = dataFolder,
@@ -42,7 +44,7 @@ internal static class GameWindow
         using QuitSignals signals = QuitSignals.Listen(host);
         host.Run(engine =>
         {
-            GameScenes.Register(engine.Scenes);
+            GameScenes.Register(engine.Scenes, layouts.GetAwaiter().GetResult());
             engine.Scenes.SceneLoaded += (scene, _) => hallLoaded |= scene.Name == GameScenes.Hall;
             engine.Scenes.LoadScene(GameScenes.Start);
         });

@@ -8,6 +8,7 @@ global using Platform.Rendering;
 global using Platform.Routines;
 global using Platform.Scenes;
 global using Platform.Storage;
+global using Platform.Templates;
 global using Platform.Timing;
 global using Platform.Tweens;
 global using Platform.Ui;

@@ -6,7 +6,6 @@ using Platform.Hosting;
 using Platform.ImmediateGui;
 using Platform.Input;
 using Platform.Logging;
-using Platform.Profiling;
 using Platform.Rendering;
 using Platform.Storage;
 using Platform.Timing;
@@ -61,15 +60,17 @@ public sealed unsafe class DesktopHost : EngineHost
             window = new SdlWindow(options.Title, placement);
             renderer.Attach(window.Renderer);
             (int width, int height) = window.PixelSize();
+            renderer.FallbackFont = font.GetAwaiter().GetResult();
             Engine engine = Build(
-                new EngineOptions { Services = this, Clock = options.Clock ?? new SystemClock(), PersistentDataPath = dataFolder },
+                new EngineOptions
+                {
+                    Services = this,
+                    Clock = options.Clock ?? new SystemClock(),
+                    PersistentDataPath = dataFolder,
+                    DefaultFont = renderer.FallbackFont,
+                    GraphicsDeviceName = window.DeviceName,
+                },
                 SdlAudioOutput.Open());
-            SystemInfo.GraphicsDeviceName = window.DeviceName;
-            if (font.GetAwaiter().GetResult() is { } loaded)
-            {
-                renderer.FallbackFont = loaded;
-                Font.Default ??= loaded;
-            }
 
             overlay.Install(engine, renderer.FallbackFont, width, height);
             setup(engine);

@@ -20,7 +20,7 @@ public sealed class DesktopOptions
     public string? PersistentDataPath { get; init; }
 
     /// <summary>Reads and decodes the font for labels that name none, on a worker while the window opens and before the engine exists, so it may only make data;
-    /// on the main thread the font becomes Font.Default when that is unset.</summary>
+    /// the engine gets it as its default font.</summary>
     public Func<Font?>? LoadDefaultFont { get; init; }
 
     /// <summary>The local clock the game reads; the machine's clock when null (window tests shift it).</summary>

@@ -32,23 +32,7 @@ internal sealed unsafe class SdlWindow : IDisposable
         }
 
         SDL_SetWindowMinimumSize(Handle, WindowPlacement.MinWidth, WindowPlacement.MinHeight);
-        Renderer = SDL_CreateRenderer(Handle, (string?)null);
-        if (Renderer == null)
-        {
-            throw new InvalidOperationException("No renderer for the window: " + SDL_GetError());
-        }
-
-        if (Environment.GetEnvironmentVariable("SDL_RENDER_DRIVER") is null && SoftwareGl.IsInUse(Renderer))
-        {
-            // The CPU draws either way; SDL's own rasteriser does this flat 2D work for about half the CPU time of an emulated GPU.
-            SDL_DestroyRenderer(Renderer);
-            Renderer = SDL_CreateRenderer(Handle, "software");
-            if (Renderer == null)
-            {
-                throw new InvalidOperationException("No renderer for the window: " + SDL_GetError());
-            }
-        }
-
+        Renderer = CreateRenderer(Handle);
         SDL_SetRenderVSync(Renderer, 1);
         X11Title.Apply(Handle, title);
         SDL_ShowWindow(Handle);
@@ -204,4 +188,26 @@ internal sealed unsafe class SdlWindow : IDisposable
         SDL_DestroyRenderer(Renderer);
         SDL_DestroyWindow(Handle);
     }
+
+    /// <summary>SDL's own choice of renderer, or its software rasteriser where OpenGL is emulated: the CPU draws either way, and SDL's rasteriser does this flat 2D work
+    /// for about half the CPU time of an emulated GPU. An OpenGL renderer is made only to find that out where the window system cannot tell beforehand.</summary>
+    private static SDL_Renderer* CreateRenderer(SDL_Window* window)
+    {
+        bool chosen = Environment.GetEnvironmentVariable("SDL_RENDER_DRIVER") is not null;
+        if (!chosen && SoftwareGl.IsCertain(window))
+        {
+            return Made(SDL_CreateRenderer(window, "software"));
+        }
+
+        SDL_Renderer* renderer = Made(SDL_CreateRenderer(window, (string?)null));
+        if (!chosen && SoftwareGl.IsInUse(renderer))
+        {
+            SDL_DestroyRenderer(renderer);
+            renderer = Made(SDL_CreateRenderer(window, "software"));
+        }
+
+        return renderer;
+    }
+
+    private static SDL_Renderer* Made(SDL_Renderer* renderer) => renderer != null ? renderer : throw new InvalidOperationException("No renderer for the window: " + SDL_GetError());
 }

@@ -3,9 +3,15 @@ namespace Tamarack;
 /// <summary>Chooses the background music by the name of each scene that finishes loading.</summary>
 public sealed class BgMusicController : MonoSingleton<BgMusicController>
 {
-    protected override void Start() => Engine.Current.Scenes.SceneLoaded += OnSceneLoaded;
+    private SceneManager? scenes;
 
-    protected override void OnDestroy() => Engine.CurrentOrNull?.Scenes.SceneLoaded -= OnSceneLoaded;
+    protected override void Start()
+    {
+        scenes = Engine.Scenes;
+        scenes.SceneLoaded += OnSceneLoaded;
+    }
+
+    protected override void OnDestroy() => scenes?.SceneLoaded -= OnSceneLoaded;
 
     private void OnSceneLoaded(Scene scene, LoadSceneMode mode)
     {

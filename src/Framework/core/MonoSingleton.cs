@@ -43,16 +43,17 @@ public abstract class MonoSingleton<T> : Component
 
     protected override void Awake()
     {
-        if (mInstance != null && !ReferenceEquals(mInstance, this))
+        SingletonSlot<T> slot = SingletonSlot<T>.Of(Engine);
+        if (slot.Instance != null && !ReferenceEquals(slot.Instance, this))
         {
             SceneObject.Destroy(SceneObject);
             return;
         }
 
-        mInstance = (T)this;
+        slot.Instance = (T)this;
         if (!DestroyOnLoad)
         {
-            Engine.Current.Scenes.DontDestroyOnLoad(SceneObject);
+            Engine.Scenes.DontDestroyOnLoad(SceneObject);
         }
     }
 }

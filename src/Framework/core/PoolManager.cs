@@ -48,7 +48,7 @@ public sealed class PoolManager : MonoSingleton<PoolManager>
         SceneObject obj = stack.Pop();
         obj.SetActive(true);
         obj.SetParent(null);
-        obj.MoveToScene(Engine.Current.Scenes.ActiveScene);
+        obj.MoveToScene(Engine.Scenes.ActiveScene);
         return obj;
     }
 

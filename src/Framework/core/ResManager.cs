@@ -61,7 +61,7 @@ public sealed class ResManager : MonoSingleton<ResManager>
 
     public object? GetFromCache(string name) => cacheAssets.TryGetValue(name, out object? asset) ? asset : null;
 
-    public void LoadScene(string name, LoadSceneMode mode = LoadSceneMode.Single) => Engine.Current.Scenes.LoadScene(name, mode);
+    public void LoadScene(string name, LoadSceneMode mode = LoadSceneMode.Single) => Engine.Scenes.LoadScene(name, mode);
 
     protected override void Start() => StartRoutine(LoadBundles());
 

@@ -129,8 +129,8 @@ public sealed partial class DebuggerComponent : MonoSingleton<DebuggerComponent>
 
     private void Init()
     {
-        gui = GuiSystem.Of(Engine.Current);
-        visible = DebuggerLaunch.ShowAtStart;
+        gui = GuiSystem.Of(Engine);
+        visible = DebuggerLaunch.ShowsAtStart(Engine);
         RegisterDebuggerWindow("<b>Console</b>", consoleWindow);
         RegisterDebuggerWindow("<b>Information</b>", informationWindow);
         RegisterDebuggerWindow("<b>Memory</b>", memoryWindow);

@@ -18,11 +18,9 @@ public static class DebuggerLaunch
     /// <summary>Whether a newly created overlay of the running engine starts visible; hosts and tests may set it.</summary>
     public static bool ShowAtStart
     {
-        get => State.ShowAtStart ??= IsDevelopmentBuild || IsRequested(Environment.GetCommandLineArgs());
-        set => State.ShowAtStart = value;
+        get => ShowsAtStart(Engine.Current);
+        set => DebuggerStartState.Of(Engine.Current).ShowAtStart = value;
     }
-
-    private static DebuggerStartState State => DebuggerStartState.Of(Engine.Current);
 
     public static bool IsRequested(IReadOnlyList<string> args)
     {
@@ -36,4 +34,7 @@ public static class DebuggerLaunch
 
         return false;
     }
+
+    /// <summary>Whether a newly created overlay of the engine starts visible.</summary>
+    internal static bool ShowsAtStart(Engine engine) => DebuggerStartState.Of(engine).ShowAtStart ??= IsDevelopmentBuild || IsRequested(Environment.GetCommandLineArgs());
 }

@@ -1,9 +1,9 @@
 namespace Tamarack;
 
-/// <summary>Whether one engine's new debugger overlays start visible; unset until asked or given.</summary>
-internal sealed class DebuggerStartState
+/// <summary>Whether one engine's new debugger overlays start visible; unset until asked or given. A host may hand one to its engine among <see cref="EngineOptions.Locals"/>.</summary>
+public sealed class DebuggerStartState
 {
     public bool? ShowAtStart { get; set; }
 
-    public static DebuggerStartState Of(Engine engine) => engine.Locals.Get<DebuggerStartState>();
+    internal static DebuggerStartState Of(Engine engine) => engine.Locals.Get<DebuggerStartState>();
 }

@@ -52,7 +52,7 @@ public sealed class TcpClientComponent : MonoSingleton<TcpClientComponent>
         dataPacker = new DataPacker();
         IPAddress ip = SocketUtil.ParseIP(address);
         var endPoint = new IPEndPoint(ip, port);
-        Socket socket = Engine.Current.Sockets.CreateTcp(ip.AddressFamily);
+        Socket socket = Engine.Sockets.CreateTcp(ip.AddressFamily);
         lock (gate)
         {
             attempt = socket;

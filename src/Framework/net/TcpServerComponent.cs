@@ -71,7 +71,7 @@ public sealed class TcpServerComponent : MonoSingleton<TcpServerComponent>
         TcpListener? listener = null;
         try
         {
-            listener = Engine.Current.Sockets.CreateListener(SocketUtil.LocalOrAny(listenAddress), port);
+            listener = Engine.Sockets.CreateListener(SocketUtil.LocalOrAny(listenAddress), port);
             listener.Start(maxConnections);
         }
         catch (Exception exception) when (exception is SocketException or ArgumentException)

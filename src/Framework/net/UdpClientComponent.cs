@@ -51,7 +51,7 @@ public sealed class UdpClientComponent : MonoSingleton<UdpClientComponent>
             targetEndPoint = string.IsNullOrWhiteSpace(targetAddress) ? null : new IPEndPoint(SocketUtil.ParseIP(targetAddress), targetPort);
             broadcastEndPoint = new IPEndPoint(SocketUtil.ParseIP(broadcastAddress), targetPort);
             IPAddress local = SocketUtil.LocalOrAny(localAddress);
-            socket = Engine.Current.Sockets.CreateUdp(local.AddressFamily);
+            socket = Engine.Sockets.CreateUdp(local.AddressFamily);
             socket.EnableBroadcast = true;
             socket.Bind(new IPEndPoint(local, localPort));
             udpClient = socket;

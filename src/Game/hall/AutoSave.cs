@@ -46,7 +46,7 @@ public sealed class AutoSave : MonoSingleton<AutoSave>
         }
 
         now += Time.UnscaledDeltaTime;
-        data.Saving.SettingsWritten(Engine.Current.Settings.SaveError);
+        data.Saving.SettingsWritten(Engine.Settings.SaveError);
         int print = Fingerprint(data);
         if (print != fingerprint)
         {
@@ -78,6 +78,6 @@ public sealed class AutoSave : MonoSingleton<AutoSave>
         incomeSinceWrite = false;
         QuitTime.SaveWithRecords(data, GameManager.Instance.acceCoinTime);
         Settings.Save();
-        data.Saving.SettingsWritten(Engine.Current.Settings.SaveError);
+        data.Saving.SettingsWritten(Engine.Settings.SaveError);
     }
 }

@@ -34,7 +34,7 @@ public sealed class BackKey : Component
         return null;
     }
 
-    protected override void Awake() => gui = GuiSystem.Of(Engine.Current);
+    protected override void Awake() => gui = GuiSystem.Of(Engine);
 
     protected override void Update()
     {
@@ -43,7 +43,7 @@ public sealed class BackKey : Component
             return;
         }
 
-        if (Engine.Current.Scenes.FindFirstComponent<AdScreen>() is { } ads && ads.PressBack())
+        if (Engine.Scenes.FindFirstComponent<AdScreen>() is { } ads && ads.PressBack())
         {
             return;
         }

@@ -17,18 +17,32 @@ public static class GameScenes
 
     /// <summary>Registers every "*.json" scene layout of the folder under its file name; returns how many.</summary>
     /// <remarks>Each layout is read once here and built again at every load; assets resolve from the bundles open at that time.</remarks>
-    public static int Register(SceneManager scenes, string? folder = null)
+    public static int Register(SceneManager scenes, string? folder = null) => Register(scenes, ReadLayouts(Files.Current, folder ?? Path.Combine(Folders.StreamingAssets, ScenesFolder)));
+
+    /// <summary>Registers layouts read before under their names; returns how many.</summary>
+    public static int Register(SceneManager scenes, IReadOnlyList<TemplateLayout> layouts)
     {
-        folder ??= Path.Combine(Folders.StreamingAssets, ScenesFolder);
-        string[] files = Files.Current.ListFiles(folder, "*.json");
-        Array.Sort(files, StringComparer.Ordinal);
-        foreach (string file in files)
+        foreach (TemplateLayout layout in layouts)
         {
-            string json = Files.Current.ReadAllText(file);
-            scenes.Register(Path.GetFileNameWithoutExtension(file), scene => TemplateBuilder.BuildScene(scene, json, OpenBundleAssets.Instance));
+            scenes.Register(layout.Name, scene => TemplateBuilder.BuildScene(scene, layout, OpenBundleAssets.Instance));
         }
 
-        return files.Length;
+        return layouts.Count;
+    }
+
+    /// <summary>Reads every "*.json" scene layout of the folder, named by its file name, and looks up the component classes they name; data only, so any thread may do it.</summary>
+    public static IReadOnlyList<TemplateLayout> ReadLayouts(IFileStore files, string folder)
+    {
+        string[] paths = files.ListFiles(folder, "*.json");
+        Array.Sort(paths, StringComparer.Ordinal);
+        var layouts = new TemplateLayout[paths.Length];
+        for (int i = 0; i < paths.Length; i++)
+        {
+            layouts[i] = TemplateLayout.Parse(Path.GetFileNameWithoutExtension(paths[i]), files.ReadAllText(paths[i]));
+            layouts[i].LookUpTypes();
+        }
+
+        return layouts;
     }
 
     /// <summary>The regular font from the shipped fonts bundle, read before any bundle is open; null with an error line when missing.</summary>

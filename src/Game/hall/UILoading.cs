@@ -19,7 +19,7 @@ public sealed class UILoading : Component
     {
         yield return new WaitUntil(static () => DataManager.Instance.isReady);
         yield return new WaitUntil(static () => ResManager.Instance.isReady);
-        SceneLoadOperation operation = Engine.Current.Scenes.LoadSceneAsync(SceneName);
+        SceneLoadOperation operation = Engine.Scenes.LoadSceneAsync(SceneName);
         operation.AllowSceneActivation = false;
         while (operation.Progress < 0.9f)
         {

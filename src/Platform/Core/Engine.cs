@@ -1,4 +1,5 @@
 using Platform.Audio;
+using Platform.Content.Assets;
 using Platform.Hosting;
 using Platform.Logging;
 using Platform.Profiling;
@@ -37,6 +38,16 @@ public sealed class Engine
 #pragma warning restore RS0030
         Services = options.Services;
         Objects = new ObjectRegistry(this);
+        foreach (object local in options.Locals)
+        {
+            Locals.Add(local);
+        }
+
+        DefaultFont.Of(this).Font = options.DefaultFont;
+        if (options.GraphicsDeviceName is { } device)
+        {
+            GraphicsDevice.Of(this).Name = device;
+        }
     }
 
     /// <summary>The engine the current host runs.</summary>

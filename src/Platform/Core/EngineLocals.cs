@@ -30,4 +30,13 @@ public sealed class EngineLocals
             values[typeof(T)] = value;
         }
     }
+
+    /// <summary>Puts a ready instance in place under its own type.</summary>
+    public void Add(object value)
+    {
+        lock (values)
+        {
+            values[value.GetType()] = value;
+        }
+    }
 }

@@ -1,3 +1,4 @@
+using Platform.Content.Assets;
 using Platform.Hosting;
 using Platform.Sockets;
 using Platform.Storage;
@@ -29,4 +30,13 @@ public sealed class EngineOptions
 
     /// <summary>Where the networking classes get their sockets; real ones when null.</summary>
     public ISocketFactory? Sockets { get; init; }
+
+    /// <summary>The font labels use when they name none; none when null.</summary>
+    public Font? DefaultFont { get; init; }
+
+    /// <summary>The graphics device the host draws with, as its backend names it; "headless" when null.</summary>
+    public string? GraphicsDeviceName { get; init; }
+
+    /// <summary>Further per-engine state the host makes ready (a framework's own, say), each put in place under its type before the engine runs.</summary>
+    public IReadOnlyList<object> Locals { get; init; } = [];
 }

@@ -24,6 +24,8 @@ public sealed class HeadlessHost : EngineHost, IDisposable
                 Files = options.Files,
                 Web = options.Web,
                 Sockets = options.Sockets,
+                DefaultFont = options.DefaultFont,
+                Locals = options.Locals,
             },
             new SilentAudioOutput());
         Engine.TimeState.MaximumDeltaTime = (float)Math.Max(Engine.TimeState.MaximumDeltaTime, FrameTime);

@@ -1,3 +1,4 @@
+using Platform.Content.Assets;
 using Platform.Sockets;
 using Platform.Storage;
 using Platform.Web;
@@ -28,4 +29,10 @@ public sealed class HeadlessOptions
 
     /// <summary>See <see cref="EngineOptions.Sockets"/>; real sockets when null.</summary>
     public ISocketFactory? Sockets { get; init; }
+
+    /// <summary>See <see cref="EngineOptions.DefaultFont"/>.</summary>
+    public Font? DefaultFont { get; init; }
+
+    /// <summary>See <see cref="EngineOptions.Locals"/>.</summary>
+    public IReadOnlyList<object> Locals { get; init; } = [];
 }

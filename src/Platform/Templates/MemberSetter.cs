@@ -34,6 +34,9 @@ internal static class MemberSetter
         }
     }
 
+    /// <summary>Finds the member a layout sets on the type, for a later <see cref="Set"/> to find it at hand.</summary>
+    public static void LookUp(Type type, string name) => FindMember(type, name);
+
     private static MemberInfo? FindMember(Type type, string name) => MemberCache.GetOrAdd((type, name), static key =>
     {
         (Type owner, string memberName) = key;

@@ -23,20 +23,22 @@ public sealed class TemplateBuilder
     public static SceneObject BuildTemplate(string layoutName, string json, IAssetResolver? assets)
     {
         var builder = new TemplateBuilder(layoutName, assets, relativeToRoot: true);
-        using JsonDocument document = Parse(layoutName, json);
-        SceneObject root = builder.BuildObject(document.RootElement, string.Empty);
+        SceneObject root = builder.BuildObject(TemplateLayout.Parse(layoutName, json).Root, string.Empty);
         builder.ResolveReferences(new[] { root });
         return root;
     }
 
     /// <summary>Builds a scene's roots from a scene layout: { "objects": [ ... ] }; references start with a root's name.</summary>
-    public static void BuildScene(Scene scene, string json, IAssetResolver? assets)
+    public static void BuildScene(Scene scene, string json, IAssetResolver? assets) => BuildScene(scene, TemplateLayout.Parse(scene.Name, json), assets);
+
+    /// <summary>Builds a scene's roots from a scene layout read before; errors name the layout by its own name.</summary>
+    public static void BuildScene(Scene scene, TemplateLayout layout, IAssetResolver? assets)
     {
-        var builder = new TemplateBuilder(scene.Name, assets, relativeToRoot: false);
-        using JsonDocument document = Parse(scene.Name, json);
-        if (!document.RootElement.TryGetProperty("objects", out JsonElement objects) || objects.ValueKind != JsonValueKind.Array)
+        var builder = new TemplateBuilder(layout.Name, assets, relativeToRoot: false);
+        JsonElement data = layout.Root;
+        if (!data.TryGetProperty("objects", out JsonElement objects) || objects.ValueKind != JsonValueKind.Array)
         {
-            throw new TemplateException("Layout '" + scene.Name + "': a scene needs an \"objects\" array");
+            throw new TemplateException("Layout '" + layout.Name + "': a scene needs an \"objects\" array");
         }
 
         var roots = new List<SceneObject>();
@@ -50,18 +52,6 @@ public sealed class TemplateBuilder
         foreach (SceneObject root in roots)
         {
             root.MoveToScene(scene);
-        }
-    }
-
-    private static JsonDocument Parse(string layoutName, string json)
-    {
-        try
-        {
-            return JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
-        }
-        catch (JsonException exception)
-        {
-            throw new TemplateException("Layout '" + layoutName + "' is not valid JSON: " + exception.Message, exception);
         }
     }
 
