@@ -1,10 +1,12 @@
+using System.Collections.Concurrent;
 using System.IO.Enumeration;
 
 namespace TestSupport;
 
 /// <summary>
 /// Files and folders held in memory, with failures a test can inject: every change (writing, moving, deleting,
-/// creating a folder) first asks <see cref="FailChange"/>, and throws what it returns.
+/// creating a folder) first asks <see cref="FailChange"/>, and throws what it returns. Safe to use from several threads,
+/// as the game's loaders read while the main thread writes.
 /// </summary>
 public sealed class MemoryFileStore : IFileStore
 {
@@ -14,8 +16,8 @@ public sealed class MemoryFileStore : IFileStore
     /// <summary>The error number the system gives when the file system is mounted read-only.</summary>
     public const int ReadOnlyFileSystem = 30;
 
-    private readonly Dictionary<string, byte[]> files = new(StringComparer.Ordinal);
-    private readonly HashSet<string> folders = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, byte[]> files = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, bool> folders = new(StringComparer.Ordinal);
 
     /// <summary>Takes the path about to change; an exception it returns is thrown instead of the change.</summary>
     public Func<string, Exception?> FailChange { get; set; } = static _ => null;
@@ -39,11 +41,11 @@ public sealed class MemoryFileStore : IFileStore
     }
 
     public FileKind Kind(string path) =>
-        files.ContainsKey(path) ? FileKind.Regular : folders.Contains(Trim(path)) ? FileKind.Directory : FileKind.Missing;
+        files.ContainsKey(path) ? FileKind.Regular : folders.ContainsKey(Trim(path)) ? FileKind.Directory : FileKind.Missing;
 
     public bool Exists(string path) => files.ContainsKey(path);
 
-    public bool FolderExists(string path) => folders.Contains(Trim(path));
+    public bool FolderExists(string path) => folders.ContainsKey(Trim(path));
 
     public long Length(string path) => Bytes(path).Length;
 
@@ -78,7 +80,7 @@ public sealed class MemoryFileStore : IFileStore
         }
         catch
         {
-            files.Remove(temporary);
+            files.TryRemove(temporary, out _);
             throw;
         }
     }
@@ -92,7 +94,7 @@ public sealed class MemoryFileStore : IFileStore
             throw new IOException("The file '" + destination + "' already exists.");
         }
 
-        files.Remove(source);
+        files.TryRemove(source, out _);
         files[destination] = bytes;
     }
 
@@ -111,7 +113,7 @@ public sealed class MemoryFileStore : IFileStore
     public void Delete(string path)
     {
         Change(path);
-        files.Remove(path);
+        files.TryRemove(path, out _);
     }
 
     public void CreateFolder(string path)
@@ -119,7 +121,7 @@ public sealed class MemoryFileStore : IFileStore
         Refuse(path);
         for (string? folder = Trim(path); !string.IsNullOrEmpty(folder); folder = Path.GetDirectoryName(folder))
         {
-            folders.Add(folder);
+            folders.TryAdd(folder, true);
         }
     }
 
@@ -128,10 +130,14 @@ public sealed class MemoryFileStore : IFileStore
         Change(path);
         string folder = Trim(path);
         string inside = folder + Path.DirectorySeparatorChar;
-        folders.RemoveWhere(held => held == folder || held.StartsWith(inside, StringComparison.Ordinal));
-        foreach (string file in files.Keys.Where(held => held.StartsWith(inside, StringComparison.Ordinal)).ToList())
+        foreach (string held in folders.Keys.Where(held => held == folder || held.StartsWith(inside, StringComparison.Ordinal)))
         {
-            files.Remove(file);
+            folders.TryRemove(held, out _);
+        }
+
+        foreach (string file in files.Keys.Where(held => held.StartsWith(inside, StringComparison.Ordinal)))
+        {
+            files.TryRemove(file, out _);
         }
     }
 
@@ -139,7 +145,7 @@ public sealed class MemoryFileStore : IFileStore
         files.Keys.Where(file => Path.GetDirectoryName(file) == Trim(folder) && FileSystemName.MatchesSimpleExpression(pattern, Path.GetFileName(file))).ToArray();
 
     public string[] ListEntries(string folder) =>
-        files.Keys.Concat(folders).Where(entry => Path.GetDirectoryName(entry) == Trim(folder)).ToArray();
+        files.Keys.Concat(folders.Keys).Where(entry => Path.GetDirectoryName(entry) == Trim(folder)).ToArray();
 
     /// <summary>The path itself: the store holds no links.</summary>
     public string? RealPath(string fullPath) => fullPath;
@@ -154,7 +160,7 @@ public sealed class MemoryFileStore : IFileStore
     {
         Refuse(path);
         string? folder = Path.GetDirectoryName(Trim(path));
-        if (!string.IsNullOrEmpty(folder) && !folders.Contains(folder))
+        if (!string.IsNullOrEmpty(folder) && !folders.ContainsKey(folder))
         {
             throw new DirectoryNotFoundException("Could not find a part of the path '" + path + "'.");
         }

@@ -43,7 +43,7 @@ public abstract class EngineHost : IHostServices
     protected Engine Build(EngineOptions options, IAudioOutput output)
     {
         var built = new Engine(options);
-        Directory.CreateDirectory(built.PersistentDataPath);
+        built.Files.CreateFolder(built.PersistentDataPath);
         InteractiveSystems.Install(built, Display, output);
         engine = built;
         audio = output;
