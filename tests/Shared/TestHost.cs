@@ -10,14 +10,12 @@ public sealed class TestHost : IDisposable
     /// <param name="files">Files to put into the data folder before the host opens it (a later run of the same player).</param>
     /// <param name="streamingAssets">The shipped content folder; the one beside the test assembly when null.</param>
     /// <param name="store">The engine's file store; the disk when null.</param>
-    /// <param name="web">The engine's web transport; real requests when null.</param>
     /// <param name="sockets">The engine's socket factory; real sockets when null.</param>
     public TestHost(
         double frameTime = 1.0 / 60.0,
         IReadOnlyDictionary<string, byte[]>? files = null,
         string? streamingAssets = null,
         IFileStore? store = null,
-        IWebTransport? web = null,
         ISocketFactory? sockets = null)
     {
         DataFolder = Directory.CreateTempSubdirectory("tamarack-test-").FullName;
@@ -33,7 +31,6 @@ public sealed class TestHost : IDisposable
                 StreamingAssetsPath = streamingAssets,
                 FrameTime = frameTime,
                 Files = store,
-                Web = web,
                 Sockets = sockets,
             });
         EngineLog.Of(Host.Engine).MessageReceivedThreaded += Capture;

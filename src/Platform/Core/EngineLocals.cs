@@ -21,17 +21,7 @@ public sealed class EngineLocals
         }
     }
 
-    /// <summary>Puts a ready instance in place (a host or a test setting the engine up); a later <see cref="Get{T}"/> returns it.</summary>
-    public void Set<T>(T value)
-        where T : class
-    {
-        lock (values)
-        {
-            values[typeof(T)] = value;
-        }
-    }
-
-    /// <summary>Puts a ready instance in place under its own type.</summary>
+    /// <summary>Puts a ready instance in place under its own type (a host setting the engine up); a later <see cref="Get{T}"/> returns it.</summary>
     public void Add(object value)
     {
         lock (values)
