@@ -12,6 +12,7 @@ public static class AssetBundleLoader
         if (path.Contains("://", StringComparison.Ordinal))
         {
             using WebRequest request = WebRequest.Get(path);
+            request.BodyLimit = BundleLayout.MaxFileLength;
             request.Send();
             yield return request;
             if (request.Result == WebRequestResult.Success)

@@ -31,6 +31,9 @@ public sealed class HttpDownload
     /// <summary>True after a failed download, false after a successful one; not reset when a download starts.</summary>
     public bool isError;
 
+    /// <summary>The largest file accepted: an announced size above it fails the download before anything is written.</summary>
+    public long maxLength = long.MaxValue;
+
     /// <summary>Keeps the folder and creates it, with any missing parents.</summary>
     public HttpDownload(string saveDir)
     {
@@ -76,7 +79,13 @@ public sealed class HttpDownload
             }
         }
 
-        if (!TryResume(partial, callback))
+        if (totalLength > maxLength)
+        {
+            Fail("下载文件：" + fileName + " 大小超出上限：" + totalLength + "/" + maxLength, callback);
+            yield break;
+        }
+
+        if (!TryResume(partial, callback) || !HasRoomFor(totalLength - partial.CurLength, callback))
         {
             yield break;
         }
@@ -87,6 +96,9 @@ public sealed class HttpDownload
             using WebRequest get = WebRequest.Get(url);
             get.SetRequestHeader("Range", "bytes=" + partial.CurLength.ToString(CultureInfo.InvariantCulture) + "-");
             get.QueueChunks = true;
+
+            // A 200 carries the whole file and a 206 the rest: neither is more than the whole size.
+            get.BodyLimit = totalLength;
             get.Send();
             while (!get.IsDone)
             {
@@ -99,6 +111,12 @@ public sealed class HttpDownload
 
             if (!TryReceive(partial, get, callback))
             {
+                yield break;
+            }
+
+            if (get.Result == WebRequestResult.BodyTooLarge)
+            {
+                FailOverrun(partial, callback);
                 yield break;
             }
 
@@ -148,11 +166,40 @@ public sealed class HttpDownload
         }
     }
 
+    /// <summary>True when the disk holding the folder has room for the bytes still to come; otherwise fails the download.</summary>
+    private bool HasRoomFor(long needed, Action<bool>? callback)
+    {
+        long free;
+        try
+        {
+            free = Files.Current.AvailableSpace(saveDir);
+        }
+        catch (Exception exception) when (IsFileError(exception))
+        {
+            return FailOnFile(exception, callback);
+        }
+
+        if (needed <= free)
+        {
+            return true;
+        }
+
+        Fail("下载文件：" + fileName + " 磁盘空间不足：需要 " + UnitConvert.ByteConvert(needed) + "，可用 " + UnitConvert.ByteConvert(free), callback);
+        return false;
+    }
+
+    /// <summary>Writes what has arrived; a reply that went past the whole size fails the download there and then.</summary>
     private bool TryReceive(PartialDownload partial, WebRequest request, Action<bool>? callback)
     {
         try
         {
             partial.Receive(request);
+            if (partial.Overran)
+            {
+                FailOverrun(partial, callback);
+                return false;
+            }
+
             return true;
         }
         catch (Exception exception) when (IsFileError(exception))
@@ -186,6 +233,22 @@ public sealed class HttpDownload
         {
             Track(partial);
         }
+    }
+
+    /// <summary>The server sent more than it announced: the partial file is deleted rather than kept for resuming.</summary>
+    private void FailOverrun(PartialDownload partial, Action<bool>? callback)
+    {
+        try
+        {
+            partial.Discard();
+        }
+        catch (Exception exception) when (IsFileError(exception))
+        {
+            Log.Error("下载文件：" + fileName + " " + exception.Message);
+        }
+
+        Track(partial);
+        Fail("下载文件：" + fileName + " 大小不符：服务器发送的多于 " + totalLength + " 字节", callback);
     }
 
     private void Track(PartialDownload partial)

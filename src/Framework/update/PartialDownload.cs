@@ -36,6 +36,9 @@ public sealed class PartialDownload : IDisposable
     /// <summary>The whole size as the server reports it, once <see cref="Resume"/> has been told.</summary>
     public long TotalLength { get; private set; }
 
+    /// <summary>True once the reply sent more than the whole size: writing stopped there, and the file is worth nothing.</summary>
+    public bool Overran { get; private set; }
+
     /// <summary>True when a reply was refused (not 200 or 206, or a span that does not start where asked); nothing of it was written.</summary>
     public bool ReplyRefused { get; private set; }
 
@@ -104,7 +107,10 @@ public sealed class PartialDownload : IDisposable
         request.DrainChunks(writeChunk);
     }
 
-    /// <summary>Appends body bytes of an accepted reply; bytes of a refused reply are dropped.</summary>
+    /// <summary>
+    /// Appends body bytes of an accepted reply, never past the whole size: bytes beyond it mark the download as
+    /// <see cref="Overran"/> and stop the writing. Bytes of a refused reply are dropped.
+    /// </summary>
     internal void Write(ReadOnlySpan<byte> bytes)
     {
         if (!writing)
@@ -112,8 +118,24 @@ public sealed class PartialDownload : IDisposable
             return;
         }
 
+        long room = TotalLength - CurLength;
+        if (bytes.Length > room)
+        {
+            bytes = bytes[..(int)room];
+            Overran = true;
+            writing = false;
+        }
+
         file!.Write(bytes);
         CurLength += bytes.Length;
+    }
+
+    /// <summary>Closes and deletes the partial file, for a download whose bytes cannot be trusted.</summary>
+    public void Discard()
+    {
+        Close();
+        files.Delete(TempPath);
+        CurLength = 0;
     }
 
     /// <summary>Share of the whole file on disk, 0 to 1 (0 while the size is unknown).</summary>

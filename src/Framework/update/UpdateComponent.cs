@@ -63,7 +63,7 @@ public sealed class UpdateComponent : Component
 
     private IEnumerator Check()
     {
-        httpDownload = new HttpDownload(Folders.PersistentData);
+        httpDownload = new HttpDownload(Folders.PersistentData) { maxLength = VersionFile.MaxLength };
         yield return httpDownload.Download(URLConfig.ResUrl + "/" + platform + "/" + VersionFile.FileName);
         if (httpDownload.isError)
         {

@@ -8,6 +8,9 @@ public sealed class VersionFile
     /// <summary>The version file's name, on the server and on the device.</summary>
     public const string FileName = "config.txt";
 
+    /// <summary>The largest version file downloaded, whatever size the server announces.</summary>
+    public const long MaxLength = 1024 * 1024;
+
     /// <summary>The key of the first line.</summary>
     public const string VersionKey = "version";
 

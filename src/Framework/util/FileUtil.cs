@@ -26,6 +26,9 @@ public static class FileUtil
     public static IEnumerator CopyStreamingFile(string sourcePath, string destPath)
     {
         using WebRequest request = WebRequest.Get(ToUrl(sourcePath));
+
+        // Shipped files are copied whole, and the largest of them are bundles.
+        request.BodyLimit = BundleLayout.MaxFileLength;
         request.Send();
         while (!request.IsDone)
         {

@@ -56,6 +56,18 @@ public sealed class DiskFileStore : IFileStore
 
     public string? RealPath(string fullPath) => Follow(fullPath, 0);
 
+    public long AvailableSpace(string folder)
+    {
+        // A folder not made yet will be on the disk of the nearest one that is.
+        string? existing = Path.GetFullPath(folder);
+        while (existing != null && !Directory.Exists(existing))
+        {
+            existing = Path.GetDirectoryName(existing);
+        }
+
+        return new DriveInfo(existing ?? Path.GetPathRoot(Path.GetFullPath(folder))!).AvailableFreeSpace;
+    }
+
     // Follows links component by component; a link's target is itself followed the same way.
     private static string? Follow(string fullPath, int depth)
     {

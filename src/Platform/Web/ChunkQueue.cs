@@ -2,15 +2,57 @@ using System.Buffers;
 
 namespace Platform.Web;
 
-/// <summary>Body bytes handed from the transfer thread to the thread that drains them, in pooled buffers under one lock.</summary>
+/// <summary>
+/// Body bytes handed from the transfer thread to the thread that drains them, in pooled buffers under one lock. The
+/// transfer waits in <see cref="WaitForRoomAsync"/> while the queue holds its fill, so a drainer that falls behind
+/// slows the transfer down instead of letting the queue grow.
+/// </summary>
 internal sealed class ChunkQueue
 {
+    /// <summary>Bytes held before the transfer is made to wait.</summary>
+    public const int DefaultFill = 4 * 1024 * 1024;
+
     private const int BufferSize = 64 * 1024;
 
     private readonly object gate = new();
+    private readonly int fill;
     private List<Chunk> pending = new();
     private List<Chunk> draining = new();
+    private long pendingBytes;
+    private TaskCompletionSource? roomWaiter;
     private bool closed;
+
+    public ChunkQueue(int fill = DefaultFill)
+    {
+        this.fill = fill;
+    }
+
+    /// <summary>Bytes queued and not yet drained.</summary>
+    public long PendingBytes
+    {
+        get
+        {
+            lock (gate)
+            {
+                return pendingBytes;
+            }
+        }
+    }
+
+    /// <summary>Completes at once while the queue holds less than its fill, otherwise at the next drain or close.</summary>
+    public Task WaitForRoomAsync(CancellationToken token)
+    {
+        lock (gate)
+        {
+            if (closed || pendingBytes < fill)
+            {
+                return Task.CompletedTask;
+            }
+
+            roomWaiter ??= new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+            return roomWaiter.Task.WaitAsync(token);
+        }
+    }
 
     /// <summary>Copies bytes into the queue; fills the last buffer before renting another.</summary>
     public void Enqueue(ReadOnlySpan<byte> bytes)
@@ -36,6 +78,7 @@ internal sealed class ChunkQueue
                 bytes[..take].CopyTo(tail.Buffer.AsSpan(tail.Length));
                 pending[last] = new Chunk(tail.Buffer, tail.Length + take);
                 bytes = bytes[take..];
+                pendingBytes += take;
             }
         }
     }
@@ -43,10 +86,15 @@ internal sealed class ChunkQueue
     /// <summary>Hands every queued chunk, in order, to the sink outside the lock; returns the byte count. One drainer at a time.</summary>
     public long Drain<TState>(TState state, Action<TState, ReadOnlySpan<byte>> sink)
     {
+        TaskCompletionSource? waiter;
         lock (gate)
         {
             (pending, draining) = (draining, pending);
+            pendingBytes = 0;
+            waiter = TakeWaiter();
         }
+
+        waiter?.TrySetResult();
 
         long total = 0;
         try
@@ -68,11 +116,23 @@ internal sealed class ChunkQueue
     /// <summary>Drops what is queued and refuses further bytes.</summary>
     public void Close()
     {
+        TaskCompletionSource? waiter;
         lock (gate)
         {
             closed = true;
             Release(pending);
+            pendingBytes = 0;
+            waiter = TakeWaiter();
         }
+
+        waiter?.TrySetResult();
+    }
+
+    private TaskCompletionSource? TakeWaiter()
+    {
+        TaskCompletionSource? waiter = roomWaiter;
+        roomWaiter = null;
+        return waiter;
     }
 
     private static void Release(List<Chunk> chunks)

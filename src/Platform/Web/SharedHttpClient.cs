@@ -8,6 +8,9 @@ internal static class SharedHttpClient
     internal static readonly HttpClient Instance = new(new SocketsHttpHandler
     {
         AutomaticDecompression = DecompressionMethods.None,
+
+        // Web requests follow redirects themselves, within their rules, logging each hop.
+        AllowAutoRedirect = false,
         UseCookies = false,
         PooledConnectionLifetime = TimeSpan.FromMinutes(2),
     })

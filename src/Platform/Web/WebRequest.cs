@@ -1,7 +1,7 @@
-using System.Buffers;
 using System.Text;
 using Platform.Content.Assets;
 using Platform.Core;
+using Platform.Logging;
 using Platform.Routines;
 
 namespace Platform.Web;
@@ -10,6 +10,8 @@ namespace Platform.Web;
 /// One HTTP or file:// exchange run on the thread pool. The main thread polls <see cref="IsDone"/> and the
 /// progress fields, which are safe to read from any thread, and takes the body either whole when done or,
 /// with <see cref="QueueChunks"/>, chunk by chunk through <see cref="DrainChunks(Action{ReadOnlySpan{byte}})"/>.
+/// A body is taken up to <see cref="BodyLimit"/> bytes, a transfer that stops moving ends after
+/// <see cref="StallTimeout"/>, and redirects are followed within http or within https, at most five, each one logged.
 /// </summary>
 public sealed class WebRequest : IWaitable, IDisposable
 {
@@ -18,13 +20,17 @@ public sealed class WebRequest : IWaitable, IDisposable
     public const string MethodPut = "PUT";
     public const string MethodPost = "POST";
 
-    private const string AbortedText = "Request aborted";
-    private const int ReadSize = 64 * 1024;
+    /// <summary>The body limit of a request that sets none: enough for any text or picture the game fetches.</summary>
+    public const long DefaultBodyLimit = 64L * 1024 * 1024;
 
+    private const string AbortedText = "Request aborted";
     private readonly byte[]? uploadData;
     private readonly string? uploadContentType;
     private readonly List<KeyValuePair<string, string>> requestHeaders = new();
     private readonly CancellationTokenSource cancellation = new();
+    private readonly Action<int> countReceived;
+    private long bodyLimit = DefaultBodyLimit;
+    private TimeSpan stallTimeout = DefaultStallTimeout;
     private ChunkQueue? chunks;
     private Dictionary<string, string>? responseHeaders;
     private byte[] data = Array.Empty<byte>();
@@ -42,6 +48,7 @@ public sealed class WebRequest : IWaitable, IDisposable
 
     public WebRequest(string url, string method, byte[]? uploadData = null, string? uploadContentType = null)
     {
+        countReceived = bytes => Interlocked.Add(ref downloadedBytes, bytes);
         Url = url;
         Method = method;
         this.uploadData = uploadData;
@@ -61,6 +68,9 @@ public sealed class WebRequest : IWaitable, IDisposable
     /// <summary>A POST of the form's fields, URL-encoded.</summary>
     public static WebRequest Post(string url, WebForm form) => new(url, MethodPost, form.Encode(), WebForm.ContentType);
 
+    /// <summary>How long a transfer may go without moving a kilobyte (or without any reply at all) before it ends, when a request sets no other.</summary>
+    public static TimeSpan DefaultStallTimeout { get; } = TimeSpan.FromSeconds(30);
+
     public string Url { get; }
 
     public string Method { get; }
@@ -73,6 +83,34 @@ public sealed class WebRequest : IWaitable, IDisposable
         {
             ThrowIfSent();
             chunks = value ? new ChunkQueue() : null;
+        }
+    }
+
+    /// <summary>
+    /// The most body bytes taken, whole or queued; set before <see cref="Send"/>. A reply announcing more, or
+    /// sending more, ends as <see cref="WebRequestResult.BodyTooLarge"/> as soon as it is known; queued bytes
+    /// within the limit stay queued.
+    /// </summary>
+    public long BodyLimit
+    {
+        get => bodyLimit;
+        set
+        {
+            ThrowIfSent();
+            ArgumentOutOfRangeException.ThrowIfNegative(value);
+            bodyLimit = value;
+        }
+    }
+
+    /// <summary>How long the exchange may go without moving a kilobyte, up or down, or without a reply, before it ends as a connection error; set before <see cref="Send"/>.</summary>
+    public TimeSpan StallTimeout
+    {
+        get => stallTimeout;
+        set
+        {
+            ThrowIfSent();
+            ArgumentOutOfRangeException.ThrowIfLessThanOrEqual(value, TimeSpan.Zero);
+            stallTimeout = value;
         }
     }
 
@@ -208,15 +246,87 @@ public sealed class WebRequest : IWaitable, IDisposable
 
     private async Task ExchangeAsync()
     {
-        CancellationToken token = cancellation.Token;
-        var exchange = new WebExchange(Url, Method, requestHeaders, uploadData, uploadContentType, sent => Interlocked.Exchange(ref uploadedBytes, sent));
-        using WebReply reply = await sendThrough.SendAsync(exchange, token).ConfigureAwait(false);
+        using var stall = new StallWatch(stallTimeout, cancellation.Token);
+        try
+        {
+            using WebReply? reply = await FollowAsync(stall).ConfigureAwait(false);
+            if (reply != null)
+            {
+                await TakeReplyAsync(reply, stall).ConfigureAwait(false);
+            }
+        }
+        catch (Exception) when (stall.Stalled(cancellation.Token))
+        {
+            Finish(WebRequestResult.ConnectionError, "Transfer stalled: less than " + StallWatch.ProgressBytes + " bytes in " + stallTimeout.TotalSeconds + " s");
+        }
+    }
+
+    /// <summary>Sends the exchange and follows its redirects; null when a redirect was refused (the request is then finished).</summary>
+    private async Task<WebReply?> FollowAsync(StallWatch stall)
+    {
+        string url = Url;
+        string method = Method;
+        byte[]? body = uploadData;
+        string? contentType = uploadContentType;
+        long sentBefore = 0;
+        for (int hops = 0; ; hops++)
+        {
+            var exchange = new WebExchange(url, method, requestHeaders, body, contentType, sent =>
+            {
+                stall.Moved(sent - Interlocked.Exchange(ref sentBefore, sent));
+                Interlocked.Exchange(ref uploadedBytes, sent);
+            });
+            WebReply reply = await sendThrough.SendAsync(exchange, stall.Token).ConfigureAwait(false);
+            stall.Restart();
+            if (!Redirect.IsRedirect(reply))
+            {
+                return reply;
+            }
+
+            using (reply)
+            {
+                string? next = Redirect.Next(url, reply, hops, out string refusal);
+                if (next == null)
+                {
+                    Interlocked.Exchange(ref responseCode, reply.StatusCode);
+                    Finish(WebRequestResult.ProtocolError, refusal);
+                    return null;
+                }
+
+                Log.Info("Web: redirect " + (hops + 1) + " of at most " + Redirect.MaxHops + ": " + url + " -> " + next);
+                if (!Redirect.KeepsMethod(reply.StatusCode, method))
+                {
+                    (method, body, contentType) = (MethodGet, null, null);
+                }
+
+                url = next;
+                Interlocked.Exchange(ref sentBefore, 0);
+            }
+        }
+    }
+
+    private async Task TakeReplyAsync(WebReply reply, StallWatch stall)
+    {
         Interlocked.Exchange(ref contentLength, reply.ContentLength);
         Volatile.Write(ref responseHeaders, reply.Headers);
         Interlocked.Exchange(ref responseCode, reply.StatusCode);
+        // The length a HEAD reply announces is the resource's, not a body's.
+        if (Method != MethodHead && reply.ContentLength > bodyLimit)
+        {
+            FinishTooLarge("announces " + reply.ContentLength);
+            return;
+        }
+
         if (reply.Body != null)
         {
-            await ReceiveAsync(reply.Body, token).ConfigureAwait(false);
+            var receiver = new BodyReceiver(bodyLimit, chunks, stall, cancellation.Token, countReceived);
+            if (!await receiver.ReadAsync(reply.Body, reply.ContentLength).ConfigureAwait(false))
+            {
+                FinishTooLarge("sent more");
+                return;
+            }
+
+            data = receiver.Data;
         }
 
         if (reply.StatusCode >= 400)
@@ -248,38 +358,8 @@ public sealed class WebRequest : IWaitable, IDisposable
         Finish(WebRequestResult.Success, null);
     }
 
-    private async Task ReceiveAsync(Stream body, CancellationToken token)
-    {
-        if (chunks != null)
-        {
-            byte[] scratch = ArrayPool<byte>.Shared.Rent(ReadSize);
-            try
-            {
-                int read;
-                while ((read = await body.ReadAsync(scratch.AsMemory(0, ReadSize), token).ConfigureAwait(false)) > 0)
-                {
-                    chunks.Enqueue(scratch.AsSpan(0, read));
-                    Interlocked.Add(ref downloadedBytes, read);
-                }
-            }
-            finally
-            {
-                ArrayPool<byte>.Shared.Return(scratch);
-            }
-
-            return;
-        }
-
-        var buffer = new BodyBuffer(ContentLength);
-        int count;
-        while ((count = await body.ReadAsync(buffer.FreeSpace(), token).ConfigureAwait(false)) > 0)
-        {
-            buffer.Commit(count);
-            Interlocked.Add(ref downloadedBytes, count);
-        }
-
-        data = buffer.ToArray();
-    }
+    private void FinishTooLarge(string what) =>
+        Finish(WebRequestResult.BodyTooLarge, "Reply body over the limit of " + bodyLimit + " bytes: the server " + what);
 
     private void Finish(WebRequestResult outcome, string? text)
     {
