@@ -120,7 +120,7 @@ def main():
     stdin_closed = threading.Thread(target=sys.stdin.read, daemon=True)
     stdin_closed.start()
     stdin_closed.join(args.lifetime)
-    server.shutdown()
+    server.server_close()
 
 
 if __name__ == "__main__":

@@ -27,18 +27,6 @@ internal sealed class ChunkQueue
         this.fill = fill;
     }
 
-    /// <summary>Bytes queued and not yet drained.</summary>
-    public long PendingBytes
-    {
-        get
-        {
-            lock (gate)
-            {
-                return pendingBytes;
-            }
-        }
-    }
-
     /// <summary>Completes at once while the queue holds less than its fill, otherwise at the next drain or close.</summary>
     public Task WaitForRoomAsync(CancellationToken token)
     {

@@ -53,4 +53,24 @@ public sealed class ChunkQueueTests
 
         Assert.Equal(0, queue.Drain(Stream.Null, WriteTo));
     }
+
+    [Fact]
+    public async Task A_full_queue_makes_the_writer_wait_until_it_is_drained_or_closed()
+    {
+        var queue = new ChunkQueue(fill: 1000);
+        queue.Enqueue(new byte[999]);
+        Assert.True(queue.WaitForRoomAsync(CancellationToken.None).IsCompleted);
+        queue.Enqueue(new byte[1]);
+
+        Task drained = queue.WaitForRoomAsync(CancellationToken.None);
+        Assert.False(drained.IsCompleted);
+        Assert.Equal(1000, queue.Drain(Stream.Null, WriteTo));
+        await drained.WaitAsync(TimeSpan.FromSeconds(10));
+
+        queue.Enqueue(new byte[2000]);
+        Task closed = queue.WaitForRoomAsync(CancellationToken.None);
+        Assert.False(closed.IsCompleted);
+        queue.Close();
+        await closed.WaitAsync(TimeSpan.FromSeconds(10));
+    }
 }
