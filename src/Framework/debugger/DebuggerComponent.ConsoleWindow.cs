@@ -37,7 +37,7 @@ public sealed partial class DebuggerComponent
         private readonly CountLabel infoLabel = new("Info (");
         private readonly CountLabel warningLabel = new("Warning (");
         private readonly CountLabel errorLabel = new("Error (");
-        private readonly CountLabel droppedLabel = new("已丢弃较早的 ", " 行，只保留最新的 " + ConsoleLog.Capacity + " 行");
+        private readonly CountLabel droppedLabel = new("已丢弃较早的 ", " 行，只保留最新的 " + ConsoleLog.Capacity + " 行、" + (ConsoleLog.TextBudget >> 20) + " MiB 文字");
         private readonly string logHex;
         private readonly string warningHex;
         private readonly string errorHex;
@@ -117,7 +117,7 @@ public sealed partial class DebuggerComponent
             }
         }
 
-        /// <summary>Captures a line on the logging thread; asserts and exceptions count as errors.</summary>
+        /// <summary>Captures a line on the logging thread; asserts and exceptions count as errors, and a text too long to keep whole is cut.</summary>
         internal void OnLogMessageReceived(string logMsg, string stackTrace, LogType logType)
         {
             if (logType is LogType.Assert or LogType.Exception)
@@ -125,7 +125,7 @@ public sealed partial class DebuggerComponent
                 logType = LogType.Error;
             }
 
-            LogNode node = new LogNode().Fill(logType, logMsg, stackTrace);
+            LogNode node = new LogNode().Fill(logType, ConsoleText.Cut(logMsg), ConsoleText.Cut(stackTrace));
             lock (locker)
             {
                 logNodes.Add(node);

@@ -6,7 +6,8 @@ namespace Tamarack;
 /// </summary>
 internal sealed class LogNodeSequence
 {
-    internal const int ChunkBits = 12;
+    // Small chunks: a chunk holds its dropped nodes, long texts and all, until the last of them is dropped.
+    internal const int ChunkBits = 6;
     internal const int ChunkSize = 1 << ChunkBits;
 
     private DebuggerComponent.LogNode[][] chunks = new DebuggerComponent.LogNode[4][];

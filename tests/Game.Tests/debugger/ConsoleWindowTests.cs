@@ -179,7 +179,7 @@ public sealed class ConsoleWindowTests
         f.Open();
         f.Driver.Frame();
         Assert.Equal(threads * lines, f.Console.logCount);
-        Assert.True(f.Driver.Shows("已丢弃较早的 " + ((threads * lines) - ConsoleLog.Capacity) + " 行，只保留最新的 10000 行"));
+        Assert.True(f.Driver.Shows("已丢弃较早的 " + ((threads * lines) - ConsoleLog.Capacity) + " 行，只保留最新的 10000 行、16 MiB 文字"));
     }
 
     [Fact]
@@ -200,7 +200,7 @@ public sealed class ConsoleWindowTests
         Assert.Equal("line 990001", f.Console.AllLines()[0].LogMsg);
         Assert.True(f.Driver.Shows("Info (1000000)"));
         Assert.True(f.Driver.Shows("Warning (1)"));
-        Assert.True(f.Driver.Shows("已丢弃较早的 990001 行，只保留最新的 10000 行"));
+        Assert.True(f.Driver.Shows("已丢弃较早的 990001 行，只保留最新的 10000 行、16 MiB 文字"));
 
         f.Driver.Click("Clear All");
         f.Driver.Frame();
@@ -232,7 +232,7 @@ public sealed class ConsoleWindowTests
         GuiDrawCommand row = Assert.Single(f.Rows());
         Assert.EndsWith("]new error", row.TextSpan.ToString());
         Assert.True(f.Driver.Shows("Error (2)"));
-        Assert.True(f.Driver.Shows("已丢弃较早的 2 行，只保留最新的 10000 行"));
+        Assert.True(f.Driver.Shows("已丢弃较早的 2 行，只保留最新的 10000 行、16 MiB 文字"));
     }
 
     [Fact]
