@@ -79,14 +79,15 @@ public sealed class OfflineRewardTests(BuiltGame content)
     }
 
     [Theory]
-    [InlineData("1E+30", true, 190)]
-    [InlineData("Infinity", false, 0)]
-    [InlineData("-Infinity", false, 0)]
-    [InlineData("NaN", false, 0)]
-    [InlineData("-50", false, 0)]
-    [InlineData("200", true, 190)]
-    [InlineData("300", true, 190)]
-    public void A_stored_speed_up_is_held_to_one_speed_up_and_anything_not_finite_is_none(string stored, bool running, float left)
+    [InlineData("1E+30", true, 86_390, "存储的加速时间 1E+30 秒超过一天，按 86400 秒计")]
+    [InlineData("86400", true, 86_390, null)]
+    [InlineData("Infinity", false, 0, "存储的加速时间 Infinity 秒无效，按 0 秒计")]
+    [InlineData("-Infinity", false, 0, "存储的加速时间 -Infinity 秒无效，按 0 秒计")]
+    [InlineData("NaN", false, 0, "存储的加速时间 NaN 秒无效，按 0 秒计")]
+    [InlineData("-50", false, 0, "存储的加速时间 -50 秒无效，按 0 秒计")]
+    [InlineData("200", true, 190, null)]
+    [InlineData("400", true, 390, null)]
+    public void A_stored_speed_up_is_kept_up_to_a_day_and_anything_negative_or_not_finite_is_none(string stored, bool running, float left, string? warning)
     {
         using var game = new HallGame(content).WithWeapons(0, 1001).JustLeft().StartToHall();
         game.Host.Pause();
@@ -97,6 +98,21 @@ public sealed class OfflineRewardTests(BuiltGame content)
 
         Assert.Equal(running, GameManager.Instance.canAccelerCoin);
         Assert.Equal(left, GameManager.Instance.acceCoinTime);
+        Assert.Equal(warning is null ? [] : [warning], game.Lines.Where(static line => line.Type == LogType.Warning && line.Text.StartsWith("存储的加速时间", StringComparison.Ordinal)).Select(static line => line.Text));
+    }
+
+    [Fact]
+    public void Two_stacked_speed_ups_survive_going_to_the_background_and_back()
+    {
+        using var game = new HallGame(content).WithWeapons(0, 1001).JustLeft().StartToHall();
+        game.Hall.AccelerCoin(200);
+        game.Hall.AccelerCoin(200);
+
+        game.AwayFor(TimeSpan.FromSeconds(30));
+
+        Assert.True(GameManager.Instance.canAccelerCoin);
+        Assert.Equal(370, GameManager.Instance.acceCoinTime);
+        Assert.Equal("400", Settings.GetString(QuitTime.AccelerCoinTimeKey));
     }
 
     [Fact]

@@ -1,4 +1,4 @@
-using Tamarack.Serialization;
+using Tamarack;
 
 /// <summary>The player's progress: gold, red packs, prize fragments, spins, owned weapons and sign-in days.</summary>
 /// <remarks>The field order is the member order of "/player.data".</remarks>
