@@ -60,6 +60,42 @@ public sealed class OfflineRewardTests(BuiltGame content)
     }
 
     [Theory]
+    [InlineData(0, "铁短刃")]
+    [InlineData(0, null)]
+    [InlineData(3, "铁短刃")]
+    public void A_save_weapon_with_no_weapon_row_is_dropped_with_one_warning_and_the_time_away_is_still_paid(int id, string? text)
+    {
+        using var game = new HallGame(content);
+        PlayerData player = PlayerData.Fresh(100, game.Host.Clock.Now);
+        player.gold = 0;
+        player.weapons = [HallGame.Weapon(1001), new WeaponInfo { id = id, type = 1, level = 1, name = text, model = text, icon = text, describe = text }];
+        player.everyDayLoginTime = [1];
+        game.SavePlayer(player);
+        game.JustLeft().StartToHall();
+        game.Host.Clock.Set(Leaving);
+
+        game.AwayFor(TimeSpan.FromSeconds(60));
+
+        Assert.Equal([1001], game.Player.weapons.Select(static weapon => weapon.id));
+        Assert.Equal(60, game.Gold);
+        Assert.Equal(1, game.Test.Count("存档中的武器 " + id + " 不在武器表中，已移除"));
+        Assert.DoesNotContain(game.Lines, static line => line.Type is LogType.Exception or LogType.Warning && !line.Text.StartsWith("存档中的武器", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Negative_gold_in_a_save_is_read_as_none_with_one_warning_and_play_goes_on_from_there()
+    {
+        using var game = new HallGame(content).WithWeapons(-1000, 1001).JustLeft().StartToHall();
+        Assert.Equal(0, game.Gold);
+        game.Host.Clock.Set(Leaving);
+
+        game.AwayFor(TimeSpan.FromSeconds(60));
+
+        Assert.Equal(60, game.Gold);
+        Assert.Equal(1, game.Test.Count("存档中的金币为 -1000，已改为 0"));
+    }
+
+    [Theory]
     [InlineData(1.0 / 24)]
     [InlineData(365.25 * 100)]
     public void A_quit_time_after_now_pays_nothing_and_leaves_the_speed_up_as_stored(double daysAhead)
