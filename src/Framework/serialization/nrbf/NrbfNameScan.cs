@@ -23,6 +23,7 @@ internal sealed class NrbfNameScan
     private readonly long fileLength;
     private readonly Dictionary<int, Slot[]> layouts = new();
     private readonly Stack<Values> pending = new();
+    private readonly HashSet<string> checkedNames = new(StringComparer.Ordinal);
 
     private NrbfNameScan(byte[] bytes, AllowedTypes allowed)
     {
@@ -79,7 +80,7 @@ internal sealed class NrbfNameScan
         while (type == NrbfRecordType.BinaryLibrary)
         {
             input.ReadInt32();
-            input.ReadString();
+            SkipString();
             type = (NrbfRecordType)input.ReadByte();
         }
 
@@ -103,7 +104,7 @@ internal sealed class NrbfNameScan
                 break;
             case NrbfRecordType.BinaryObjectString:
                 input.ReadInt32();
-                input.ReadString();
+                SkipString();
                 break;
             case NrbfRecordType.BinaryArray:
                 ReadBinaryArray();
@@ -145,7 +146,7 @@ internal sealed class NrbfNameScan
         int count = Length(input.ReadInt32());
         for (int i = 0; i < count; i++)
         {
-            input.ReadString();
+            SkipString();
         }
 
         var members = new Slot[count];
@@ -243,17 +244,19 @@ internal sealed class NrbfNameScan
                 input.ReadChar();
                 break;
             case NrbfPrimitive.Decimal or NrbfPrimitive.String:
-                input.ReadString();
+                SkipString();
                 break;
             default:
                 throw new InvalidDataException("存档格式错误：不支持的基本类型 " + (int)primitive);
         }
     }
 
+    private void SkipString() => Skip(input.Read7BitEncodedInt());
+
     private void Skip(long count)
     {
         Stream stream = input.BaseStream;
-        if (stream.Length - stream.Position < count)
+        if (count < 0 || stream.Length - stream.Position < count)
         {
             throw new EndOfStreamException();
         }
@@ -282,10 +285,17 @@ internal sealed class NrbfNameScan
 
     private void CheckName(string name)
     {
+        if (checkedNames.Contains(name))
+        {
+            return;
+        }
+
         if (!IsAllowed(TypeName.Parse(name)))
         {
             throw new InvalidDataException("存档中的类型 " + name + " 不在可读的类型中");
         }
+
+        checkedNames.Add(name);
     }
 
     private bool IsAllowed(TypeName type)
