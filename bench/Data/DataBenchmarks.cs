@@ -1,5 +1,6 @@
 using System.Text;
 using BenchmarkDotNet.Attributes;
+using Tamarack;
 using Tamarack.Serialization;
 
 namespace Bench;

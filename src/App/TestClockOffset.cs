@@ -6,6 +6,7 @@ namespace App;
 /// <summary>
 /// For window tests only: the local clock shifted by the seconds written in a file named by the environment variable
 /// "TAMARACK_TEST_CLOCK_OFFSET_FILE", read again at most twice a second. Without the variable the plain system clock is used.
+/// A value that is not a finite shift of at most a hundred years either way is ignored (no shift), with one warning.
 /// </summary>
 internal sealed class TestClockOffset : IClock
 {
@@ -13,9 +14,13 @@ internal sealed class TestClockOffset : IClock
 
     private static readonly TimeSpan ReadInterval = TimeSpan.FromMilliseconds(500);
 
+    /// <summary>The largest shift either way: a hundred years.</summary>
+    public static readonly TimeSpan MaxOffset = TimeSpan.FromDays(36_525);
+
     private readonly string path;
     private readonly Stopwatch sinceRead = new();
     private TimeSpan offset;
+    private string? ignoredText;
 
     private TestClockOffset(string path) => this.path = path;
 
@@ -41,15 +46,38 @@ internal sealed class TestClockOffset : IClock
 
     private TimeSpan ReadOffset()
     {
+        string text;
         try
         {
-            return File.Exists(path) && double.TryParse(File.ReadAllText(path).Trim(), NumberStyles.Float, CultureInfo.InvariantCulture, out double seconds)
-                ? TimeSpan.FromSeconds(seconds)
-                : TimeSpan.Zero;
+            if (!File.Exists(path))
+            {
+                return TimeSpan.Zero;
+            }
+
+            text = File.ReadAllText(path).Trim();
         }
-        catch (IOException)
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             return offset;
         }
+
+        if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double seconds))
+        {
+            return TimeSpan.Zero;
+        }
+
+        if (double.IsFinite(seconds) && Math.Abs(seconds) <= MaxOffset.TotalSeconds)
+        {
+            ignoredText = null;
+            return TimeSpan.FromSeconds(seconds);
+        }
+
+        if (ignoredText != text)
+        {
+            ignoredText = text;
+            Log.Warning("Test clock offset " + text + " s in " + path + " is ignored: it is not a finite shift within " + MaxOffset.TotalSeconds.ToString(CultureInfo.InvariantCulture) + " s");
+        }
+
+        return TimeSpan.Zero;
     }
 }

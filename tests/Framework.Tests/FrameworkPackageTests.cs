@@ -10,11 +10,35 @@ public sealed class FrameworkPackageTests : IDisposable
         using Platform.Core;
         using Platform.Hosting;
         using Tamarack;
-        using Tamarack.Serialization;
 
         using var host = new HeadlessHost(new HeadlessOptions { PersistentDataPath = AppContext.BaseDirectory });
         EventManager.Instance.Regist("Said", args => Console.WriteLine(args![0]));
         EventManager.Instance.Dispatch("Said", ["heard " + SerializeUtil.TempSuffix + " " + typeof(Engine).Assembly.GetName().Name]);
+        Console.WriteLine(Notes.ReadBack(Path.Combine(AppContext.BaseDirectory, "note.data")));
+        """;
+
+    // A caller of the save-file helpers needs the framework's namespace and nothing else.
+    private const string NotesText = """
+        using Tamarack;
+
+        [Serializable]
+        public sealed class Note
+        {
+            public string? text;
+            public List<int> marks = [];
+        }
+
+        public static class Notes
+        {
+            public static string ReadBack(string path)
+            {
+                string before = SerializeUtil.BinaryDes(path) is null ? "none" : "read";
+                SerializeUtil.Register(new AllowedTypes(typeof(Note)));
+                SerializeUtil.BinarySer(path, new Note { text = "kept", marks = [1, 2] });
+                Note note = (Note)SerializeUtil.BinaryDes(path)!;
+                return before + " then " + note.text + " " + string.Join(",", note.marks);
+            }
+        }
         """;
 
     private readonly string folder = Directory.CreateTempSubdirectory("tamarack-pack-").FullName;
@@ -48,9 +72,11 @@ public sealed class FrameworkPackageTests : IDisposable
             </Project>
             """);
         File.WriteAllText(Path.Combine(app, "Program.cs"), ProgramText);
+        File.WriteAllText(Path.Combine(app, "Notes.cs"), NotesText);
         Dotnet(app, "build", "-o", Path.Combine(app, "out"));
 
-        Assert.Equal("heard .tmp Platform", Dotnet(app, Path.Combine(app, "out", "Tiny.dll")).Trim());
+        string[] said = Dotnet(app, Path.Combine(app, "out", "Tiny.dll")).Trim().Split('\n');
+        Assert.Equal(["heard .tmp Platform", "none then kept 1,2"], said.Select(static line => line.TrimEnd()));
     }
 
     public void Dispose() => Directory.Delete(folder, true);

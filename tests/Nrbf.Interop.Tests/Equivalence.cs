@@ -1,5 +1,3 @@
-using Nrbf.Interop.Tests.Classic;
-
 namespace Nrbf.Interop.Tests;
 
 /// <summary>Asserts that a game record and a classic record hold the same values, field by field.</summary>

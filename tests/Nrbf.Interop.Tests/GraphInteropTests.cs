@@ -1,5 +1,5 @@
 using Nrbf.Interop.Tests.Graph;
-using Tamarack.Serialization;
+using Tamarack;
 
 namespace Nrbf.Interop.Tests;
 

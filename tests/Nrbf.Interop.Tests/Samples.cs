@@ -1,5 +1,3 @@
-using Nrbf.Interop.Tests.Classic;
-
 namespace Nrbf.Interop.Tests;
 
 /// <summary>Equal records on both sides: the game's classes and their classic twins.</summary>

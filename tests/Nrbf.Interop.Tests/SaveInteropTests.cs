@@ -1,4 +1,5 @@
 using System.Formats.Nrbf;
+using System.Text;
 using Nrbf.Interop.Tests.Classic;
 
 namespace Nrbf.Interop.Tests;
@@ -58,7 +59,7 @@ public sealed class SaveInteropTests : IDisposable
         var reader = new PlayerData();
         PlayerData? read = reader.ReadData(folder, 100, Samples.FirstLogin);
 
-        Assert.Equal(SaveReadStatus.Loaded, reader.LastRead!.Status);
+        Assert.True(SaveReadStatus.Loaded == reader.LastRead!.Status, reader.LastRead.Error);
         Equivalence.Same(classic, read!);
     }
 
@@ -89,6 +90,29 @@ public sealed class SaveInteropTests : IDisposable
         Assert.Equal(PlayerData.SignInRewards, read.everyDayGetNum);
     }
 
+    [Theory]
+    [InlineData("System.Collections.Generic.List`1[[WeaponInfo, " + OriginalNamesBinder.OriginalLibrary + "]]", 0, "System.Collections.Generic.List`1[[Dictionary, " + OriginalNamesBinder.OriginalLibrary + "]]")]
+    [InlineData("System.Collections.Generic.List`1[[WeaponInfo, " + OriginalNamesBinder.OriginalLibrary + "]]", 1, "System.Collections.Generic.List`1[[Dictionary, " + OriginalNamesBinder.OriginalLibrary + "]]")]
+    [InlineData("System.Collections.Generic.List`1[[System.Int32, " + OriginalNamesBinder.CoreLibrary + "]]", 0, "System.Collections.Generic.Dictionary`2[[System.Int32, " + OriginalNamesBinder.CoreLibrary + "],[System.Int32, " + OriginalNamesBinder.CoreLibrary + "]]")]
+    [InlineData("WeaponInfo[]", 0, "Dictionary[]")]
+    [InlineData("WeaponInfo", 0, "Dictionary")]
+    [InlineData("WeaponInfo", 1, "Dictionary")]
+    [InlineData("PlayerData", 0, "PlayerInfo")]
+    public void A_classic_player_file_with_any_type_name_edited_is_refused_as_damaged_and_kept_aside(string name, int occurrence, string edited)
+    {
+        ClassicFormatter.Write(folder + SaveFiles.Player, Samples.ToClassic(Samples.Player()));
+        byte[] file = Renamed(File.ReadAllBytes(folder + SaveFiles.Player), name, occurrence, edited);
+        File.WriteAllBytes(folder + SaveFiles.Player, file);
+
+        var reader = new PlayerData();
+        PlayerData read = reader.ReadData(folder, 100, Samples.FirstLogin)!;
+
+        Assert.Equal(SaveReadStatus.Damaged, reader.LastRead!.Status);
+        Assert.Contains(edited, reader.LastRead.Error, StringComparison.Ordinal);
+        Assert.Equal(100, read.gold);
+        Assert.Equal(file, File.ReadAllBytes(reader.LastRead.BackupPath!));
+    }
+
     [Fact]
     public void Our_files_name_the_same_classes_and_libraries_as_the_classic_formatter()
     {
@@ -97,6 +121,32 @@ public sealed class SaveInteropTests : IDisposable
         ClassicFormatter.Write(folder + "/classic.data", Samples.ToClassic(player));
 
         Assert.Equal(ClassNames(folder + "/classic.data"), ClassNames(folder + SaveFiles.Player));
+    }
+
+    /// <summary>The file with the given occurrence of a recorded name (a length-prefixed text) replaced.</summary>
+    private static byte[] Renamed(byte[] file, string name, int occurrence, string edited)
+    {
+        byte[] find = Recorded(name);
+        int at = -1;
+        for (int i = 0; i <= occurrence; i++)
+        {
+            int next = file.AsSpan(at + 1).IndexOf(find);
+            Assert.True(next >= 0, "The file names " + name + " fewer than " + (occurrence + 1) + " times");
+            at += next + 1;
+        }
+
+        return [.. file[..at], .. Recorded(edited), .. file[(at + find.Length)..]];
+    }
+
+    private static byte[] Recorded(string text)
+    {
+        using var bytes = new MemoryStream();
+        using (var writer = new BinaryWriter(bytes, Encoding.UTF8, leaveOpen: true))
+        {
+            writer.Write(text);
+        }
+
+        return bytes.ToArray();
     }
 
     private static SortedSet<string> ClassNames(string path)

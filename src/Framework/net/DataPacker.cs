@@ -1,5 +1,5 @@
 using System.Buffers.Binary;
-using Tamarack.Serialization;
+using Tamarack;
 
 namespace Tamarack;
 

@@ -1,4 +1,6 @@
-namespace Tamarack.Serialization;
+using Tamarack.Serialization;
+
+namespace Tamarack;
 
 /// <summary>
 /// The classes a message may be read into, looked up by the names the message records (library names aside).
@@ -20,6 +22,20 @@ public sealed class AllowedTypes
 
             byName[NrbfTypes.NameOf(type)] = type;
         }
+    }
+
+    private AllowedTypes(Dictionary<string, Type> byName) => this.byName = byName;
+
+    /// <summary>The types of both, as one set.</summary>
+    internal AllowedTypes With(AllowedTypes more)
+    {
+        var both = new Dictionary<string, Type>(byName, StringComparer.Ordinal);
+        foreach (KeyValuePair<string, Type> entry in more.byName)
+        {
+            both[entry.Key] = entry.Value;
+        }
+
+        return new AllowedTypes(both);
     }
 
     /// <summary>The allowed type recorded under <paramref name="name"/>, or null.</summary>

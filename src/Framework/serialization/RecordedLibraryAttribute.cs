@@ -1,4 +1,4 @@
-namespace Tamarack.Serialization;
+namespace Tamarack;
 
 /// <summary>
 /// The library name messages record for the classes of the assembly this is applied to, in place of the

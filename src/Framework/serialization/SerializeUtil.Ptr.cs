@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Tamarack.Serialization;
+namespace Tamarack;
 
 /// <summary>Serialization helpers; this half turns fixed-layout records into packed byte images and back.</summary>
 public static partial class SerializeUtil

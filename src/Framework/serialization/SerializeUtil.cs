@@ -1,4 +1,6 @@
-namespace Tamarack.Serialization;
+using Tamarack.Serialization;
+
+namespace Tamarack;
 
 /// <summary>Serialization helpers; this half writes and reads object graphs, the save records among them, as MS-NRBF files.</summary>
 public static partial class SerializeUtil
@@ -17,6 +19,29 @@ public static partial class SerializeUtil
     /// <summary>As <see cref="BinarySer(string, object)"/>, in the given file store.</summary>
     public static void BinarySer(IFileStore files, string path, object o) =>
         files.WriteAtomically(path, TempSuffix, stream => NrbfGraphWriter.Write(stream, o));
+
+    /// <summary>
+    /// Lets <see cref="BinaryDes(string)"/> build these types in the current engine, beside any registered before;
+    /// each engine keeps its own.
+    /// </summary>
+    public static void Register(AllowedTypes types) => RegisteredTypes.Of(Engine.Current).Add(types);
+
+    /// <summary>
+    /// The object stored at <paramref name="path"/>, built only from the types registered with
+    /// <see cref="Register"/> for the current engine; null when there is no file, it cannot be read, or nothing is
+    /// registered (each logged).
+    /// </summary>
+    public static object? BinaryDes(string path)
+    {
+        AllowedTypes? registered = Engine.CurrentOrNull is { } engine ? RegisteredTypes.Of(engine).Types : null;
+        if (registered is null)
+        {
+            Log.Error("没有登记可读的类型（SerializeUtil.Register），不读取 " + path);
+            return null;
+        }
+
+        return BinaryDes(path, registered, typeof(object), out _);
+    }
 
     /// <summary>
     /// The object graph stored at <paramref name="path"/>, built only from the <paramref name="allowed"/> types and

@@ -4,6 +4,9 @@ using Tamarack;
 /// <summary>The hall's money operations: the offline reward on start and return, and buying a weapon into the board.</summary>
 public sealed class HallController
 {
+    /// <summary>The most speed-up seconds carried over from a stored value: a day.</summary>
+    public const int MaxStoredSpeedUpSeconds = 86_400;
+
     /// <summary>Gold per second of every owned weapon, on the board or kept aside, read afresh from the weapon table.</summary>
     public long WeaponTotalReward()
     {
@@ -180,9 +183,26 @@ public sealed class HallController
         return false;
     }
 
-    /// <summary>Stored speed-up seconds as the game can hold them: 0 up to one speed-up; anything not finite is 0.</summary>
-    private static float StoredSpeedUp(float seconds) =>
-        float.IsFinite(seconds) ? Math.Clamp(seconds, 0, UIAccelerCoinView.SpeedUpSeconds) : 0;
+    /// <summary>
+    /// Stored speed-up seconds as the game can hold them: stacked speed-ups are kept up to a day; a negative or
+    /// non-finite value is none. Each cut is logged.
+    /// </summary>
+    private static float StoredSpeedUp(float seconds)
+    {
+        if (!float.IsFinite(seconds) || seconds < 0)
+        {
+            Log.Warning("存储的加速时间 " + seconds.ToString(CultureInfo.InvariantCulture) + " 秒无效，按 0 秒计");
+            return 0;
+        }
+
+        if (seconds > MaxStoredSpeedUpSeconds)
+        {
+            Log.Warning("存储的加速时间 " + seconds.ToString(CultureInfo.InvariantCulture) + " 秒超过一天，按 " + MaxStoredSpeedUpSeconds + " 秒计");
+            return MaxStoredSpeedUpSeconds;
+        }
+
+        return seconds;
+    }
 
     private static void CarryOverSpeedUp(float accelerated, TimeSpan absence)
     {

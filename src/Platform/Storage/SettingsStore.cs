@@ -8,7 +8,8 @@ namespace Platform.Storage;
 /// <summary>Typed key-value settings kept in one file, written atomically (temporary file, then move).</summary>
 /// <remarks>
 /// A file that cannot be read (broken, too large, no permission) never stops the start: the store starts empty and
-/// the file is kept aside. When it can be neither read nor kept aside, the store never writes over it.
+/// the file is kept aside. When it can be neither read nor kept aside, or the path holds no regular file (a folder,
+/// a pipe, a device), the store never writes over it.
 /// </remarks>
 public sealed class SettingsStore
 {
@@ -204,8 +205,18 @@ public sealed class SettingsStore
 
     private void Load()
     {
-        if (!files.Exists(FilePath))
+        FileKind kind = files.Kind(FilePath);
+        if (kind == FileKind.Missing)
         {
+            return;
+        }
+
+        if (kind != FileKind.Regular)
+        {
+            // Opening a pipe or a device could wait for ever; a folder is no file to replace.
+            string what = kind == FileKind.Directory ? "a folder" : "not a regular file";
+            keptFileProblem = "the settings file " + FilePath + " is " + what + " and is left as it is";
+            Log.Error("Settings file " + FilePath + " is " + what + "; it is left as it is, starting with default settings, which are not saved there");
             return;
         }
 

@@ -1,5 +1,6 @@
 using Game.Tests.Data.Graph;
 using Game.Tests.Support;
+using Tamarack;
 using Tamarack.Serialization;
 
 namespace Game.Tests.Data;

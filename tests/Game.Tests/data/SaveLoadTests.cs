@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Game.Tests.Support;
+using Tamarack;
 using Tamarack.Serialization;
 
 namespace Game.Tests.Data;

@@ -1,3 +1,4 @@
+using Tamarack;
 using Tamarack.Serialization;
 
 namespace Game.Tests.Data;

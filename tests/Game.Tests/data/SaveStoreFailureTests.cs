@@ -1,4 +1,4 @@
-using Tamarack.Serialization;
+using Tamarack;
 
 namespace Game.Tests.Data;
 

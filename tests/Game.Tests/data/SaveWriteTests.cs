@@ -1,5 +1,5 @@
 using Game.Tests.Data.Graph;
-using Tamarack.Serialization;
+using Tamarack;
 
 namespace Game.Tests.Data;
 

@@ -111,6 +111,22 @@ public sealed class TableLoaderTests
     }
 
     [Theory]
+    [InlineData("", 30, 120, "AutoBirthInterval”一行，使用默认值 30 秒|AutoCombineDuration”一行，使用默认值 120 秒")]
+    [InlineData("AutoCombineDuration,90\r\n", 30, 90, "AutoBirthInterval”一行，使用默认值 30 秒")]
+    [InlineData("AutoBirthInterval,0\r\n", 0, 120, "AutoCombineDuration”一行，使用默认值 120 秒")]
+    public void The_automatic_play_rows_may_be_left_out_and_each_default_is_told_once(string rows, int birth, int combine, string told)
+    {
+        using var log = new LogCapture();
+
+        CSVData table = TableLoader.LoadValueConfig(Encoding.UTF8.GetBytes("键,数值\r\nInitGold,100\r\nMaxOffLineTime,8\r\n" + rows)).Table!;
+        (int, int) read = (ValueTable.AutoBirthInterval(table), ValueTable.AutoCombineDuration(table));
+
+        Assert.Equal((birth, combine), read);
+        Assert.Equal(read, (ValueTable.AutoBirthInterval(table), ValueTable.AutoCombineDuration(table)));
+        Assert.Equal(told.Split('|').Select(static row => "value配置表没有“" + row), log.Texts(LogType.Log).Where(static line => line.Contains("默认值", StringComparison.Ordinal)));
+    }
+
+    [Theory]
     [InlineData("键,数值\r\nMaxOffLineTime,8\r\n", 0, "InitGold")]
     [InlineData("键,数值\r\nInitGold,100\r\nMaxOffLineTime,eight\r\n", 3, "不是32 位整数")]
     [InlineData("键,数值\r\nInitGold,-1\r\nMaxOffLineTime,8\r\n", 2, "负数")]
@@ -118,7 +134,7 @@ public sealed class TableLoaderTests
     [InlineData("键,值\r\nInitGold,100\r\nMaxOffLineTime,8\r\n", 1, "数值")]
     [InlineData("键,数值\r\nInitGold\r\nMaxOffLineTime,8\r\n", 2, "缺少")]
     [InlineData("键,数值\r\n2,x\r\nInitGold,1\r\nMaxOffLineTime,8\r\n", 2, "行序号")]
-    [InlineData("键,数值\r\nInitGold,100\r\nMaxOffLineTime,8\r\nAutoCombineDuration,120\r\n", 0, "AutoBirthInterval")]
+    [InlineData("键,数值\r\nInitGold,100\r\nMaxOffLineTime,8\r\nAutoBirthInterval,x\r\n", 4, "不是32 位整数")]
     [InlineData("键,数值\r\nInitGold,100\r\nMaxOffLineTime,8\r\nAutoBirthInterval,30\r\nAutoCombineDuration,-1\r\n", 5, "负数")]
     public void A_bad_value_table_is_refused_with_its_line(string text, int line, string reason)
     {

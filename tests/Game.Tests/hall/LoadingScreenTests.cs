@@ -72,6 +72,21 @@ public sealed class LoadingScreenTests(BuiltGame content)
         Assert.Equal(GameScenes.Start, game.Engine.Scenes.ActiveScene.Name);
     }
 
+    [Fact]
+    public void A_value_table_of_only_its_two_named_rows_reaches_the_hall_with_the_automatic_play_defaults()
+    {
+        using var copy = CopyOfContent();
+        File.WriteAllText(Path.Combine(copy.Path, "Config", "ValueConfig.csv"), "键,数值\r\nInitGold,5590\r\nMaxOffLineTime,8\r\n");
+
+        using var game = new HallGame(new BuiltGameFolder(copy.Path)).StartToHall();
+
+        Assert.Equal(5590, game.Gold);
+        Assert.Equal((30, 120), (DataManager.Instance.AutoBirthInterval(), DataManager.Instance.AutoCombineDuration()));
+        Assert.Equal(1, game.Test.Count("value配置表没有“AutoBirthInterval”一行，使用默认值 30 秒"));
+        Assert.Equal(1, game.Test.Count("value配置表没有“AutoCombineDuration”一行，使用默认值 120 秒"));
+        Assert.DoesNotContain(game.Lines, static line => line.Type == LogType.Exception);
+    }
+
     [Theory]
     [InlineData("WeaponConfig.csv")]
     [InlineData("ValueConfig.csv")]

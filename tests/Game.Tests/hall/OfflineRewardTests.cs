@@ -60,6 +60,42 @@ public sealed class OfflineRewardTests(BuiltGame content)
     }
 
     [Theory]
+    [InlineData(0, "铁短刃")]
+    [InlineData(0, null)]
+    [InlineData(3, "铁短刃")]
+    public void A_save_weapon_with_no_weapon_row_is_dropped_with_one_warning_and_the_time_away_is_still_paid(int id, string? text)
+    {
+        using var game = new HallGame(content);
+        PlayerData player = PlayerData.Fresh(100, game.Host.Clock.Now);
+        player.gold = 0;
+        player.weapons = [HallGame.Weapon(1001), new WeaponInfo { id = id, type = 1, level = 1, name = text, model = text, icon = text, describe = text }];
+        player.everyDayLoginTime = [1];
+        game.SavePlayer(player);
+        game.JustLeft().StartToHall();
+        game.Host.Clock.Set(Leaving);
+
+        game.AwayFor(TimeSpan.FromSeconds(60));
+
+        Assert.Equal([1001], game.Player.weapons.Select(static weapon => weapon.id));
+        Assert.Equal(60, game.Gold);
+        Assert.Equal(1, game.Test.Count("存档中的武器 " + id + " 不在武器表中，已移除"));
+        Assert.DoesNotContain(game.Lines, static line => line.Type is LogType.Exception or LogType.Warning && !line.Text.StartsWith("存档中的武器", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Negative_gold_in_a_save_is_read_as_none_with_one_warning_and_play_goes_on_from_there()
+    {
+        using var game = new HallGame(content).WithWeapons(-1000, 1001).JustLeft().StartToHall();
+        Assert.Equal(0, game.Gold);
+        game.Host.Clock.Set(Leaving);
+
+        game.AwayFor(TimeSpan.FromSeconds(60));
+
+        Assert.Equal(60, game.Gold);
+        Assert.Equal(1, game.Test.Count("存档中的金币为 -1000，已改为 0"));
+    }
+
+    [Theory]
     [InlineData(1.0 / 24)]
     [InlineData(365.25 * 100)]
     public void A_quit_time_after_now_pays_nothing_and_leaves_the_speed_up_as_stored(double daysAhead)
@@ -79,14 +115,15 @@ public sealed class OfflineRewardTests(BuiltGame content)
     }
 
     [Theory]
-    [InlineData("1E+30", true, 190)]
-    [InlineData("Infinity", false, 0)]
-    [InlineData("-Infinity", false, 0)]
-    [InlineData("NaN", false, 0)]
-    [InlineData("-50", false, 0)]
-    [InlineData("200", true, 190)]
-    [InlineData("300", true, 190)]
-    public void A_stored_speed_up_is_held_to_one_speed_up_and_anything_not_finite_is_none(string stored, bool running, float left)
+    [InlineData("1E+30", true, 86_390, "存储的加速时间 1E+30 秒超过一天，按 86400 秒计")]
+    [InlineData("86400", true, 86_390, null)]
+    [InlineData("Infinity", false, 0, "存储的加速时间 Infinity 秒无效，按 0 秒计")]
+    [InlineData("-Infinity", false, 0, "存储的加速时间 -Infinity 秒无效，按 0 秒计")]
+    [InlineData("NaN", false, 0, "存储的加速时间 NaN 秒无效，按 0 秒计")]
+    [InlineData("-50", false, 0, "存储的加速时间 -50 秒无效，按 0 秒计")]
+    [InlineData("200", true, 190, null)]
+    [InlineData("400", true, 390, null)]
+    public void A_stored_speed_up_is_kept_up_to_a_day_and_anything_negative_or_not_finite_is_none(string stored, bool running, float left, string? warning)
     {
         using var game = new HallGame(content).WithWeapons(0, 1001).JustLeft().StartToHall();
         game.Host.Pause();
@@ -97,6 +134,21 @@ public sealed class OfflineRewardTests(BuiltGame content)
 
         Assert.Equal(running, GameManager.Instance.canAccelerCoin);
         Assert.Equal(left, GameManager.Instance.acceCoinTime);
+        Assert.Equal(warning is null ? [] : [warning], game.Lines.Where(static line => line.Type == LogType.Warning && line.Text.StartsWith("存储的加速时间", StringComparison.Ordinal)).Select(static line => line.Text));
+    }
+
+    [Fact]
+    public void Two_stacked_speed_ups_survive_going_to_the_background_and_back()
+    {
+        using var game = new HallGame(content).WithWeapons(0, 1001).JustLeft().StartToHall();
+        game.Hall.AccelerCoin(200);
+        game.Hall.AccelerCoin(200);
+
+        game.AwayFor(TimeSpan.FromSeconds(30));
+
+        Assert.True(GameManager.Instance.canAccelerCoin);
+        Assert.Equal(370, GameManager.Instance.acceCoinTime);
+        Assert.Equal("400", Settings.GetString(QuitTime.AccelerCoinTimeKey));
     }
 
     [Fact]

@@ -14,6 +14,8 @@ public sealed class ShopTests
     [InlineData(1000, 1150, 1150)]
     [InlineData(150, 172, 172)]
     [InlineData(12_345_678, 14_197_530, 14_197_529)]
+    [InlineData(8_695_657, 10_000_000, 10_000_005)]
+    [InlineData(8_695_665, 10_000_020, 10_000_015)]
     [InlineData(1_060_000_000_000_000, 1_219_000_000_000_000, 1_219_000_033_869_824)]
     public void A_weapon_bought_before_costs_15_percent_more_rounded_to_7_digits_in_the_shop_and_exactly_on_the_quick_buy(long last, long shop, long quick)
     {

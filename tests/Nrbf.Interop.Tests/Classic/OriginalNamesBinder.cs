@@ -3,8 +3,8 @@ using System.Runtime.Serialization;
 namespace Nrbf.Interop.Tests.Classic;
 
 /// <summary>
-/// Gives the classic formatter the names the original player's classes carry ("PlayerData" in the library
-/// <see cref="Library"/>) and maps those names back to the classic test classes when reading.
+/// Records the original player's classes under the library <see cref="Library"/> (the old releases used
+/// <see cref="OriginalLibrary"/>) and maps those names back to the classes when reading.
 /// </summary>
 public sealed class OriginalNamesBinder(string library) : SerializationBinder
 {

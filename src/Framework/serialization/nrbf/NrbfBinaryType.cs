@@ -5,8 +5,10 @@ internal enum NrbfBinaryType : byte
 {
     Primitive = 0,
     String = 1,
+    Object = 2,
     SystemClass = 3,
     Class = 4,
+    ObjectArray = 5,
     StringArray = 6,
     PrimitiveArray = 7,
 }

@@ -19,4 +19,6 @@ internal enum NrbfPrimitive : byte
     UInt16 = 14,
     UInt32 = 15,
     UInt64 = 16,
+    Null = 17,
+    String = 18,
 }

@@ -4,9 +4,9 @@ using System.Runtime.Serialization;
 namespace Tamarack.Serialization;
 
 /// <summary>
-/// Reads a message with the record decoder, which never creates the types a file names, and builds its root
-/// object from allowed types only (see <see cref="NrbfGraphReader"/>). Anything unexpected fails with
-/// <see cref="InvalidDataException"/>.
+/// Reads a message with the record decoder, which never creates the types a file names, refuses it when any type
+/// name it carries is not allowed (see <see cref="NrbfNameScan"/>), and builds its root object from allowed types
+/// only (see <see cref="NrbfGraphReader"/>). Anything unexpected fails with <see cref="InvalidDataException"/>.
 /// </summary>
 internal static class SaveRecordReader
 {
@@ -26,6 +26,7 @@ internal static class SaveRecordReader
         try
         {
             SerializationRecord record = NrbfDecoder.Decode(new MemoryStream(bytes, writable: false), Options);
+            NrbfNameScan.Check(bytes, allowed);
             return NrbfGraphReader.Read(record, bytes.Length, allowed, root);
         }
         catch (Exception e) when (e is not InvalidDataException && IsFormatFault(e))

@@ -15,9 +15,17 @@ public static class TableLoader
     public static TableLoadResult LoadWeaponConfig(byte[]? bytes) =>
         Load(bytes, ConfigFiles.WeaponConfig, WeaponTableCheck.Check, "读取武器配置表");
 
-    /// <summary>Loads the value table; logs "读取value配置表" once it is in place.</summary>
-    public static TableLoadResult LoadValueConfig(byte[]? bytes) =>
-        Load(bytes, ConfigFiles.ValueConfig, ValueTableCheck.Check, "读取value配置表");
+    /// <summary>Loads the value table; logs "读取value配置表" once it is in place, and each optional row it leaves out.</summary>
+    public static TableLoadResult LoadValueConfig(byte[]? bytes)
+    {
+        TableLoadResult result = Load(bytes, ConfigFiles.ValueConfig, ValueTableCheck.Check, "读取value配置表");
+        if (result.Table is { } table)
+        {
+            ValueTable.TellDefaults(table);
+        }
+
+        return result;
+    }
 
     /// <summary>The refusal of a table file over the size cap, told like any other table problem; null when the size is fine.</summary>
     public static TableError? CheckSize(string file, long length, long maxBytes = MaxTableBytes) =>

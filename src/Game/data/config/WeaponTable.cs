@@ -47,8 +47,12 @@ public static class WeaponTable
         };
     }
 
-    /// <summary>True when the table has a row for weapon <paramref name="id"/>; adds no row.</summary>
-    public static bool Has(CSVData weaponConfig, int id) => weaponConfig.data.ContainsKey(id.ToString(CultureInfo.InvariantCulture));
+    /// <summary>
+    /// True when the table has a weapon row for <paramref name="id"/>; adds no row. The parse also keeps every line
+    /// under its index (the header under 0), but those nodes hold no cells and are no weapons.
+    /// </summary>
+    public static bool Has(CSVData weaponConfig, int id) =>
+        weaponConfig.data.TryGetValue(id.ToString(CultureInfo.InvariantCulture), out CSVData? row) && row.data.ContainsKey(WeaponColumns.Type);
 
     private static string? Text(CSVData row, string column) => (string?)row[column];
 

@@ -105,6 +105,7 @@ public sealed class DataManager : MonoSingleton<DataManager>
     protected override void Awake()
     {
         base.Awake();
+        SerializeUtil.Register(SaveFiles.Records);
         StartRoutine(LoadAll());
     }
 

@@ -1,4 +1,4 @@
-using Tamarack.Serialization;
+using Tamarack;
 
 /// <summary>The player's progress: gold, red packs, prize fragments, spins, owned weapons and sign-in days.</summary>
 /// <remarks>The field order is the member order of "/player.data".</remarks>
@@ -58,14 +58,14 @@ public sealed class PlayerData : BaseData
         return read;
     }
 
-    /// <summary>As <see cref="ReadData()"/> from <paramref name="folder"/>; the lists are repaired, the weapons not checked.</summary>
+    /// <summary>As <see cref="ReadData()"/> from <paramref name="folder"/>; gold and the lists are repaired, the weapons not checked.</summary>
     public PlayerData? ReadData(string folder, int initGold, DateTime now)
     {
         PlayerData? read = SaveLoader.Read(Files.Current, folder + SaveFiles.Player, now, () => Fresh(initGold, now), out SaveReadOutcome outcome);
         LastRead = outcome;
         if (read is not null)
         {
-            SaveCheck.Lists(read);
+            SaveCheck.Player(read);
         }
 
         return read;

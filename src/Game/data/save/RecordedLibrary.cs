@@ -1,3 +1,3 @@
-using Tamarack.Serialization;
+using Tamarack;
 
 [assembly: RecordedLibrary(SaveFiles.Library)]

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 /// <summary>
 /// Checks records after reading, so that a well-formed save with values the game cannot use still plays:
 /// what cannot be used is dropped or repaired, with one log line each.
@@ -9,9 +11,15 @@ internal static class SaveCheck
     private const int RangedFirst = 2001;
     private const int RangedLast = 2050;
 
-    /// <summary>Gives the player's lists what the game indexes: a login list, and seven sign-in days and rewards.</summary>
-    public static void Lists(PlayerData player)
+    /// <summary>Gives the player a gold balance of at least 0 and the lists the game indexes: a login list, and seven sign-in days and rewards.</summary>
+    public static void Player(PlayerData player)
     {
+        if (player.gold < 0)
+        {
+            Log.Warning("存档中的金币为 " + player.gold.ToString(CultureInfo.InvariantCulture) + "，已改为 0");
+            player.gold = 0;
+        }
+
         if (player.everyDayLoginTime is null)
         {
             Log.Warning("存档缺少 everyDayLoginTime，已补为空列表");

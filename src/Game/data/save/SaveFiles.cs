@@ -1,4 +1,4 @@
-using Tamarack.Serialization;
+using Tamarack;
 
 /// <summary>The save files, relative to the persistent data folder, and the classes they may hold.</summary>
 public static class SaveFiles

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Tamarack.Serialization;
+using Tamarack;
 
 /// <summary>
 /// Reads one save record: the stored one; a fresh one when there is no file; a fresh one after moving a damaged

@@ -1,4 +1,4 @@
-using Tamarack.Serialization;
+using Tamarack;
 
 /// <summary>The shop's memory: gold purchases and last prices of each weapon, free weapons waiting, best weapons.</summary>
 /// <remarks>The field order is the member order of "/shop.data".</remarks>

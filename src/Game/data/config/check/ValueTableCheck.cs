@@ -1,6 +1,9 @@
 using System.Globalization;
 
-/// <summary>Checks the value table: the value column and the settings the game reads, as non-negative 32-bit integers.</summary>
+/// <summary>
+/// Checks the value table: the value column and the settings the game reads, as non-negative 32-bit integers;
+/// the optional rows only where present.
+/// </summary>
 internal static class ValueTableCheck
 {
     private static readonly string[] Keys = [ConfigFiles.InitGoldKey, ConfigFiles.MaxOffLineTimeKey, ConfigFiles.AutoBirthIntervalKey, ConfigFiles.AutoCombineDurationKey];
@@ -38,7 +41,7 @@ internal static class ValueTableCheck
 
         if (found is not TableLine line)
         {
-            return new TableError(file, 0, "缺少“" + key + "”一行");
+            return Array.Exists(ValueTable.OptionalRows, row => row.Key == key) ? null : new TableError(file, 0, "缺少“" + key + "”一行");
         }
 
         string? cell = table.Cell(line, ConfigFiles.ValueColumn);

@@ -1,8 +1,6 @@
-namespace Nrbf.Interop.Tests.Classic;
-
-/// <summary>The shop record as the original player declared it, for the classic formatter.</summary>
+/// <summary>The shop record as the original player declared it, written and read by the classic formatter.</summary>
 [Serializable]
-public sealed class ClassicShopData
+public sealed class ShopData
 {
     public List<int>? weaponBuyTimes = [];
     public List<long>? weaponNowProce = [];

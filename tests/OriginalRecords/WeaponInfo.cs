@@ -1,8 +1,6 @@
-namespace Nrbf.Interop.Tests.Classic;
-
-/// <summary>The weapon record as the original player declared it, for the classic formatter.</summary>
+/// <summary>The weapon record as the original player declared it, written and read by the classic formatter.</summary>
 [Serializable]
-public struct ClassicWeaponInfo
+public struct WeaponInfo
 {
     public int id;
     public int type;
