@@ -56,4 +56,7 @@ public interface IFileStore
 
     /// <summary>The full path with every symbolic link on the way followed; null when a link cannot be followed or the links loop.</summary>
     string? RealPath(string fullPath);
+
+    /// <summary>Takes an exclusive lock on the file (created when missing) that lasts until the handle is disposed or the process ends; null when another process holds it.</summary>
+    IDisposable? TryLock(string path);
 }
