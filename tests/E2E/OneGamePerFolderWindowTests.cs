@@ -40,6 +40,30 @@ public sealed class OneGamePerFolderWindowTests : IClassFixture<XServerFixture>,
     }
 
     [Fact]
+    public void A_second_start_that_gets_no_answer_tells_the_player_the_game_runs_and_ends_with_0_once_told()
+    {
+        using var first = Start();
+        string game = WindowDriver.WaitForHall(first, display, Title).Id;
+
+        // Without the socket the running game cannot be asked to come to the front.
+        File.Delete(dataFolder.Combine("instance.sock"));
+        using AppProcess second = Start();
+        Assert.True(second.WaitForLine("游戏已经在运行：" + dataFolder.Path, 20_000), "The second start did not say the game runs:\n" + second.Output);
+        string notice = string.Empty;
+        Poll.Until(() => (notice = Windows().FirstOrDefault(id => Tool.Run("xprop", "-id " + id + " WM_NAME", display).Contains(Title, StringComparison.Ordinal) && id != game) ?? string.Empty).Length > 0, "The notice's window", 10_000);
+        ScreenWait.Settled(display, WindowGeometry.Find(display, Title), "The notice");
+        Screenshot.Take(display, Path.Combine(RepositoryPaths.Artifacts(), "one-game-notice.png"));
+        Assert.False(second.HasExited);
+
+        // A key closes the notice long before it would close by itself.
+        Tool.Run("xdotool", "windowactivate --sync " + notice, display);
+        Tool.Run("xdotool", "key Return", display);
+        Assert.True(second.WaitForExit(3_000), "The key did not close the notice:\n" + second.Output);
+        Assert.Equal(0, second.ExitCode);
+        Assert.False(first.HasExited);
+    }
+
+    [Fact]
     public void A_second_headless_start_fails_with_the_reason_and_a_killed_game_leaves_the_folder_free()
     {
         using (var first = Start())
@@ -62,6 +86,8 @@ public sealed class OneGamePerFolderWindowTests : IClassFixture<XServerFixture>,
         Assert.Equal(0, again.ExitCode);
         Assert.Contains("Hall ready after", again.Output);
     }
+
+    private string[] Windows() => Tool.Run("xdotool", "search --onlyvisible --name .", display).Split('\n', StringSplitOptions.RemoveEmptyEntries);
 
     private AppProcess Start() => new(display, "--data-dir \"" + dataFolder.Path + "\"");
 

@@ -18,6 +18,9 @@ internal sealed class GameInstance : IDisposable
     /// <summary>The exit code of a headless run refused because the folder is in use.</summary>
     public const int FolderInUseExit = 3;
 
+    /// <summary>How long the notice stays when the player does not close it.</summary>
+    private static readonly TimeSpan NoticeTime = TimeSpan.FromSeconds(5);
+
     private readonly IDisposable? held;
     private readonly string folder;
     private RaiseChannel? channel;
@@ -65,7 +68,7 @@ internal sealed class GameInstance : IDisposable
         }
 
         Console.Out.WriteLine(AlreadyRunning + "：" + dataFolder);
-        DesktopNotice.Show(title, AlreadyRunning);
+        DesktopNotice.Show(title, AlreadyRunning, GameScenes.LoadDefaultFont(), NoticeTime);
         return 0;
     }
 
