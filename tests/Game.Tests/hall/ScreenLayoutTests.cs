@@ -39,6 +39,7 @@ public sealed class ScreenLayoutTests(BuiltGame content)
                 Open(panel);
                 game.Host.StepSeconds(1);
                 Survey(game, panel, faults);
+                SurveyInnerViews(game, panel, faults);
                 UIManager.Instance.GetUI(panel)!.SetActive(false);
                 Ads.Instance.DisposeFeedAd();
                 game.Host.StepFrames(2);
@@ -144,9 +145,35 @@ public sealed class ScreenLayoutTests(BuiltGame content)
         }
     }
 
+    /// <summary>The views a panel shows inside itself: the turntable's rules and its video offer, the prize panel's nothing-won face.</summary>
+    private static void SurveyInnerViews(HallGame game, string panel, List<string> faults)
+    {
+        switch (panel)
+        {
+            case "UILuckyDogView":
+                UILuckyDogView turntable = game.Shown<UILuckyDogView>(panel)!;
+                foreach (SceneObject view in new[] { turntable.info, turntable.get_Tv })
+                {
+                    view.SetActive(true);
+                    game.Host.StepSeconds(0.5);
+                    Survey(game, panel + " " + view.Name, faults);
+                    view.SetActive(false);
+                }
+
+                break;
+            case "UICommonGetReward":
+                game.Shown<UICommonGetReward>(panel)!.SetCommondRewardShow(UICommonGetReward.NothingWon, "手气不佳，再试一次吧");
+                game.Host.StepSeconds(1);
+                Survey(game, panel + " nothing won", faults);
+                break;
+        }
+    }
+
     private static void Survey(HallGame game, string screen, List<string> faults)
     {
-        foreach (string fault in LayoutSurvey.Of(game.Engine).Faults(Overlays))
+        LayoutSurvey survey = LayoutSurvey.Of(game.Engine);
+        Assert.True(survey.Elements.Count(static e => e.Checked) >= 2, screen + " shows no labels or controls to check");
+        foreach (string fault in survey.Faults(Overlays))
         {
             faults.Add(screen + ": " + fault);
         }
