@@ -15,7 +15,7 @@ public sealed class OneGamePerFolderWindowTests : IClassFixture<XServerFixture>,
     public void Dispose() => dataFolder.Dispose();
 
     [Fact]
-    public void A_second_windowed_start_ends_with_0_and_the_first_comes_to_the_front_with_its_one_window()
+    public void A_second_windowed_start_ends_with_0_and_the_first_comes_to_the_front_with_its_one_window_even_from_minimised()
     {
         using var first = Start();
         WindowGeometry window = WindowDriver.WaitForHall(first, display, Title);
@@ -37,6 +37,19 @@ public sealed class OneGamePerFolderWindowTests : IClassFixture<XServerFixture>,
         Assert.Single(Tool.Run("xdotool", "search --onlyvisible --name \"" + Title + "\"", display).Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.Equal(files, Directory.GetFiles(dataFolder.Path).Order(StringComparer.Ordinal).ToArray());
         Screenshot.Take(display, Path.Combine(RepositoryPaths.Artifacts(), "one-game-raised.png"));
+
+        // A minimised game comes back too.
+        Tool.Run("xdotool", "windowminimize --sync " + window.Id, display);
+        Assert.True(WindowDriver.WaitForLine(first, "游戏进入后台：", prefix: true), "Minimising did not send the game to the background:\n" + first.Output);
+        using (AppProcess third = Start())
+        {
+            Assert.True(third.WaitForLine("游戏已经在运行：已切换到它的窗口", 20_000), "The third start did not bring the first back:\n" + third.Output);
+            Assert.True(third.WaitForExit(20_000));
+            Assert.Equal(0, third.ExitCode);
+        }
+
+        Assert.True(WindowDriver.WaitForLine(first, "游戏进入前台：", prefix: true), "The minimised game did not come back:\n" + first.Output);
+        Poll.Until(() => ActiveWindow() == window.Id, "The restored window in front", 10_000);
     }
 
     [Fact]
