@@ -1,3 +1,4 @@
+using App.Instance;
 using Platform.Sdl;
 
 namespace App;
@@ -14,7 +15,7 @@ internal static class GameWindow
     /// <summary>The game's icon at the root of StreamingAssets, written by the content build.</summary>
     public const string WindowIconFile = "icon.png";
 
-    public static int Run(bool exitAfterFirstFrame, bool exitWhenHallShown, string dataFolder)
+    public static int Run(bool exitAfterFirstFrame, bool exitWhenHallShown, string dataFolder, GameInstance instance)
     {
         // The scene layouts are read and looked up on a worker while the window opens; the engine's thread builds from them.
         Task<IReadOnlyList<TemplateLayout>> layouts = Task.Run(() => GameScenes.ReadLayouts(new DiskFileStore(), Path.Combine(Folders.DefaultStreamingAssets, GameScenes.ScenesFolder)));
@@ -27,6 +28,7 @@ internal static class GameWindow
             LoadDefaultFont = GameScenes.LoadDefaultFont,
         });
         host.FirstFrameShown += FirstFrame.Report;
+        instance.ListenForSecondStart(((IHostServices)host).RaiseWindow);
         bool hallLoaded = false;
         host.FrameShown += () =>
         {

@@ -1,5 +1,6 @@
 using App;
 using App.Gallery;
+using App.Instance;
 
 bool once = args.Contains("--exit-after-first-frame");
 string dataFolder = Folders.DefaultPersistentData(args);
@@ -15,4 +16,13 @@ if (args.Contains("--bare-window"))
 }
 
 Log.ConsoleSink = true;
-return args.Contains(HeadlessRun.HeadlessSwitch) ? HeadlessRun.Run(args, dataFolder) : GameWindow.Run(once, args.Contains(GameWindow.ExitWhenHallShown), dataFolder);
+bool headless = args.Contains(HeadlessRun.HeadlessSwitch);
+
+// One game per data folder: a second start writes nothing there.
+using GameInstance? instance = GameInstance.Claim(dataFolder, new DiskFileStore());
+if (instance is null)
+{
+    return GameInstance.SecondStart(dataFolder, headless, new Platform.Sdl.DesktopOptions().Title);
+}
+
+return headless ? HeadlessRun.Run(args, dataFolder) : GameWindow.Run(once, args.Contains(GameWindow.ExitWhenHallShown), dataFolder, instance);

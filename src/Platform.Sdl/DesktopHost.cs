@@ -30,6 +30,7 @@ public sealed unsafe class DesktopHost : EngineHost
     private readonly LetterboxBackdrop backdrop = new();
     private readonly StaticLayerCache layers = new();
     private volatile bool running;
+    private volatile bool raiseAsked;
     private SdlWindow? window;
     private PixelDensity density = PixelDensity.One;
     private bool focused = true;
@@ -120,6 +121,17 @@ public sealed unsafe class DesktopHost : EngineHost
         }
     }
 
+    /// <summary>Safe from any thread: the loop raises the window at its next frame, on the main thread.</summary>
+    protected override void RaiseWindow()
+    {
+        raiseAsked = true;
+        if (running)
+        {
+            var wake = new SDL_Event { type = (uint)SDL_EventType.SDL_EVENT_USER };
+            SDL_PushEvent(&wake);
+        }
+    }
+
     private void Loop(Engine engine, SdlRenderer renderer)
     {
         SdlWindow shown = window!;
@@ -136,6 +148,12 @@ public sealed unsafe class DesktopHost : EngineHost
             if (QuitRequested || engine.IsQuitting)
             {
                 return;
+            }
+
+            if (raiseAsked)
+            {
+                raiseAsked = false;
+                shown.Raise();
             }
 
             if (shown.IsMinimized != minimised)

@@ -59,6 +59,17 @@ internal sealed unsafe class SdlWindow : IDisposable
     /// <summary>Names the graphics device by the renderer SDL chose.</summary>
     public string DeviceName => "SDL " + (SDL_GetRendererName(Renderer) ?? "renderer");
 
+    /// <summary>Restores the window when minimised and asks the window manager to put it above the others with the focus.</summary>
+    public void Raise()
+    {
+        if (IsMinimized)
+        {
+            SDL_RestoreWindow(Handle);
+        }
+
+        SDL_RaiseWindow(Handle);
+    }
+
     public bool IsMinimized => (SDL_GetWindowFlags(Handle) & SDL_WindowFlags.SDL_WINDOW_MINIMIZED) != 0;
 
     public bool IsFullscreen => (SDL_GetWindowFlags(Handle) & SDL_WindowFlags.SDL_WINDOW_FULLSCREEN) != 0;

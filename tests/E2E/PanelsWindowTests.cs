@@ -8,10 +8,10 @@ public sealed class PanelsWindowTests : IClassFixture<XServerFixture>, IDisposab
     private const string Title = "武器合成";
 
     // Canvas points, units from the upper-left corner of the 720 by 1280 canvas.
-    private static readonly (float X, float Y) HallLuckyDog = (90, 185);
-    private static readonly (float X, float Y) HallSignIn = (270, 185);
-    private static readonly (float X, float Y) HallPig = (450, 185);
-    private static readonly (float X, float Y) HallRank = (630, 185);
+    private static readonly (float X, float Y) HallLuckyDog = LayoutPoints.InHall("Head", "BtnLuckyDog");
+    private static readonly (float X, float Y) HallSignIn = LayoutPoints.InHall("Head", "BtnSignIn");
+    private static readonly (float X, float Y) HallPig = LayoutPoints.InHall("Head", "BtnFenhongPig");
+    private static readonly (float X, float Y) HallRank = LayoutPoints.InHall("Head", "BtnRankList");
     private static readonly (float X, float Y) HallRedPack = (560, 45);
     private static readonly (float X, float Y) HallShop = (105, 1160);
     private static readonly (float X, float Y) HallSpeedUp = (615, 1160);

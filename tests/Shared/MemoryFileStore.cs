@@ -18,6 +18,7 @@ public sealed class MemoryFileStore : IFileStore
 
     private readonly ConcurrentDictionary<string, byte[]> files = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<string, bool> folders = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, bool> locks = new(StringComparer.Ordinal);
 
     /// <summary>Takes the path about to change; an exception it returns is thrown instead of the change.</summary>
     public Func<string, Exception?> FailChange { get; set; } = static _ => null;
@@ -155,6 +156,14 @@ public sealed class MemoryFileStore : IFileStore
 
     public long AvailableSpace(string folder) => FreeSpace;
 
+    /// <summary>A lock within this store: one holder per path until its handle is disposed.</summary>
+    public IDisposable? TryLock(string path)
+    {
+        Change(path);
+        files.TryAdd(path, Array.Empty<byte>());
+        return locks.TryAdd(path, true) ? new HeldLock(() => locks.TryRemove(path, out _)) : null;
+    }
+
     /// <summary>Keeps what a stream wrote, as the file's whole content.</summary>
     internal void Commit(string path, byte[] bytes) => files[path] = bytes;
 
@@ -181,4 +190,11 @@ public sealed class MemoryFileStore : IFileStore
 
     private byte[] Bytes(string path) =>
         files.TryGetValue(path, out byte[]? bytes) ? bytes : throw new FileNotFoundException("Could not find file '" + path + "'.", path);
+
+    private sealed class HeldLock(Action release) : IDisposable
+    {
+        private Action? release = release;
+
+        public void Dispose() => Interlocked.Exchange(ref release, null)?.Invoke();
+    }
 }

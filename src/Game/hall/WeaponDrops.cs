@@ -1,12 +1,18 @@
+using System.Globalization;
+
 /// <summary>
 /// Free weapon boxes: after every interval of play in the hall alone, one drops into the first free slot, while
-/// fewer than three wait; the buy button's ring shows the time to the next. The waiting boxes and the time left
-/// are kept in the stored settings, and the boxes come back after the weapons at the next start.
+/// fewer than three wait; the buy button's ring shows the time to the next. The waiting boxes with their slots and
+/// the time left are kept in the stored settings; at the next start each box comes back to its slot when the packed
+/// weapons left it free, else to the next free one.
 /// </summary>
 public sealed class WeaponDrops : Component
 {
     public const string BoxesKey = "AutoBirthBoxes";
     public const string TimeLeftKey = "AutoBirthTime";
+
+    /// <summary>The waiting boxes' slot numbers, in the order they dropped, as "4,7".</summary>
+    public const string SlotsKey = "AutoBirthSlots";
     public const int MaxBoxes = 3;
 
     /// <summary>How far below the best melee weapon a box's weapon is.</summary>
@@ -99,9 +105,10 @@ public sealed class WeaponDrops : Component
 
     private void Restore(int count)
     {
+        List<int> kept = StoredSlots();
         for (int i = 0; i < Math.Min(count, MaxBoxes); i++)
         {
-            if (HallController.FirstEmptySlot(board.itemContent) is not { } slot)
+            if ((i < kept.Count ? FreeFrom(kept[i]) : HallController.FirstEmptySlot(board.itemContent)) is not { } slot)
             {
                 break;
             }
@@ -109,10 +116,41 @@ public sealed class WeaponDrops : Component
             Place(slot);
         }
 
-        if (boxes.Count != count)
+        if (boxes.Count != count || !boxes.Select(static b => b.slot.index).SequenceEqual(kept))
         {
             Store();
         }
+    }
+
+    /// <summary>The stored slot numbers; those that are not numbers of the board are left out.</summary>
+    private List<int> StoredSlots()
+    {
+        var slots = new List<int>();
+        foreach (string part in Settings.GetString(SlotsKey, string.Empty).Split(',', StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (int.TryParse(part, NumberStyles.None, CultureInfo.InvariantCulture, out int slot) && slot < board.items.Count)
+            {
+                slots.Add(slot);
+            }
+        }
+
+        return slots;
+    }
+
+    /// <summary>The slot of that number when it is free, else the next free one after it (going round), or none on a full board.</summary>
+    private UIItem? FreeFrom(int index)
+    {
+        List<UIItem> items = board.items;
+        for (int step = 0; step < items.Count; step++)
+        {
+            UIItem slot = items[(index + step) % items.Count];
+            if (slot.IsFree)
+            {
+                return slot;
+            }
+        }
+
+        return null;
     }
 
     private WeaponBox Place(UIItem slot)
@@ -132,6 +170,7 @@ public sealed class WeaponDrops : Component
     {
         storedWhole = (int)timeLeft;
         Settings.SetInt(BoxesKey, boxes.Count);
+        Settings.SetString(SlotsKey, string.Join(",", boxes.Select(static b => b.slot.index.ToString(CultureInfo.InvariantCulture))));
         Settings.SetFloat(TimeLeftKey, timeLeft);
     }
 }

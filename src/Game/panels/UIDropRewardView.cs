@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Tamarack;
 
 /// <summary>The drop reward panel: a red pack after merges and from the flying button; a watched video opens it and adds to the red-pack balance. A pending merge reward follows its close.</summary>
@@ -9,6 +10,9 @@ public sealed class UIDropRewardView : Component
 
     /// <summary>The balance the amounts approach.</summary>
     private const float Goal = 30;
+
+    /// <summary>Space between the amount and its unit, in canvas units.</summary>
+    private const float UnitGap = 6;
 
     public SceneObject Main = null!;
 
@@ -23,6 +27,9 @@ public sealed class UIDropRewardView : Component
     public Button btnClose_1 = null!;
     public Label gotNum = null!;
     public UIHall? hall;
+
+    /// <summary>The "元" after the amount, "Got/Unit".</summary>
+    private Label unit = null!;
 
     /// <summary>The fixed amounts of the first nine opened packs, in order.</summary>
     public List<float> getNumListBytime = new();
@@ -44,6 +51,7 @@ public sealed class UIDropRewardView : Component
         btnClose = red_part.FindChild("ButtonClose")!.GetComponent<Button>()!;
         btnClose_1 = got_part.FindChild("ButtonClose")!.GetComponent<Button>()!;
         gotNum = got_part.FindChild("GotNum")!.GetComponent<Label>()!;
+        unit = got_part.FindChild("Unit")!.GetComponent<Label>()!;
         hall = UIManager.Instance.GetUI("UIHall")?.GetComponent<UIHall>();
         got_part.SetActive(false);
         btnVideo.OnClick.AddListener(OnVideo);
@@ -87,9 +95,22 @@ public sealed class UIDropRewardView : Component
             Settings.SetInt(OpenedKey, opened + 1);
         }
 
+        PlaceUnit();
         hall?.RefreshRed();
         red_part.SetActive(false);
         got_part.SetActive(true);
+    }
+
+    /// <summary>Centres the amount and its unit together, the unit right after the figure.</summary>
+    private void PlaceUnit()
+    {
+        float figure = gotNum.TextWidth;
+        float unitWidth = unit.TextWidth;
+        float total = figure + UnitGap + unitWidth;
+        Vector3 at = gotNum.SceneObject.LocalPosition;
+        gotNum.SceneObject.LocalPosition = at with { X = (figure - total) * 0.5f };
+        Vector3 unitAt = unit.SceneObject.LocalPosition;
+        unit.SceneObject.LocalPosition = unitAt with { X = (total - unitWidth) * 0.5f };
     }
 
     private void OnClose()

@@ -1,11 +1,16 @@
-/// <summary>The red-pack balance panel: the balance and what is still missing to the 30 yuan withdrawal.</summary>
+using Tamarack;
+
+/// <summary>The red-pack balance panel: the balance and what is still missing to the 30 yuan withdrawal, which the withdraw button reminds of.</summary>
 public sealed class UIRedPack : Component
 {
+    /// <summary>The hall's answer to the withdraw button below the goal.</summary>
+    public const string WithdrawTip = "满30元才可提现";
+
     private const float Goal = 30;
 
     public SceneObject Main = null!;
 
-    /// <summary>Plays the click sound only.</summary>
+    /// <summary>The withdraw button: below 30 yuan the hall's tip says what is needed.</summary>
     public Button btnVideo = null!;
     public Button btnClose = null!;
 
@@ -15,6 +20,8 @@ public sealed class UIRedPack : Component
     /// <summary>What is missing to 30, "Main/Tip".</summary>
     public Label remainNum = null!;
 
+    private UIHall? hall;
+
     protected override void Awake()
     {
         Main = SceneObject.FindChild("Main")!;
@@ -22,7 +29,8 @@ public sealed class UIRedPack : Component
         btnClose = Main.FindChild("ButtonClose")!.GetComponent<Button>()!;
         gotNum = Main.FindChild("RedNum")!.GetComponent<Label>()!;
         remainNum = Main.FindChild("Tip")!.GetComponent<Label>()!;
-        btnVideo.OnClick.AddListener(ClickSound.Play);
+        hall = UIManager.Instance.GetUI("UIHall")?.GetComponent<UIHall>();
+        btnVideo.OnClick.AddListener(OnWithdraw);
         btnClose.OnClick.AddListener(OnClose);
     }
 
@@ -33,6 +41,15 @@ public sealed class UIRedPack : Component
         float balance = DataManager.Instance.playerData.redNum;
         gotNum.Text = SingleText.Of(balance);
         remainNum.Text = "再赚" + SingleText.Of(Goal - balance) + "元即可提现";
+    }
+
+    private void OnWithdraw()
+    {
+        ClickSound.Play();
+        if (DataManager.Instance.playerData.redNum < Goal)
+        {
+            hall?.Tip(WithdrawTip);
+        }
     }
 
     private void OnClose()

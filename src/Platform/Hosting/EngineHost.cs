@@ -39,6 +39,8 @@ public abstract class EngineHost : IHostServices
 
     void IHostServices.RequestQuit() => RequestQuit();
 
+    void IHostServices.RaiseWindow() => RaiseWindow();
+
     /// <summary>Makes the engine with its systems on the calling thread, which drives it from then on, and makes it current there; creates the data folder.</summary>
     protected Engine Build(EngineOptions options, IAudioOutput output)
     {
@@ -69,6 +71,11 @@ public abstract class EngineHost : IHostServices
     }
 
     protected abstract void OpenUrl(string url);
+
+    /// <summary>Brings the window to the front; safe from any thread. Without a window there is nothing to raise.</summary>
+    protected virtual void RaiseWindow()
+    {
+    }
 
     /// <summary>Asks for the end of the app; safe from any thread.</summary>
     protected virtual void RequestQuit() => quitRequested = true;

@@ -68,6 +68,30 @@ public sealed class DiskFileStore : IFileStore
         return new DriveInfo(existing ?? Path.GetPathRoot(Path.GetFullPath(folder))!).AvailableFreeSpace;
     }
 
+    /// <summary>An open handle that shares nothing: the runtime takes the system's lock on it (flock on Unix, a share lock on Windows), which the system drops when the process ends, however it ends.</summary>
+    public IDisposable? TryLock(string path)
+    {
+        try
+        {
+            return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        }
+        catch (IOException exception) when (IsHeldElsewhere(exception))
+        {
+            return null;
+        }
+    }
+
+    /// <summary>The lock is held by another handle: EWOULDBLOCK on Unix, a sharing or lock violation on Windows.</summary>
+    private static bool IsHeldElsewhere(IOException exception)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return (exception.HResult & 0xFFFF) is 32 or 33;
+        }
+
+        return exception.HResult == (OperatingSystem.IsMacOS() ? 35 : 11);
+    }
+
     // Follows links component by component; a link's target is itself followed the same way.
     private static string? Follow(string fullPath, int depth)
     {

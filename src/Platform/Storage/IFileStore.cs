@@ -59,4 +59,7 @@ public interface IFileStore
 
     /// <summary>The bytes free for writing on the disk that holds the folder.</summary>
     long AvailableSpace(string folder);
+
+    /// <summary>Takes an exclusive lock on the file (created when missing) that lasts until the handle is disposed or the process ends; null when another process holds it.</summary>
+    IDisposable? TryLock(string path);
 }

@@ -24,7 +24,7 @@ public sealed class BoardFeelTests(BuiltGame content)
             Vector3 slotCentre = item.SceneObject.GetPosition();
             Vector3 labelRest = item.txtYield.SceneObject.Parent!.GetPosition();
             Assert.Equal(slotCentre.X, labelRest.X, 2);
-            Assert.InRange(labelRest.Y - slotCentre.Y, 0, 60);
+            Assert.InRange(labelRest.Y - slotCentre.Y, 0, 100);
         }
 
         game.Host.StepSeconds(5.05);

@@ -164,5 +164,50 @@ public sealed class WeaponDropTests(BuiltGame content)
         Assert.Equal(20, game.Drops.TimeLeft, 0);
     }
 
+    [Fact]
+    public void A_restart_puts_every_box_back_in_its_slot_when_the_packed_weapons_leave_it_free()
+    {
+        Dictionary<string, byte[]> files;
+        using (var first = new HallGame(content).WithWeapons(0, 1001, 1002, 1003).JustLeft().StartToHall())
+        {
+            first.Host.StepSeconds(first.Drops.TimeLeft + 30.1);
+            Assert.NotNull(BoxIn(first, 3));
+            Assert.NotNull(BoxIn(first, 4));
+            first.DragSlotTo(2, PointerInjector.CentreOf(first.Hall.recyAnima.Parent!));
+            Assert.Equal(0, first.Slot(2).weaponInfo.id);
+            first.Host.Quit();
+            files = first.Test.DataFiles();
+        }
+
+        using var game = new HallGame(content, files: files).StartToHall();
+        game.Host.Step();
+
+        Assert.Equal([1001, 1002, 0, 0, 0], game.Board.items.Take(5).Select(i => i.weaponInfo.id));
+        Assert.Equal(2, game.Drops.Waiting);
+        Assert.Null(BoxIn(game, 2));
+        Assert.NotNull(BoxIn(game, 3));
+        Assert.NotNull(BoxIn(game, 4));
+        Assert.Equal("3,4", Settings.GetString(WeaponDrops.SlotsKey, string.Empty));
+    }
+
+    [Theory]
+    [InlineData("7,1,11", new[] { 7, 2, 11 })]
+    [InlineData("1,2,3", new[] { 2, 3, 4 })]
+    [InlineData("11,11,11", new[] { 11, 2, 3 })]
+    [InlineData("", new[] { 2, 3, 4 })]
+    [InlineData("5,x,-1", new[] { 5, 2, 3 })]
+    public void A_box_whose_slot_a_packed_weapon_took_goes_to_the_next_free_one_and_boxes_without_a_slot_to_the_first(string stored, int[] expected)
+    {
+        using var game = new HallGame(content).WithWeapons(0, 1001, 1002).JustLeft();
+        Settings.SetInt(WeaponDrops.BoxesKey, 3);
+        Settings.SetString(WeaponDrops.SlotsKey, stored);
+        game.StartToHall();
+        game.Host.Step();
+
+        Assert.Equal(expected.Order(), Enumerable.Range(0, 12).Where(i => BoxIn(game, i) is not null));
+        Assert.Equal(string.Join(",", expected), Settings.GetString(WeaponDrops.SlotsKey, string.Empty));
+        Assert.Equal([1001, 1002], game.Board.items.Take(2).Select(i => i.weaponInfo.id));
+    }
+
     private static WeaponBox? BoxIn(HallGame game, int slot) => game.Slot(slot).SceneObject.GetComponentInChildren<WeaponBox>();
 }

@@ -114,7 +114,8 @@ public sealed class RedPackTests
     [InlineData(3f, "3", "再赚27元即可提现")]
     [InlineData(24.099998f, "24.1", "再赚5.900002元即可提现")]
     [InlineData(29.3f, "29.3", "再赚0.7000008元即可提现")]
-    public void The_balance_panel_shows_the_balance_and_what_is_missing_to_30(float balance, string shown, string tip)
+    [InlineData(30f, "30", "再赚0元即可提现")]
+    public void The_balance_panel_shows_the_balance_and_what_is_missing_to_30_and_the_withdraw_button_answers_below_it(float balance, string shown, string tip)
     {
         using var world = new PanelWorld(content);
         world.Player.redNum = balance;
@@ -128,6 +129,12 @@ public sealed class RedPackTests
         world.Click(pack.btnVideo);
         Assert.Equal(started + 1, mixer.StartedCount);
         Assert.True(pack.SceneObject.ActiveSelf);
+        Assert.Equal(balance < 30, world.Hall.txtTip.ActiveSelf);
+        if (balance < 30)
+        {
+            Assert.Equal("满30元才可提现", world.Hall.txtTip.GetComponentInChildren<Label>()!.Text);
+        }
+
         world.Click(pack.btnClose);
         Assert.False(pack.SceneObject.ActiveSelf);
         Assert.False(world.FeedShown);

@@ -37,6 +37,28 @@ public sealed class SignInTests
         Assert.Contains("SevenDayMissSign", world.Events);
     }
 
+    [Fact]
+    public void The_double_toggles_box_is_drawn_from_its_art_in_both_states_and_the_mark_sits_inside_it()
+    {
+        using var world = new PanelWorld(content);
+        UISevenDayLoginView view = world.Open<UISevenDayLoginView>("UISevenDayLoginView");
+        SceneObject box = view.toggleGetdouble.SceneObject.FindChild("Box")!;
+        Picture boxPicture = box.GetComponent<Picture>()!;
+        Graphic mark = view.toggleGetdouble.Mark!;
+
+        foreach (bool on in new[] { true, false, true })
+        {
+            view.toggleGetdouble.IsOn = on;
+            world.Host.Step();
+            Assert.Equal("toggle_box", boxPicture.Sprite?.Name);
+            Assert.True(box.ActiveInHierarchy && boxPicture.Enabled);
+            Assert.Equal(on, mark.Enabled);
+            Rect outer = box.GetComponent<RectLayout>()!.WorldRect();
+            Rect inner = mark.SceneObject.GetComponent<RectLayout>()!.WorldRect();
+            Assert.True(inner.X >= outer.X && inner.XMax <= outer.XMax && inner.Y >= outer.Y && inner.YMax <= outer.YMax);
+        }
+    }
+
     [Theory]
     [InlineData("2026-03-17", 1)]
     [InlineData("2026-03-20", 1)]

@@ -47,6 +47,8 @@ internal sealed class CountingFileStore : IFileStore
 
     public long AvailableSpace(string folder) => FreeSpace ?? disk.AvailableSpace(folder);
 
+    public IDisposable? TryLock(string path) => disk.TryLock(path);
+
     private sealed class Counting(Stream inner, CountingFileStore store) : Stream
     {
         public override bool CanRead => inner.CanRead;

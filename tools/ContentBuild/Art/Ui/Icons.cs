@@ -251,6 +251,17 @@ internal static class Icons
         Ink.Part(c, dot, SKColors.White, 3);
     }
 
+    /// <summary>The box of a toggle: a cream rounded square with the outline and a sunken rim; the check mark is drawn into it when on.</summary>
+    public static void ToggleBox(SKCanvas c, int size)
+    {
+        var rect = new SKRect(4, 4, size - 4, size - 4);
+        using var body = Ink.RoundRect(rect, size * 0.2f);
+        Ink.Fill(c, body, Ink.Vertical(rect.Top, rect.Bottom, new SKColor(0xE8, 0xD8, 0xB8), new SKColor(0xFF, 0xFA, 0xEC)));
+        using var rim = Ink.RoundRect(SKRect.Inflate(rect, -4, -4), size * 0.15f);
+        Ink.Stroke(c, rim, new SKColor(0xC8, 0xAE, 0x84, 0xA0), 2.5f);
+        Ink.Stroke(c, body, Ink.OutlineColor, Glossy.Outline);
+    }
+
     public static void Check(SKCanvas c, float x, float y, float r)
     {
         using var tick = new SKPath();

@@ -62,6 +62,18 @@ internal static class Panels
         Ink.Stroke(c, inner, new SKColor(0xFF, 0xFF, 0xFF, 0x40), 2);
     }
 
+    /// <summary>The hall's tip: an opaque dark plate with a gold rim and a soft top light, read over any panel.</summary>
+    public static void TipBanner(SKCanvas c, int width, int height)
+    {
+        var rect = new SKRect(6, 4, width - 6, height - 8);
+        using var body = Ink.RoundRect(rect, 30);
+        Ink.Shadow(c, body, 4, 4, new SKColor(0, 0, 0, 0x80));
+        Ink.Fill(c, body, Ink.Vertical(rect.Top, rect.Bottom, new SKColor(0x4A, 0x2E, 0x1C), new SKColor(0x24, 0x14, 0x0C)));
+        Ink.Stroke(c, body, new SKColor(0xFF, 0xD2, 0x60), 5);
+        using var inner = Ink.RoundRect(SKRect.Inflate(rect, -8, -8), 23);
+        Ink.Stroke(c, inner, new SKColor(0xFF, 0xF0, 0xC0, 0x50), 2);
+    }
+
     public static void Slot(SKCanvas c, int size)
     {
         var rect = new SKRect(5, 5, size - 5, size - 5);

@@ -20,6 +20,7 @@ internal static class UiCatalog
         yield return Sliced("panel_frame.png", 160, 160, new SpriteBorder(52, 52, 52, 52), c => Panels.Frame(c, 160));
         yield return Sliced("panel_title.png", 320, 88, new SpriteBorder(64, 0, 64, 0), c => Panels.Title(c, 320, 88));
         yield return Sliced("tip_bubble.png", 200, 96, new SpriteBorder(44, 44, 44, 44), c => Panels.TipBubble(c, 200, 96));
+        yield return Sliced("tip_banner.png", 200, 112, new SpriteBorder(44, 44, 44, 44), c => Panels.TipBanner(c, 200, 112));
         yield return Sliced("slot_bg.png", 160, 160, new SpriteBorder(40, 40, 40, 40), c => Panels.Slot(c, 160));
         yield return Sliced("highlight_frame.png", 160, 160, new SpriteBorder(48, 48, 48, 48), c => Panels.Highlight(c, 160));
         yield return Sliced("progress_back.png", 100, 40, new SpriteBorder(20, 0, 20, 0), c => Panels.ProgressBack(c, 100, 40));
@@ -50,6 +51,7 @@ internal static class UiCatalog
         yield return Ui("icon_info.png", 80, 80, c => Icons.Info(c, 80));
         yield return Ui("icon_wheel.png", 96, 96, IconWheel(fonts));
         yield return Ui("check.png", 80, 80, c => Icons.Check(c, 40, 42, 30));
+        yield return Ui("toggle_box.png", 64, 64, c => Icons.ToggleBox(c, 64));
         yield return Ui("signin_card_normal.png", SignInCards.Width, SignInCards.Height, c => SignInCards.Card(c, SignInLook.Normal));
         yield return Ui("signin_card_today.png", SignInCards.Width, SignInCards.Height, c => SignInCards.Card(c, SignInLook.Today));
         yield return Ui("signin_card_claimed.png", SignInCards.Width, SignInCards.Height, c => SignInCards.Card(c, SignInLook.Claimed));
