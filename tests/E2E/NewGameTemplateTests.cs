@@ -59,7 +59,8 @@ public sealed class NewGameTemplateTests : IClassFixture<NewGameFixture>, IClass
         {
             WindowGeometry window = WindowGeometry.Find(display, NewGameFixture.Title);
             Assert.Contains("\"tile-quest\"", Tool.Run("xprop", "-id " + window.Id + " WM_CLASS", display), StringComparison.Ordinal);
-            ScreenWait.Settled(display, window, "The new game's first frame");
+            (int x, int y) = window.ToDisplay(Square.X, Square.Y);
+            ScreenWait.Until(display, shot => IsSquareColour(shot.At(x, y)), "The new game's square on screen");
             Screenshot.Take(display, Path.Combine(RepositoryPaths.Artifacts(), "new-game-1-start.png"));
 
             WindowDriver.Click(display, window, Square);
@@ -76,6 +77,9 @@ public sealed class NewGameTemplateTests : IClassFixture<NewGameFixture>, IClass
         Assert.All(written, file => Assert.StartsWith(dataFolder + Path.DirectorySeparatorChar, file, StringComparison.Ordinal));
         Assert.Contains(Path.Combine(dataFolder, "settings.json"), written);
     }
+
+    /// <summary>The square's colour in the layout, #f2a541.</summary>
+    private static bool IsSquareColour((byte R, byte G, byte B) pixel) => Math.Abs(pixel.R - 0xf2) < 8 && Math.Abs(pixel.G - 0xa5) < 8 && Math.Abs(pixel.B - 0x41) < 8;
 
     /// <summary>The taps the saved record holds, read as the game would; -1 while the file is being replaced.</summary>
     private static int TapsShown(string dataFolder)
