@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Game.Tests.Support;
+namespace TestSupport;
 
 /// <summary>Runs a command-line peer (Info-ZIP, Python, openssl, nginx); a missing one fails the test naming its Debian package.</summary>
 public static class ExternalTool

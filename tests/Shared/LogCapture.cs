@@ -1,4 +1,6 @@
-namespace Game.Tests.Support;
+using Platform.Logging;
+
+namespace TestSupport;
 
 /// <summary>Collects the log lines written on the test's thread while it is alive.</summary>
 public sealed class LogCapture : IDisposable

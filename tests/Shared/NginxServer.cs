@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
 
-namespace Game.Tests.Support;
+namespace TestSupport;
 
 /// <summary>
 /// nginx serving a folder of static files on a free port of 127.0.0.1, in the foreground with its own configuration, logs and temp folders.

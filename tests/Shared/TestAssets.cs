@@ -1,6 +1,7 @@
 using System.Text;
+using Platform.Content.Assets;
 
-namespace Game.Tests;
+namespace TestSupport;
 
 /// <summary>Small real assets made in memory for tests.</summary>
 public static class TestAssets

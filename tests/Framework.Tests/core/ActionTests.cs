@@ -1,6 +1,6 @@
 using Tamarack;
 
-namespace Game.Tests.Core;
+namespace Framework.Tests.Core;
 
 public sealed class ActionTests
 {

@@ -1,7 +1,7 @@
 using System.Collections;
 using Tamarack;
 
-namespace Game.Tests.Core;
+namespace Framework.Tests.Core;
 
 public sealed class FrameAllocationTests
 {

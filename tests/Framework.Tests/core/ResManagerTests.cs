@@ -2,7 +2,7 @@ using System.Text;
 using ContentBuild.Build;
 using Tamarack;
 
-namespace Game.Tests.Core;
+namespace Framework.Tests.Core;
 
 public sealed class ResManagerTests : IDisposable
 {

@@ -3,7 +3,7 @@ using System.Text.Json;
 using ContentBuild.Build;
 using Tamarack;
 
-namespace Game.Tests.Core;
+namespace Framework.Tests.Core;
 
 public sealed class TwoEnginesTests
 {

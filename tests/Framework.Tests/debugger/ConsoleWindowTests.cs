@@ -1,7 +1,7 @@
 using System.Text.RegularExpressions;
 using Tamarack;
 
-namespace Game.Tests.Debugger;
+namespace Framework.Tests.Debugger;
 
 public sealed class ConsoleWindowTests
 {

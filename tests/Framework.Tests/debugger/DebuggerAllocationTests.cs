@@ -1,4 +1,4 @@
-namespace Game.Tests.Debugger;
+namespace Framework.Tests.Debugger;
 
 public sealed class DebuggerAllocationTests
 {

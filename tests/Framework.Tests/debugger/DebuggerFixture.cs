@@ -1,6 +1,6 @@
 using Tamarack;
 
-namespace Game.Tests.Debugger;
+namespace Framework.Tests.Debugger;
 
 /// <summary>A headless host with the debugger overlay on a scene object and a GUI driver.</summary>
 public sealed class DebuggerFixture : IDisposable

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tamarack;
 
-namespace Game.Tests.Debugger;
+namespace Framework.Tests.Debugger;
 
 public sealed class DebuggerFrameTests
 {

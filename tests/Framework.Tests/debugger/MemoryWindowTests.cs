@@ -1,6 +1,6 @@
 using Tamarack;
 
-namespace Game.Tests.Debugger;
+namespace Framework.Tests.Debugger;
 
 public sealed class MemoryWindowTests
 {

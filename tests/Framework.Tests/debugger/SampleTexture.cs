@@ -1,4 +1,4 @@
-namespace Game.Tests.Debugger;
+namespace Framework.Tests.Debugger;
 
 /// <summary>A stand-in texture that registers itself with the engine like the real assets do.</summary>
 public sealed class SampleTexture : IProfiledObject

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Game.Tests.Net;
+namespace Framework.Tests.Net;
 
 /// <summary>The process's open-file limit, raised within the hard limit when a test needs more sockets.</summary>
 internal static class FileLimit

@@ -1,7 +1,7 @@
 using System.Net;
 using System.Net.Sockets;
 
-namespace Game.Tests.Net;
+namespace Framework.Tests.Net;
 
 /// <summary>A listener that never accepts and whose queue is already full, so further connects get no answer.</summary>
 internal sealed class FullListener : IDisposable

@@ -1,7 +1,7 @@
 using System.Net;
 using System.Net.Sockets;
 
-namespace Game.Tests.Net;
+namespace Framework.Tests.Net;
 
 /// <summary>A TCP server for one client that answers the first heartbeats it reads and then falls silent.</summary>
 internal sealed class HeartbeatPeer : IDisposable

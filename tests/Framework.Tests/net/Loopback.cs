@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
 
-namespace Game.Tests.Net;
+namespace Framework.Tests.Net;
 
 /// <summary>Loopback helpers for socket tests: connections and bounded blocking reads.</summary>
 internal static class Loopback

@@ -1,4 +1,4 @@
-namespace Game.Tests.Net;
+namespace Framework.Tests.Net;
 
 /// <summary>A component whose handler records every message body it is given, with the frame it ran in.</summary>
 internal sealed class MessageProbe : Component

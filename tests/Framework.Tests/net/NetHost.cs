@@ -2,7 +2,7 @@ using System.Diagnostics;
 using Platform.Sockets;
 using Tamarack;
 
-namespace Game.Tests.Net;
+namespace Framework.Tests.Net;
 
 /// <summary>A headless host for socket tests: log capture from any thread and waits bounded in real time.</summary>
 internal sealed class NetHost : IDisposable

@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 
-namespace Game.Tests.Net;
+namespace Framework.Tests.Net;
 
 /// <summary>Runs the Python packet peer from the tests folder and reads what it prints.</summary>
 internal sealed class PythonPeer : IDisposable

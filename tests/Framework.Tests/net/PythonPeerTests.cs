@@ -1,6 +1,6 @@
 using Tamarack;
 
-namespace Game.Tests.Net;
+namespace Framework.Tests.Net;
 
 public sealed class PythonPeerTests : IDisposable
 {

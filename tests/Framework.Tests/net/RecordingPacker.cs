@@ -1,6 +1,6 @@
 using Tamarack;
 
-namespace Game.Tests.Net;
+namespace Framework.Tests.Net;
 
 /// <summary>A packer that keeps the packets it cuts instead of handing them to the bus.</summary>
 internal sealed class RecordingPacker : DataPacker

@@ -2,7 +2,7 @@ using System.Net;
 using System.Net.Sockets;
 using Platform.Sockets;
 
-namespace Game.Tests.Net;
+namespace Framework.Tests.Net;
 
 /// <summary>Real sockets, each kept in a list as it is made.</summary>
 internal sealed class RecordingSocketFactory : ISocketFactory

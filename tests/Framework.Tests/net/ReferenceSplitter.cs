@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace Game.Tests.Net;
+namespace Framework.Tests.Net;
 
 /// <summary>The plain splitter the packer must agree with: join, cut one packet, copy the rest, repeat.</summary>
 internal sealed class ReferenceSplitter

@@ -1,7 +1,7 @@
 using Tamarack;
 using Tamarack.Serialization;
 
-namespace Game.Tests.Net;
+namespace Framework.Tests.Net;
 
 public sealed class SerializeUtilTests
 {

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Game.Tests.Net;
+namespace Framework.Tests.Net;
 
 /// <summary>The TCP server in a child process under a lowered open-file limit, with its log lines collected.</summary>
 internal sealed class ServerChild : IDisposable

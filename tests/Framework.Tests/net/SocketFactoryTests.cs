@@ -2,7 +2,7 @@ using System.Net;
 using System.Net.Sockets;
 using Tamarack;
 
-namespace Game.Tests.Net;
+namespace Framework.Tests.Net;
 
 public sealed class SocketFactoryTests
 {

@@ -1,7 +1,7 @@
 using System.Net;
 using Tamarack;
 
-namespace Game.Tests.Net;
+namespace Framework.Tests.Net;
 
 public sealed class SocketUtilTests
 {

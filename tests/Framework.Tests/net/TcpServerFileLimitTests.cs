@@ -1,9 +1,8 @@
 using System.Net;
 using System.Net.Sockets;
-using Game.Tests.Support;
 using Tamarack;
 
-namespace Game.Tests.Net;
+namespace Framework.Tests.Net;
 
 /// <summary>The server in a process with few files to spare: floods and running out of files never stop it serving.</summary>
 // Alone: the child runs with three files to spare, and with the processor shared it has been seen to exit when it needed one more.

@@ -1,11 +1,10 @@
 using System.Buffers.Binary;
 using System.Diagnostics;
 using System.Net.Sockets;
-using Game.Tests.Support;
 using Tamarack;
 using Xunit.Abstractions;
 
-namespace Game.Tests.Net;
+namespace Framework.Tests.Net;
 
 // Alone: it weighs the whole process's heap and takes thousands of the process's sockets.
 [Collection(AloneCollection.Name)]

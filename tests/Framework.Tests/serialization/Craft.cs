@@ -1,6 +1,7 @@
+using Framework.Tests.Serialization.Records;
 using Tamarack.Serialization;
 
-namespace Game.Tests.Data;
+namespace Framework.Tests.Serialization;
 
 /// <summary>Builds save messages by hand, record by record, to make the ones no writer would make.</summary>
 internal sealed class Craft
@@ -27,7 +28,7 @@ internal sealed class Craft
     public void Longs(int id, params long[] values) => Writer.WritePrimitiveArray(id, values, NrbfPrimitive.Int64);
 
     /// <summary>Starts an array of weapons with the given id.</summary>
-    public void Weapons(int id, int length) => Writer.WriteClassArray(id, length, nameof(WeaponInfo), SaveFiles.Library);
+    public void Weapons(int id, int length) => Writer.WriteClassArray(id, length, nameof(WeaponRecord), SavedRecords.Library);
 
     /// <summary>A shop message whose buy-count list has <paramref name="size"/> as its count and the given items record.</summary>
     public static byte[] Shop(int size, Action<Craft, int> writeBuyTimeItems)
@@ -36,7 +37,7 @@ internal sealed class Craft
         NrbfWriter w = craft.Writer;
         int root = w.NewId();
         w.WriteHeader(root);
-        w.WriteClass(NrbfTypes.LayoutOf(typeof(ShopData)), root);
+        w.WriteClass(NrbfTypes.LayoutOf(typeof(ShopRecord)), root);
         int buyTimes = w.NewId();
         int prices = w.NewId();
         w.WriteReference(buyTimes);
@@ -71,7 +72,7 @@ internal sealed class Craft
         NrbfWriter w = craft.Writer;
         int root = w.NewId();
         w.WriteHeader(root);
-        w.WriteClass(NrbfTypes.LayoutOf(typeof(PlayerData)), root);
+        w.WriteClass(NrbfTypes.LayoutOf(typeof(PlayerRecord)), root);
         w.WritePrimitive(NrbfPrimitive.Int64, 1L);
         w.WritePrimitive(NrbfPrimitive.Single, 0f);
         w.WritePrimitive(NrbfPrimitive.Single, 0f);
@@ -98,7 +99,7 @@ internal sealed class Craft
             {
                 c.Writer.NewId();
                 c.Writer.NewId();
-                c.Writer.WriteClass(NrbfTypes.LayoutOf(typeof(List<WeaponInfo>)), list);
+                c.Writer.WriteClass(NrbfTypes.LayoutOf(typeof(List<WeaponRecord>)), list);
                 c.Writer.WriteReference(items);
                 c.Writer.WriteInt32(size);
                 c.Writer.WriteInt32(0);

@@ -1,8 +1,7 @@
-using Game.Tests.Data.Graph;
-using Game.Tests.Support;
+using Framework.Tests.Serialization.Graph;
 using Tamarack.Serialization;
 
-namespace Game.Tests.Data;
+namespace Framework.Tests.Serialization;
 
 /// <summary>Object graphs beyond the save records: what the writer refuses, and the reader's limits.</summary>
 public sealed class SaveGraphTests : IDisposable
@@ -42,6 +41,19 @@ public sealed class SaveGraphTests : IDisposable
         Assert.Null(SerializeUtil.BinaryDes<Cargo>(File, Cargoes));
 
         Assert.Equal(["对象嵌套超过 1000 层"], log.Texts(Platform.Logging.LogType.Error));
+    }
+
+    [Fact]
+    public void A_write_that_fails_halfway_leaves_the_old_file()
+    {
+        SerializeUtil.BinarySer(File, Chain(3));
+        byte[] before = System.IO.File.ReadAllBytes(File);
+        var broken = new Cargo { label = "写了一半", next = new DerivedCargo() };
+
+        Assert.Throws<ArgumentException>(() => SerializeUtil.BinarySer(File, broken));
+
+        Assert.Equal(before, System.IO.File.ReadAllBytes(File));
+        Assert.Equal([File], Directory.GetFiles(folder.Path));
     }
 
     public static TheoryData<object> Unwritable => new() { new Ledger(), new DerivedCargo(), new Uri("http://127.0.0.1/"), new List<int>(), 5 };

@@ -1,6 +1,7 @@
+using Framework.Tests.Serialization.Records;
 using Tamarack.Serialization;
 
-namespace Game.Tests.Data;
+namespace Framework.Tests.Serialization;
 
 /// <summary>Real save messages, mutated at random from a fixed seed: the reader reads them or refuses them, nothing else.</summary>
 public sealed class SaveReaderFuzzTests
@@ -28,7 +29,7 @@ public sealed class SaveReaderFuzzTests
             long before = GC.GetAllocatedBytesForCurrentThread();
             try
             {
-                Assert.IsType(file == "player" ? typeof(PlayerData) : typeof(ShopData), SaveRecordReader.Read(bytes, SaveFiles.Records, typeof(BaseData)), exactMatch: false);
+                Assert.IsType(file == "player" ? typeof(PlayerRecord) : typeof(ShopRecord), SaveRecordReader.Read(bytes, SavedRecords.Allowed, typeof(object)), exactMatch: false);
                 read++;
             }
             catch (InvalidDataException)
@@ -49,7 +50,7 @@ public sealed class SaveReaderFuzzTests
     private static byte[] Save(string file)
     {
         using var stream = new MemoryStream();
-        NrbfGraphWriter.Write(stream, file == "player" ? SaveSamples.Player(weapons: 12) : ShopData.Fresh());
+        NrbfGraphWriter.Write(stream, file == "player" ? SavedRecords.Player(weapons: 12) : ShopRecord.Fresh());
         return stream.ToArray();
     }
 

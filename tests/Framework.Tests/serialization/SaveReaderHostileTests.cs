@@ -1,6 +1,7 @@
+using Framework.Tests.Serialization.Records;
 using Tamarack.Serialization;
 
-namespace Game.Tests.Data;
+namespace Framework.Tests.Serialization;
 
 /// <summary>Messages made to hurt the reader: each is refused, quickly, without allocating beyond its size.</summary>
 public sealed class SaveReaderHostileTests
@@ -30,7 +31,7 @@ public sealed class SaveReaderHostileTests
     {
         long before = GC.GetAllocatedBytesForCurrentThread();
 
-        var error = Assert.Throws<InvalidDataException>(() => SaveRecordReader.Read(bytes, SaveFiles.Records, typeof(BaseData)));
+        var error = Assert.Throws<InvalidDataException>(() => SaveRecordReader.Read(bytes, SavedRecords.Allowed, typeof(object)));
 
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.True(allocated < 64L * bytes.Length + (1 << 20), attack + ": allocated " + allocated + " for " + bytes.Length + " bytes");
@@ -40,7 +41,7 @@ public sealed class SaveReaderHostileTests
     [Fact]
     public void The_crafted_shop_is_readable_when_honest()
     {
-        var shop = (ShopData)SaveRecordReader.Read(Craft.Shop(2, static (c, id) => c.Ints(id, 4, 5, 6)), SaveFiles.Records, typeof(BaseData));
+        var shop = (ShopRecord)SaveRecordReader.Read(Craft.Shop(2, static (c, id) => c.Ints(id, 4, 5, 6)), SavedRecords.Allowed, typeof(object));
 
         Assert.Equal([4, 5], shop.weaponBuyTimes);
         Assert.Equal([7L], shop.weaponNowProce);
@@ -48,7 +49,7 @@ public sealed class SaveReaderHostileTests
 
     [Fact]
     public void A_file_over_the_limit_is_refused_before_decoding() =>
-        Assert.Throws<InvalidDataException>(() => SaveRecordReader.Read(new byte[SaveRecordReader.MaxBytes + 1], SaveFiles.Records, typeof(BaseData)));
+        Assert.Throws<InvalidDataException>(() => SaveRecordReader.Read(new byte[SaveRecordReader.MaxBytes + 1], SavedRecords.Allowed, typeof(object)));
 
     private static void RawIntArray(Craft craft, int id, int length)
     {
@@ -99,7 +100,7 @@ public sealed class SaveReaderHostileTests
     private static byte[] Unknown()
     {
         var craft = new Craft();
-        var layout = new NrbfClassLayout("System.Diagnostics.Process", SaveFiles.Library, [NrbfMember.Of("gold", NrbfPrimitive.Int64)]);
+        var layout = new NrbfClassLayout("System.Diagnostics.Process", SavedRecords.Library, [NrbfMember.Of("gold", NrbfPrimitive.Int64)]);
         int root = craft.Writer.NewId();
         craft.Writer.WriteHeader(root);
         craft.Writer.WriteClass(layout, root);
@@ -111,7 +112,7 @@ public sealed class SaveReaderHostileTests
     private static byte[] WithoutGold()
     {
         var craft = new Craft();
-        var layout = new NrbfClassLayout(nameof(PlayerData), SaveFiles.Library, [NrbfMember.Of("redNum", NrbfPrimitive.Single)]);
+        var layout = new NrbfClassLayout(nameof(PlayerRecord), SavedRecords.Library, [NrbfMember.Of("redNum", NrbfPrimitive.Single)]);
         int root = craft.Writer.NewId();
         craft.Writer.WriteHeader(root);
         craft.Writer.WriteClass(layout, root);

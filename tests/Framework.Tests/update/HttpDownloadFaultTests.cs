@@ -2,7 +2,7 @@ using System.Security.Cryptography;
 using ContentBuild.Serve;
 using Tamarack;
 
-namespace Game.Tests.Update;
+namespace Framework.Tests.Update;
 
 public sealed class HttpDownloadFaultTests : IDisposable
 {

@@ -1,9 +1,8 @@
 using System.Buffers.Binary;
 using ContentBuild.Serve;
-using Game.Tests.Support;
 using Tamarack;
 
-namespace Game.Tests.Update;
+namespace Framework.Tests.Update;
 
 /// <summary>Pictures fetched from the content server: PNG and JPEG decoded, anything else refused like a failed exchange.</summary>
 public sealed class HttpImageTests : IDisposable

@@ -1,6 +1,6 @@
 using Tamarack;
 
-namespace Game.Tests.Update;
+namespace Framework.Tests.Update;
 
 public sealed class HttpRequestTests : IDisposable
 {

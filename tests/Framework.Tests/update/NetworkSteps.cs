@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Game.Tests.Update;
+namespace Framework.Tests.Update;
 
 /// <summary>Steps the headless engine while a real network exchange runs, up to a real-time limit.</summary>
 public static class NetworkSteps

@@ -1,9 +1,8 @@
 using ContentBuild.Build;
-using Game.Tests.Support;
 using Tamarack;
 using VersionFile = Tamarack.VersionFile;
 
-namespace Game.Tests.Update;
+namespace Framework.Tests.Update;
 
 /// <summary>The content update against nginx, a standard static web server: real built bundles, a first run, a changed bundle, and a transfer cut off and resumed.</summary>
 public sealed class NginxUpdateTests : IDisposable
@@ -81,7 +80,7 @@ public sealed class NginxUpdateTests : IDisposable
     /// <summary>A copy of the repository's content folder, so a test can change it.</summary>
     private string CopyOfContent()
     {
-        string source = Path.Combine(Support.Content.Root, "content");
+        string source = Path.Combine(RepositoryFolder.Root, "content");
         string target = temp.Combine("content");
         foreach (string file in Directory.GetFiles(source, "*", SearchOption.AllDirectories))
         {

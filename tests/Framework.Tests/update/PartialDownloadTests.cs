@@ -1,7 +1,7 @@
 using ContentBuild.Serve;
 using Tamarack;
 
-namespace Game.Tests.Update;
+namespace Framework.Tests.Update;
 
 public sealed class PartialDownloadTests : IDisposable
 {

@@ -1,7 +1,6 @@
-using Game.Tests.Support;
 using Tamarack;
 
-namespace Game.Tests.Update;
+namespace Framework.Tests.Update;
 
 public sealed class VersionCheckTests
 {

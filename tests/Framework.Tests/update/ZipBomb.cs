@@ -1,6 +1,5 @@
-using Game.Tests.Support;
 
-namespace Game.Tests.Update;
+namespace Framework.Tests.Update;
 
 /// <summary>An Info-ZIP archive of about 1 MB holding one entry of 1 GiB of zeros, built once for the tests that share it.</summary>
 public sealed class ZipBomb : IDisposable

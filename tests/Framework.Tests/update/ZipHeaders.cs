@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace Game.Tests.Update;
+namespace Framework.Tests.Update;
 
 /// <summary>Rewrites the unpacked size that a plain (non-Zip64) archive declares for its entries, as a forged archive would.</summary>
 internal static class ZipHeaders

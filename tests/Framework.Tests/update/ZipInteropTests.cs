@@ -1,7 +1,6 @@
-using Game.Tests.Support;
 using Tamarack;
 
-namespace Game.Tests.Update;
+namespace Framework.Tests.Update;
 
 /// <summary>Archives cross between our zip code, Info-ZIP and Python's zipfile, with and without a password.</summary>
 public sealed class ZipInteropTests : IDisposable

@@ -1,7 +1,6 @@
-using Game.Tests.Support;
 using Tamarack;
 
-namespace Game.Tests.Update;
+namespace Framework.Tests.Update;
 
 /// <summary>Archives that would unpack out of proportion, beyond a limit or beyond the disk are refused before anything is written.</summary>
 public sealed class ZipLimitTests : IDisposable, IClassFixture<ZipBomb>

@@ -3,7 +3,7 @@ using System.Text;
 using ICSharpCode.SharpZipLib;
 using Tamarack;
 
-namespace Game.Tests.Update;
+namespace Framework.Tests.Update;
 
 public sealed class ZipUtilTests : IDisposable
 {

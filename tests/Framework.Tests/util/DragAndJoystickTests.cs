@@ -1,8 +1,8 @@
 using System.Numerics;
 using Tamarack;
-using static Game.Tests.Util.PointerTestScene;
+using static Framework.Tests.Util.PointerTestScene;
 
-namespace Game.Tests.Util;
+namespace Framework.Tests.Util;
 
 public sealed class DragAndJoystickTests
 {

@@ -1,8 +1,8 @@
 using ContentBuild.Serve;
-using Game.Tests.Update;
+using Framework.Tests.Update;
 using Tamarack;
 
-namespace Game.Tests.Data;
+namespace Framework.Tests.Util;
 
 public sealed class FileUtilTests : IDisposable
 {

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Game.Tests.Util;
+namespace Framework.Tests.Util;
 
 /// <summary>A canvas with elements placed by centre (relative to the canvas centre) and size.</summary>
 public static class PointerTestScene

@@ -1,9 +1,8 @@
 using System.Security.Cryptography;
 using System.Text;
-using Game.Tests.Support;
 using Tamarack;
 
-namespace Game.Tests.Util;
+namespace Framework.Tests.Util;
 
 /// <summary>Our DES, MD5 and RSA results against openssl on the same keys and inputs.</summary>
 public sealed class SecurityInteropTests : IDisposable

@@ -1,8 +1,7 @@
 using System.Security.Cryptography;
-using Game.Tests.Support;
 using Tamarack;
 
-namespace Game.Tests.Util;
+namespace Framework.Tests.Util;
 
 public sealed class SecurityUtilTests
 {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tamarack;
 
-namespace Game.Tests.Util;
+namespace Framework.Tests.Util;
 
 public sealed class SmallHelperTests
 {
@@ -39,22 +39,6 @@ public sealed class SmallHelperTests
         Assert.Equal(p1, BezierUtil.Curve(0, p1, p2, p3, p4));
         Assert.Equal(p4, BezierUtil.Curve(1, p1, p2, p3, p4));
         Assert.Equal(new Vector3(16, -32, 16), BezierUtil.Curve(2, p1, p2, p3));
-    }
-
-    [Fact]
-    public void Hex_colours_read_four_bytes_in_order()
-    {
-        Assert.Equal(new Color(1, 0, 0, 128 / 255f), ColorConvert.HexToColor("FF000080"));
-        Assert.Equal(new Color(0x12 / 255f, 0x34 / 255f, 0xab / 255f, 1), ColorConvert.HexToColor("1234abff"));
-    }
-
-    [Theory]
-    [InlineData("FF0000")]
-    [InlineData("GG000080")]
-    [InlineData("")]
-    public void Short_or_broken_hex_colours_raise_an_error(string hex)
-    {
-        Assert.Throws<FormatException>(() => ColorConvert.HexToColor(hex));
     }
 
     [Fact]

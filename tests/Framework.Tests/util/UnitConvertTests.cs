@@ -1,6 +1,6 @@
 using Tamarack;
 
-namespace Game.Tests.Data;
+namespace Framework.Tests.Util;
 
 public sealed class UnitConvertTests
 {

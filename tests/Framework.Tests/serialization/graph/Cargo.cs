@@ -1,4 +1,4 @@
-namespace Game.Tests.Data.Graph;
+namespace Framework.Tests.Serialization.Graph;
 
 /// <summary>A plain serializable class that links to another.</summary>
 [Serializable]

@@ -1,4 +1,4 @@
-namespace Game.Tests.Data.Graph;
+namespace Framework.Tests.Serialization.Graph;
 
 /// <summary>Not a plain class: it has a base class, so no message holds it.</summary>
 [Serializable]
