@@ -14,8 +14,6 @@ public sealed class TapCounter : Component
 
     private Progress progress = new();
 
-    public Progress Progress => progress;
-
     protected override void Start()
     {
         progress = Progress.Load();
