@@ -1,4 +1,5 @@
 using Platform.Content.Assets;
+using Platform.Core;
 using Platform.Timing;
 
 namespace Platform.Sdl;

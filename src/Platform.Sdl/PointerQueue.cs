@@ -42,6 +42,7 @@ internal sealed class PointerQueue
     }
 
     /// <summary>Moves this frame's events into the list: everything up to and including the first button change, or nothing past a change when something came before it.</summary>
+    /// <param name="frame">Emptied, then given this frame's events.</param>
     /// <param name="nowNs">The event clock now; events kept back long enough are let go.</param>
     public void TakeFrame(List<QueuedPointerEvent> frame, ulong nowNs)
     {

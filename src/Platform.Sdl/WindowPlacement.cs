@@ -40,7 +40,10 @@ internal readonly record struct WindowPlacement(int X, int Y, int Width, int Hei
 
     /// <summary>The saved placement moved and shrunk onto the screen it mostly lies on; without one, or when it lies on no screen that exists now,
     /// the preferred size (or the largest portrait size of its proportions that fits 90 % of the first screen's height) centred on the first screen.</summary>
+    /// <param name="saved">The placement kept from the last run, if any.</param>
     /// <param name="screens">Usable areas of the screens, the primary first.</param>
+    /// <param name="preferredWidth">The window's width when the screen has room for it.</param>
+    /// <param name="preferredHeight">The window's height when the screen has room for it.</param>
     public static WindowPlacement Choose(WindowPlacement? saved, IReadOnlyList<Rect> screens, int preferredWidth, int preferredHeight)
     {
         if (screens.Count == 0)

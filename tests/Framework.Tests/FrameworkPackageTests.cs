@@ -1,5 +1,5 @@
-using System.Diagnostics;
 using System.Security;
+using static TestSupport.PackageFeed;
 
 namespace Framework.Tests;
 
@@ -46,11 +46,7 @@ public sealed class FrameworkPackageTests : IDisposable
     [Fact]
     public void A_project_restores_the_framework_and_its_engine_from_their_two_packages_and_runs()
     {
-        string feed = Path.Combine(folder, "feed");
-        foreach (string project in (string[])["src/Platform/Platform.csproj", "src/Framework/Framework.csproj"])
-        {
-            Dotnet(RepositoryFolder.Root, "pack", Path.Combine(RepositoryFolder.Root, project), "-o", feed, "--artifacts-path", Path.Combine(folder, "artifacts"));
-        }
+        string feed = Pack(folder, "src/Platform/Platform.csproj", "src/Framework/Framework.csproj");
 
         string version = File.ReadAllText(Path.Combine(RepositoryFolder.Root, "VERSION")).Trim();
         Assert.Equal(["Tamarack." + version + ".nupkg", "Tamarack.Platform." + version + ".nupkg"], Directory.GetFiles(feed).Select(Path.GetFileName).Order(StringComparer.Ordinal));
@@ -80,69 +76,4 @@ public sealed class FrameworkPackageTests : IDisposable
     }
 
     public void Dispose() => Directory.Delete(folder, true);
-
-    /// <summary>
-    /// The packed folder is the only source of the two packages; every other package comes from the packages folder the
-    /// repository's own restore filled, so nothing is fetched.
-    /// </summary>
-    private static string NugetConfig(string feed, string cache) => $"""
-        <configuration>
-          <packageSources>
-            <clear />
-            <add key="packed" value="{SecurityElement.Escape(feed)}" />
-            <add key="restored" value="{SecurityElement.Escape(cache)}" />
-          </packageSources>
-          <packageSourceMapping>
-            <packageSource key="packed">
-              <package pattern="Tamarack" />
-              <package pattern="Tamarack.*" />
-            </packageSource>
-            <packageSource key="restored">
-              <package pattern="*" />
-            </packageSource>
-          </packageSourceMapping>
-        </configuration>
-        """;
-
-    private static string GlobalPackagesFolder()
-    {
-        // "global-packages: <folder>"
-        string line = Dotnet(RepositoryFolder.Root, "nuget", "locals", "global-packages", "--list").Trim();
-        return line[(line.IndexOf(':', StringComparison.Ordinal) + 1)..].Trim();
-    }
-
-    /// <summary>Runs dotnet to the end without build servers left behind; a failure fails the test with its output.</summary>
-    private static string Dotnet(string workingDirectory, params string[] args)
-    {
-        var start = new ProcessStartInfo(DotnetHost.Path)
-        {
-            WorkingDirectory = workingDirectory,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (string arg in args)
-        {
-            start.ArgumentList.Add(arg);
-        }
-
-        if (args[0] is "pack" or "build")
-        {
-            start.ArgumentList.Add("--disable-build-servers");
-            start.ArgumentList.Add("-m:2");
-        }
-
-        // The test run's own MSBuild settings would steer the child's build.
-        foreach (string name in (string[])["MSBuildExtensionsPath", "MSBuildSDKsPath", "MSBUILD_EXE_PATH", "MSBuildLoadMicrosoftTargetsReadOnly"])
-        {
-            start.Environment.Remove(name);
-        }
-
-        using Process process = Process.Start(start)!;
-        Task<string> errors = process.StandardError.ReadToEndAsync();
-        string output = process.StandardOutput.ReadToEnd();
-        process.WaitForExit();
-        Assert.True(process.ExitCode == 0, "dotnet " + string.Join(' ', args) + " exited with " + process.ExitCode + ":\n" + output + errors.Result);
-        return output;
-    }
 }

@@ -12,6 +12,7 @@ internal sealed class BodyBuffer
     private byte[]? spill;
     private int count;
 
+    /// <param name="expectedLength">The length the reply announced, or -1 when unknown; sizes the first buffer.</param>
     /// <param name="limit">The most bytes held; a commit past it is refused.</param>
     public BodyBuffer(long expectedLength, long limit = int.MaxValue)
     {

@@ -13,7 +13,9 @@ internal sealed class BodyReceiver
     private readonly CancellationToken cancellation;
     private readonly Action<int> counted;
 
+    /// <param name="limit">The most body bytes taken; more ends the transfer as too large.</param>
     /// <param name="chunks">The queue the body goes to; null to keep it whole in <see cref="Data"/>.</param>
+    /// <param name="stall">Watches that bytes keep coming; a stall ends the transfer.</param>
     /// <param name="cancellation">The request's own abort, which ends a wait for the drainer.</param>
     /// <param name="counted">Takes each count of bytes taken within the limit.</param>
     public BodyReceiver(long limit, ChunkQueue? chunks, StallWatch stall, CancellationToken cancellation, Action<int> counted)

@@ -5,6 +5,7 @@ public sealed class WebReply : IDisposable
 {
     private readonly IDisposable[] owners;
 
+    /// <param name="statusCode">The HTTP status code.</param>
     /// <param name="statusLine">The failure text for an error status ("HTTP/1.1 404 Not Found").</param>
     /// <param name="headers">The reply headers, names in any case.</param>
     /// <param name="contentLength">The announced body length, or -1 while unknown.</param>

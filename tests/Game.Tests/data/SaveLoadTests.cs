@@ -227,7 +227,7 @@ public sealed class SaveLoadTests : IDisposable
     [Fact]
     public void An_oversized_file_is_refused_unread()
     {
-        File.WriteAllBytes(folder[SaveFiles.Player], new byte[SaveRecordReader.MaxBytes + 1]);
+        File.WriteAllBytes(folder[SaveFiles.Player], new byte[(1 << 20) + 1]);
 
         SerializeUtil.BinaryDes<BaseData>(folder[SaveFiles.Player], SaveFiles.Records, out string? error);
 

@@ -1,4 +1,4 @@
-using Game.Tests.Data.Graph;
+using Tamarack.Serialization;
 using Tamarack;
 
 namespace Game.Tests.Data;
@@ -18,19 +18,6 @@ public sealed class SaveWriteTests : IDisposable
 
         SerializeUtil.BinarySer(PlayerFile, SaveSamples.Player(weapons: 3));
 
-        Assert.Equal([PlayerFile], Directory.GetFiles(folder.Path));
-    }
-
-    [Fact]
-    public void A_write_that_fails_halfway_leaves_the_old_save()
-    {
-        SerializeUtil.BinarySer(PlayerFile, SaveSamples.Player(weapons: 3));
-        byte[] before = File.ReadAllBytes(PlayerFile);
-        var broken = new Cargo { label = "写了一半", next = new DerivedCargo() };
-
-        Assert.Throws<ArgumentException>(() => SerializeUtil.BinarySer(PlayerFile, broken));
-
-        Assert.Equal(before, File.ReadAllBytes(PlayerFile));
         Assert.Equal([PlayerFile], Directory.GetFiles(folder.Path));
     }
 

@@ -20,11 +20,12 @@ public sealed class SmallWindowClearanceTests(BuiltGame content)
     [InlineData(800, 600)]
     public void The_gold_label_and_the_ads_close_skip_and_top_line_are_inside_the_canvas_and_clear_of_the_debugger(int width, int height)
     {
-        using var game = new HallGame(content).WithWeapons(0).JustLeft().StartToHall();
+        using var game = new HallGame(content).WithWeapons(0).JustLeft();
+        DebuggerLaunch.ShowAtStart = true;
+        game.StartToHall();
         UiSystem.Of(game.Engine)!.Display.Resize(width, height);
         GuiSystem gui = GuiSystem.Of(game.Engine);
         gui.ScreenSize = new Vector2(width, height);
-        DebuggerComponent.Instance.visible = true;
         Assert.True(game.Host.StepUntil(() => Ads.Instance.rewardIsReady));
         Ads.Instance.ShowAllRewardVideo(static () => { });
         game.Host.StepFrames(2);

@@ -89,8 +89,8 @@ public sealed class BackKeyTests
     public void While_the_debuggers_large_window_has_the_keyboard_escape_folds_it_and_the_panel_stays()
     {
         using var world = World();
+        DebuggerLaunch.ShowAtStart = true;
         DebuggerComponent debugger = DebuggerComponent.Instance;
-        debugger.visible = true;
         debugger.defaultSmallWindow = false;
         world.Host.Step();
         UIShop shop = world.Open<UIShop>("UIShop");

@@ -1,6 +1,9 @@
 namespace Tamarack.Serialization;
 
 /// <summary>One member of a class layout: its name, its binary type and the extra type information that goes with it.</summary>
+/// <param name="Name">The member's name as written in the file.</param>
+/// <param name="Type">How the member's value is written.</param>
+/// <param name="Primitive">The primitive type of a primitive member; unused otherwise.</param>
 /// <param name="TypeName">The class name for class and system-class members; unused otherwise.</param>
 /// <param name="Library">The library of a class member's class.</param>
 internal readonly record struct NrbfMember(string Name, NrbfBinaryType Type, NrbfPrimitive Primitive = NrbfPrimitive.None, string? TypeName = null, string? Library = null)

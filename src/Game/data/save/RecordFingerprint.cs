@@ -16,9 +16,7 @@ public static class RecordFingerprint
         {
             foreach (WeaponInfo weapon in player.weapons)
             {
-                hash.Add(weapon.id);
-                hash.Add(weapon.level);
-                hash.Add(weapon.equiped);
+                Add(ref hash, weapon);
             }
         }
 
@@ -33,6 +31,28 @@ public static class RecordFingerprint
         hash.Add(shop.curMaxLevelCloseWeapon);
         hash.Add(shop.curMaxLevelGun);
         return hash.ToHashCode();
+    }
+
+    /// <summary>Every field the save files hold of the weapon, not only those play changes.</summary>
+    private static void Add(ref HashCode hash, in WeaponInfo weapon)
+    {
+        hash.Add(weapon.id);
+        hash.Add(weapon.type);
+        hash.Add(weapon.level);
+        hash.Add(weapon.name);
+        hash.Add(weapon.model);
+        hash.Add(weapon.icon);
+        hash.Add(weapon.damage);
+        hash.Add(weapon.defense);
+        hash.Add(weapon.dodge);
+        hash.Add(weapon.HP);
+        hash.Add(weapon.range);
+        hash.Add(weapon.costGold);
+        hash.Add(weapon.costDiamond);
+        hash.Add(weapon.incomeGold);
+        hash.Add(weapon.rewardDiamond);
+        hash.Add(weapon.describe);
+        hash.Add(weapon.equiped);
     }
 
     private static void Add<T>(ref HashCode hash, List<T>? values)

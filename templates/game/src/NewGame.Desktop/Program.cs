@@ -1,0 +1,24 @@
+using NewGame;
+using Platform.Content.Assets;
+using Platform.Core;
+using Platform.Sdl;
+using Platform.Storage;
+
+// The name gives the data folder (StudioName/NewGame under the user's data folder) and the window's class.
+var host = new DesktopHost(new DesktopOptions
+{
+    Name = new AppName("StudioName", "NewGame"),
+    Title = "Game Title",
+    Width = 540,
+    Height = 960,
+    LoadDefaultFont = LoadFont,
+});
+host.Run(GameStart.Run);
+
+// The first font in StreamingAssets/Fonts draws the labels; without one they stay blank.
+static Font? LoadFont()
+{
+    string folder = Path.Combine(Folders.DefaultStreamingAssets, "Fonts");
+    string? file = Directory.Exists(folder) ? Directory.GetFiles(folder).Order(StringComparer.Ordinal).FirstOrDefault() : null;
+    return file is null ? null : new Font(Path.GetFileName(file), File.ReadAllBytes(file));
+}

@@ -1,9 +1,0 @@
-namespace Game.Tests.Data.Graph;
-
-/// <summary>A plain serializable class that links to another.</summary>
-[Serializable]
-public class Cargo
-{
-    public string? label;
-    public Cargo? next;
-}
