@@ -1,5 +1,4 @@
 using Tamarack;
-using Tamarack.Serialization;
 
 namespace NewGame;
 
