@@ -1,8 +1,16 @@
 using App;
 using App.Gallery;
 
+if (args.Contains(GameWindow.NameSwitch))
+{
+    // The packaging script names the desktop entry, its window class and the menu's title from these two lines.
+    Console.WriteLine(GameName.App.Id);
+    Console.WriteLine(GameName.Title);
+    return 0;
+}
+
 bool once = args.Contains("--exit-after-first-frame");
-string dataFolder = Folders.DefaultPersistentData(args);
+string dataFolder = Folders.DefaultPersistentData(args, GameName.App);
 if (args.Contains("--gallery"))
 {
     return GalleryApp.Run(once, Tamarack.DebuggerLaunch.IsRequested(args), dataFolder);
@@ -10,7 +18,7 @@ if (args.Contains("--gallery"))
 
 if (args.Contains("--bare-window"))
 {
-    Platform.Sdl.BareWindow.Run(once, FirstFrame.Report);
+    Platform.Sdl.BareWindow.Run(GameName.App, GameWindow.Width, GameWindow.Height, once, FirstFrame.Report);
     return 0;
 }
 

@@ -1,4 +1,5 @@
 using Platform.Content.Assets;
+using Platform.Core;
 using Platform.Timing;
 
 namespace Platform.Sdl;
@@ -6,12 +7,16 @@ namespace Platform.Sdl;
 /// <summary>How the desktop host opens its window and runs.</summary>
 public sealed class DesktopOptions
 {
-    public string Title { get; init; } = "武器合成";
+    /// <summary>The application's name: its data folder, unless <see cref="PersistentDataPath"/> names one, and its window class.</summary>
+    public required AppName Name { get; init; }
+
+    /// <summary>The window's title.</summary>
+    public required string Title { get; init; }
 
     /// <summary>Window size when the screen has room for it; otherwise the largest portrait size that fits.</summary>
-    public int Width { get; init; } = 540;
+    public required int Width { get; init; }
 
-    public int Height { get; init; } = 960;
+    public required int Height { get; init; }
 
     /// <summary>A PNG file the window shows as its icon; none when null or missing.</summary>
     public string? IconPath { get; init; }

@@ -14,6 +14,10 @@ internal static class GalleryApp
         Log.ConsoleSink = true;
         var host = new DesktopHost(new DesktopOptions
         {
+            Name = GameName.App,
+            Title = GameName.Title,
+            Width = GameWindow.Width,
+            Height = GameWindow.Height,
             PersistentDataPath = dataFolder,
             IconPath = Path.Combine(Folders.StreamingAssets, GameWindow.WindowIconFile),
             ExitAfterFirstFrame = exitAfterFirstFrame,
