@@ -11,7 +11,7 @@ internal static class GameWindow
     /// <summary>Ends the run once the hall has come alive (start-up measurements).</summary>
     public const string ExitWhenHallShown = "--exit-when-hall-shown";
 
-    /// <summary>Prints the game's id and title, one a line, and ends.</summary>
+    /// <summary>Prints the game's name (id, studio, product, title) as key=value lines and ends.</summary>
     public const string NameSwitch = "--print-name";
 
     /// <summary>The window's size when the screen has room for it.</summary>

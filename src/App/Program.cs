@@ -3,9 +3,11 @@ using App.Gallery;
 
 if (args.Contains(GameWindow.NameSwitch))
 {
-    // The packaging script names the desktop entry, its window class and the menu's title from these two lines.
-    Console.WriteLine(GameName.App.Id);
-    Console.WriteLine(GameName.Title);
+    // The packaging script names the packages, the executables, the desktop entry with its window class, and the menu's title from these lines.
+    Console.WriteLine("id=" + GameName.App.Id);
+    Console.WriteLine("studio=" + GameName.App.Studio);
+    Console.WriteLine("product=" + GameName.App.Product);
+    Console.WriteLine("title=" + GameName.Title);
     return 0;
 }
 
