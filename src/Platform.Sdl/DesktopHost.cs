@@ -22,6 +22,7 @@ public sealed unsafe class DesktopHost : EngineHost
     private const double PlacementSettleSeconds = 0.5;
 
     private readonly DesktopOptions options;
+    private readonly DiskFileStore files = new();
     private readonly GuiOverlay overlay = new();
     private readonly PointerQueue pointer = new();
     private readonly List<QueuedPointerEvent> frameEvents = new();
@@ -50,8 +51,8 @@ public sealed unsafe class DesktopHost : EngineHost
         var renderer = new SdlRenderer();
         string dataFolder = options.PersistentDataPath ?? Folders.DefaultPersistentData(Environment.GetCommandLineArgs(), options.Name);
         // The kept placement, the icon and the font are read and decoded on workers while the window opens; they only hand their data back.
-        Task<WindowPlacement?> saved = Task.Run(() => WindowPlacement.Read(new SettingsStore(Path.Combine(dataFolder, "settings.json"))));
-        Task<RgbaImage?> icon = Task.Run(() => SdlWindow.ReadIcon(options.IconPath));
+        Task<WindowPlacement?> saved = Task.Run(() => WindowPlacement.Read(new SettingsStore(files, options.Clock ?? new SystemClock(), Path.Combine(dataFolder, "settings.json"))));
+        Task<RgbaImage?> icon = Task.Run(() => SdlWindow.ReadIcon(files, options.IconPath));
         Task<Font?> font = Task.Run(() => options.LoadDefaultFont?.Invoke());
         SdlWindow.Start(options.Name, options.Title);
         WindowPlacement placement = WindowPlacement.Choose(saved.GetAwaiter().GetResult(), SdlWindow.Screens(), options.Width, options.Height);
@@ -68,6 +69,7 @@ public sealed unsafe class DesktopHost : EngineHost
                     Name = options.Name,
                     Title = options.Title,
                     Clock = options.Clock ?? new SystemClock(),
+                    Files = files,
                     PersistentDataPath = dataFolder,
                     DefaultFont = renderer.FallbackFont,
                     GraphicsDeviceName = window.DeviceName,

@@ -1,6 +1,7 @@
 using Platform.Core;
 using Platform.Logging;
 using Platform.Rendering;
+using Platform.Storage;
 using SDL;
 using static SDL.SDL3;
 
@@ -143,14 +144,14 @@ internal sealed unsafe class SdlWindow : IDisposable
     public void ToggleFullscreen() => SDL_SetWindowFullscreen(Handle, !IsFullscreen);
 
     /// <summary>Reads the PNG for the title bar and task switcher (on any thread); null when there is none, with a warning when it cannot be read.</summary>
-    public static RgbaImage? ReadIcon(string? path)
+    public static RgbaImage? ReadIcon(IFileStore files, string? path)
     {
-        if (path is null || !File.Exists(path))
+        if (path is null || !files.Exists(path))
         {
             return null;
         }
 
-        RgbaImage? image = RgbaImage.Decode(File.ReadAllBytes(path));
+        RgbaImage? image = RgbaImage.Decode(files.ReadAllBytes(path));
         if (image is null)
         {
             Log.Warning("The window icon could not be read: " + path);

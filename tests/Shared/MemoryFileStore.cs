@@ -22,6 +22,9 @@ public sealed class MemoryFileStore : IFileStore
     /// <summary>Takes the path about to change; an exception it returns is thrown instead of the change.</summary>
     public Func<string, Exception?> FailChange { get; set; } = static _ => null;
 
+    /// <summary>What <see cref="AvailableSpace"/> reports for every folder; plenty unless a test sets it.</summary>
+    public long FreeSpace { get; set; } = long.MaxValue / 2;
+
     /// <summary>The files held, by path.</summary>
     public IReadOnlyDictionary<string, byte[]> Contents => files;
 
@@ -149,6 +152,8 @@ public sealed class MemoryFileStore : IFileStore
 
     /// <summary>The path itself: the store holds no links.</summary>
     public string? RealPath(string fullPath) => fullPath;
+
+    public long AvailableSpace(string folder) => FreeSpace;
 
     /// <summary>Keeps what a stream wrote, as the file's whole content.</summary>
     internal void Commit(string path, byte[] bytes) => files[path] = bytes;

@@ -3,9 +3,9 @@ using System.Text;
 namespace Platform.Core;
 
 /// <summary>
-/// The application's one name: the studio and the product, in letters and digits ("Tamarack", "WeaponMerge"). The
+/// The application's one name: the studio and the product, in letters and digits ("Northwind", "TileQuest"). The
 /// player's data folder is <c>Studio/Product</c> under the user's data folder; <see cref="Id"/>, the product in lower
-/// case with a hyphen between its words ("weapon-merge"), names the window's class and the desktop entry.
+/// case with a hyphen between its words ("tile-quest"), names the window's class and the desktop entry.
 /// </summary>
 public sealed record AppName
 {
@@ -23,7 +23,7 @@ public sealed record AppName
     /// <summary>The window class (WM_CLASS on X11, the app id elsewhere), the executable's and the desktop entry's name.</summary>
     public string Id { get; }
 
-    /// <summary>The name of the desktop entry (<c>weapon-merge.desktop</c>).</summary>
+    /// <summary>The name of the desktop entry (<c>tile-quest.desktop</c>).</summary>
     public string DesktopEntry => Id + ".desktop";
 
     /// <summary>The player's data folder under the given root of the user's data.</summary>
@@ -41,7 +41,7 @@ public sealed record AppName
         return part;
     }
 
-    /// <summary>"WeaponMerge" → "weapon-merge": a hyphen before each capital that follows a small letter or a digit.</summary>
+    /// <summary>"TileQuest" → "tile-quest": a hyphen before each capital that follows a small letter or a digit.</summary>
     private static string IdOf(string product)
     {
         var id = new StringBuilder(product.Length + 4);

@@ -1,6 +1,7 @@
 namespace Platform.Storage;
 
-/// <summary>The machine's file system.</summary>
+/// <summary>The machine's file system: the one place the engine opens, lists and changes files on the disk itself.</summary>
+#pragma warning disable RS0030 // the disk store is where the system's file calls are made for everyone else
 public sealed class DiskFileStore : IFileStore
 {
     // More links than this in a chain count as a loop.
@@ -56,6 +57,18 @@ public sealed class DiskFileStore : IFileStore
 
     public string? RealPath(string fullPath) => Follow(fullPath, 0);
 
+    /// <summary>Measured on the nearest folder on the way that exists, so a folder not made yet is measured on the disk it will be made on.</summary>
+    public long AvailableSpace(string folder)
+    {
+        string? existing = Path.GetFullPath(folder);
+        while (existing is not null && !Directory.Exists(existing))
+        {
+            existing = Path.GetDirectoryName(existing);
+        }
+
+        return new DriveInfo(existing ?? Path.GetPathRoot(Path.GetFullPath(folder))!).AvailableFreeSpace;
+    }
+
     // Follows links component by component; a link's target is itself followed the same way.
     private static string? Follow(string fullPath, int depth)
     {
@@ -99,3 +112,4 @@ public sealed class DiskFileStore : IFileStore
         }
     }
 }
+#pragma warning restore RS0030

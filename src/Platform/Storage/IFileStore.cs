@@ -56,4 +56,7 @@ public interface IFileStore
 
     /// <summary>The full path with every symbolic link on the way followed; null when a link cannot be followed or the links loop.</summary>
     string? RealPath(string fullPath);
+
+    /// <summary>The bytes free for writing on the disk that holds the folder.</summary>
+    long AvailableSpace(string folder);
 }
