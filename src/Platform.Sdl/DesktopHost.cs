@@ -53,7 +53,7 @@ public sealed unsafe class DesktopHost : EngineHost
         // The kept placement, the icon and the font are read and decoded on workers while the window opens; they only hand their data back.
         Task<WindowPlacement?> saved = Task.Run(() => WindowPlacement.Read(new SettingsStore(files, options.Clock ?? new SystemClock(), Path.Combine(dataFolder, "settings.json"))));
         Task<RgbaImage?> icon = Task.Run(() => SdlWindow.ReadIcon(files, options.IconPath));
-        Task<Font?> font = Task.Run(() => options.LoadDefaultFont?.Invoke());
+        Task<Font?> font = Task.Run(() => options.LoadDefaultFont?.Invoke(files));
         SdlWindow.Start(options.Name, options.Title);
         WindowPlacement placement = WindowPlacement.Choose(saved.GetAwaiter().GetResult(), SdlWindow.Screens(), options.Width, options.Height);
         try

@@ -1,5 +1,6 @@
 using Platform.Content.Assets;
 using Platform.Core;
+using Platform.Storage;
 using Platform.Timing;
 
 namespace Platform.Sdl;
@@ -26,7 +27,8 @@ public sealed class DesktopOptions
 
     /// <summary>Reads and decodes the font for labels that name none, on a worker while the window opens and before the engine exists, so it may only make data;
     /// the engine gets it as its default font.</summary>
-    public Func<Font?>? LoadDefaultFont { get; init; }
+    /// <remarks>It is handed the file store the host reads its files through.</remarks>
+    public Func<IFileStore, Font?>? LoadDefaultFont { get; init; }
 
     /// <summary>The local clock the game reads; the machine's clock when null (window tests shift it).</summary>
     public IClock? Clock { get; init; }

@@ -21,7 +21,7 @@ internal static class GalleryApp
             PersistentDataPath = dataFolder,
             IconPath = Path.Combine(Folders.StreamingAssets, GameWindow.WindowIconFile),
             ExitAfterFirstFrame = exitAfterFirstFrame,
-            LoadDefaultFont = static () => GameScenes.LoadDefaultFont() ?? throw new InvalidOperationException("The shipped font is missing; build the app so the content build lays the bundles out"),
+            LoadDefaultFont = static files => GameScenes.LoadDefaultFont(files) ?? throw new InvalidOperationException("The shipped font is missing; build the app so the content build lays the bundles out"),
         });
         host.FirstFrameShown += FirstFrame.Report;
         host.Run(engine =>
