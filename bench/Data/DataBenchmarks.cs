@@ -17,6 +17,9 @@ public class DataBenchmarks
     private string folder = string.Empty;
     private CSVData weapons = new();
 
+    /// <summary>No engine runs here: the save files are reached through the disk's store directly.</summary>
+    private readonly DiskFileStore disk = new();
+
     [GlobalSetup]
     public void Setup()
     {
@@ -33,8 +36,8 @@ public class DataBenchmarks
             player.weapons.Add(WeaponTable.GetWeaponInfo(weapons, 1001 + i * 4));
         }
 
-        player.Save(folder);
-        ShopData.Fresh().Save(folder);
+        player.Save(folder, disk);
+        ShopData.Fresh().Save(folder, disk);
         playerBytes = File.ReadAllBytes(folder + SaveFiles.Player);
         shopBytes = File.ReadAllBytes(folder + SaveFiles.Shop);
     }
@@ -52,7 +55,7 @@ public class DataBenchmarks
     public object DecodeBothSaves() => (SaveRecordReader.Read(playerBytes, SaveFiles.Records, typeof(BaseData)), SaveRecordReader.Read(shopBytes, SaveFiles.Records, typeof(BaseData)));
 
     [Benchmark]
-    public object? ReadBothSaveFiles() => (SerializeUtil.BinaryDes<BaseData>(folder + SaveFiles.Player, SaveFiles.Records), SerializeUtil.BinaryDes<BaseData>(folder + SaveFiles.Shop, SaveFiles.Records));
+    public object? ReadBothSaveFiles() => (SerializeUtil.BinaryDes<BaseData>(disk, folder + SaveFiles.Player, SaveFiles.Records), SerializeUtil.BinaryDes<BaseData>(disk, folder + SaveFiles.Shop, SaveFiles.Records));
 
     [Benchmark]
     public WeaponInfo GetWeaponInfo() => WeaponTable.GetWeaponInfo(weapons, 1025);

@@ -20,9 +20,13 @@ public class ZipBenchmark
     private string tree = string.Empty;
     private string archive = string.Empty;
 
+    /// <summary>The engine whose file store the zip code reaches.</summary>
+    private HeadlessHost? engine;
+
     [GlobalSetup]
     public void Setup()
     {
+        engine = new HeadlessHost();
         root = Path.Combine(Path.GetTempPath(), "tamarack-bench-" + Guid.NewGuid().ToString("N"));
         tree = Path.Combine(root, "tree");
         var random = new Random(2);
@@ -55,7 +59,11 @@ public class ZipBenchmark
     }
 
     [GlobalCleanup]
-    public void Cleanup() => Directory.Delete(root, true);
+    public void Cleanup()
+    {
+        engine?.Dispose();
+        Directory.Delete(root, true);
+    }
 
     [Benchmark(Baseline = true)]
     [BenchmarkCategory("Pack")]

@@ -12,6 +12,14 @@ internal static class GameWindow
     /// <summary>Ends the run once the hall has come alive (start-up measurements).</summary>
     public const string ExitWhenHallShown = "--exit-when-hall-shown";
 
+    /// <summary>Prints the game's name (id, studio, product, title) as key=value lines and ends.</summary>
+    public const string NameSwitch = "--print-name";
+
+    /// <summary>The window's size when the screen has room for it.</summary>
+    public const int Width = 540;
+
+    public const int Height = 960;
+
     /// <summary>The game's icon at the root of StreamingAssets, written by the content build.</summary>
     public const string WindowIconFile = "icon.png";
 
@@ -21,6 +29,10 @@ internal static class GameWindow
         Task<IReadOnlyList<TemplateLayout>> layouts = Task.Run(() => GameScenes.ReadLayouts(new DiskFileStore(), Path.Combine(Folders.DefaultStreamingAssets, GameScenes.ScenesFolder)));
         var host = new DesktopHost(new DesktopOptions
         {
+            Name = GameName.App,
+            Title = GameName.Title,
+            Width = Width,
+            Height = Height,
             PersistentDataPath = dataFolder,
             IconPath = Path.Combine(Folders.StreamingAssets, WindowIconFile),
             ExitAfterFirstFrame = exitAfterFirstFrame,

@@ -14,7 +14,7 @@ internal static class HeadlessRun
     {
         double seconds = args.Length > 0 && Array.IndexOf(args, SecondsOption) is int i && i >= 0 && i + 1 < args.Length && double.TryParse(args[i + 1], System.Globalization.CultureInfo.InvariantCulture, out double s) ? s : 5;
         var clock = Stopwatch.StartNew();
-        using var host = new HeadlessHost(new HeadlessOptions { PersistentDataPath = dataFolder, ClockStart = DateTime.Now, RandomSeed = null, DefaultFont = GameScenes.LoadDefaultFont() });
+        using var host = new HeadlessHost(new HeadlessOptions { Name = GameName.App, Title = GameName.Title, PersistentDataPath = dataFolder, ClockStart = DateTime.Now, RandomSeed = null, DefaultFont = GameScenes.LoadDefaultFont(new DiskFileStore()) });
         using QuitSignals signals = QuitSignals.Listen(host);
         GameScenes.Register(host.Engine.Scenes);
         host.LoadScene(GameScenes.Start);

@@ -2,8 +2,18 @@ using App;
 using App.Gallery;
 using App.Instance;
 
+if (args.Contains(GameWindow.NameSwitch))
+{
+    // The packaging script names the packages, the executables, the desktop entry with its window class, and the menu's title from these lines.
+    Console.WriteLine("id=" + GameName.App.Id);
+    Console.WriteLine("studio=" + GameName.App.Studio);
+    Console.WriteLine("product=" + GameName.App.Product);
+    Console.WriteLine("title=" + GameName.Title);
+    return 0;
+}
+
 bool once = args.Contains("--exit-after-first-frame");
-string dataFolder = Folders.DefaultPersistentData(args);
+string dataFolder = Folders.DefaultPersistentData(args, GameName.App);
 if (args.Contains("--gallery"))
 {
     return GalleryApp.Run(once, Tamarack.DebuggerLaunch.IsRequested(args), dataFolder);
@@ -11,7 +21,7 @@ if (args.Contains("--gallery"))
 
 if (args.Contains("--bare-window"))
 {
-    Platform.Sdl.BareWindow.Run(once, FirstFrame.Report);
+    Platform.Sdl.BareWindow.Run(GameName.App, GameWindow.Width, GameWindow.Height, once, FirstFrame.Report);
     return 0;
 }
 
@@ -22,7 +32,7 @@ bool headless = args.Contains(HeadlessRun.HeadlessSwitch);
 using GameInstance? instance = GameInstance.Claim(dataFolder, new DiskFileStore());
 if (instance is null)
 {
-    return GameInstance.SecondStart(dataFolder, headless, new Platform.Sdl.DesktopOptions().Title);
+    return GameInstance.SecondStart(dataFolder, headless, GameName.Title);
 }
 
 return headless ? HeadlessRun.Run(args, dataFolder) : GameWindow.Run(once, args.Contains(GameWindow.ExitWhenHallShown), dataFolder, instance);

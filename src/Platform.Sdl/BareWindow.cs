@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Platform.Core;
 using SDL;
 using static SDL.SDL3;
 
@@ -7,11 +8,11 @@ namespace Platform.Sdl;
 /// <summary>A window that draws one full-window gradient at 60 frames a second through the same renderer, pacing and queue as the desktop host: the yardstick for start-up and idle cost.</summary>
 public static unsafe class BareWindow
 {
-    /// <summary>Opens the window like the desktop host does, shows frames until it closes (or after the first one).</summary>
-    public static void Run(bool exitAfterFirstFrame, Action? firstFrameShown = null)
+    /// <summary>Opens the window like the desktop host does (under the application's name, titled "bare", of the given size when it fits), shows frames until it closes (or after the first one).</summary>
+    public static void Run(AppName name, int width, int height, bool exitAfterFirstFrame, Action? firstFrameShown = null)
     {
-        SdlWindow.Start("bare");
-        var window = new SdlWindow("bare", WindowPlacement.Choose(null, SdlWindow.Screens(), 540, 960));
+        SdlWindow.Start(name, "bare");
+        var window = new SdlWindow(name, "bare", WindowPlacement.Choose(null, SdlWindow.Screens(), width, height));
         try
         {
             Loop(window, exitAfterFirstFrame, firstFrameShown);

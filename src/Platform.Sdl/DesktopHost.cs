@@ -22,6 +22,7 @@ public sealed unsafe class DesktopHost : EngineHost
     private const double PlacementSettleSeconds = 0.5;
 
     private readonly DesktopOptions options;
+    private readonly DiskFileStore files = new();
     private readonly GuiOverlay overlay = new();
     private readonly PointerQueue pointer = new();
     private readonly List<QueuedPointerEvent> frameEvents = new();
@@ -37,7 +38,7 @@ public sealed unsafe class DesktopHost : EngineHost
     private bool pointerInside;
     private double placementChangedAt = double.NaN;
 
-    public DesktopHost(DesktopOptions? options = null) => this.options = options ?? new DesktopOptions();
+    public DesktopHost(DesktopOptions options) => this.options = options;
 
     /// <summary>Raised once, right after the first frame has been shown.</summary>
     public event Action? FirstFrameShown;
@@ -49,16 +50,16 @@ public sealed unsafe class DesktopHost : EngineHost
     public void Run(Action<Engine> setup)
     {
         var renderer = new SdlRenderer();
-        string dataFolder = options.PersistentDataPath ?? Folders.DefaultPersistentData(Environment.GetCommandLineArgs());
+        string dataFolder = options.PersistentDataPath ?? Folders.DefaultPersistentData(Environment.GetCommandLineArgs(), options.Name);
         // The kept placement, the icon and the font are read and decoded on workers while the window opens; they only hand their data back.
-        Task<WindowPlacement?> saved = Task.Run(() => WindowPlacement.Read(new SettingsStore(Path.Combine(dataFolder, "settings.json"))));
-        Task<RgbaImage?> icon = Task.Run(() => SdlWindow.ReadIcon(options.IconPath));
-        Task<Font?> font = Task.Run(() => options.LoadDefaultFont?.Invoke());
-        SdlWindow.Start(options.Title);
+        Task<WindowPlacement?> saved = Task.Run(() => WindowPlacement.Read(new SettingsStore(files, options.Clock ?? new SystemClock(), Path.Combine(dataFolder, "settings.json"))));
+        Task<RgbaImage?> icon = Task.Run(() => SdlWindow.ReadIcon(files, options.IconPath));
+        Task<Font?> font = Task.Run(() => options.LoadDefaultFont?.Invoke(files));
+        SdlWindow.Start(options.Name, options.Title);
         WindowPlacement placement = WindowPlacement.Choose(saved.GetAwaiter().GetResult(), SdlWindow.Screens(), options.Width, options.Height);
         try
         {
-            window = new SdlWindow(options.Title, placement);
+            window = new SdlWindow(options.Name, options.Title, placement);
             renderer.Attach(window.Renderer);
             (int width, int height) = window.PixelSize();
             renderer.FallbackFont = font.GetAwaiter().GetResult();
@@ -66,7 +67,10 @@ public sealed unsafe class DesktopHost : EngineHost
                 new EngineOptions
                 {
                     Services = this,
+                    Name = options.Name,
+                    Title = options.Title,
                     Clock = options.Clock ?? new SystemClock(),
+                    Files = files,
                     PersistentDataPath = dataFolder,
                     DefaultFont = renderer.FallbackFont,
                     GraphicsDeviceName = window.DeviceName,

@@ -1,5 +1,7 @@
+using Platform.Core;
 using Platform.Logging;
 using Platform.Rendering;
+using Platform.Storage;
 using SDL;
 using static SDL.SDL3;
 
@@ -11,9 +13,9 @@ internal sealed unsafe class SdlWindow : IDisposable
     private static bool videoStarted;
     private bool vsync = true;
 
-    public SdlWindow(string title, WindowPlacement placement)
+    public SdlWindow(AppName name, string title, WindowPlacement placement)
     {
-        Start(title);
+        Start(name, title);
         // Made with its place, so window managers take it as the program's wish rather than placing the window themselves.
         SDL_PropertiesID properties = SDL_CreateProperties();
         SDL_SetStringProperty(properties, SDL_PROP_WINDOW_CREATE_TITLE_STRING, title);
@@ -76,15 +78,17 @@ internal sealed unsafe class SdlWindow : IDisposable
 
     public bool IsMaximized => (SDL_GetWindowFlags(Handle) & SDL_WindowFlags.SDL_WINDOW_MAXIMIZED) != 0;
 
-    /// <summary>Initialises the video subsystem once, under the application's name (sound servers show it too); SDL reports pointer and keys only through its queue from then on.</summary>
-    public static void Start(string name)
+    /// <summary>Initialises the video subsystem once, under the application's title (sound servers show it too) and its id, the windows' class
+    /// (WM_CLASS on X11, which docks match to the desktop entry); SDL reports pointer and keys only through its queue from then on.</summary>
+    public static void Start(AppName name, string title)
     {
         if (videoStarted)
         {
             return;
         }
 
-        SDL_SetHint(SDL_HINT_APP_NAME, name);
+        SDL_SetHint(SDL_HINT_APP_NAME, title);
+        SDL_SetHint(SDL_HINT_APP_ID, name.Id);
         SDL_SetHint(SDL_HINT_QUIT_ON_LAST_WINDOW_CLOSE, "0");
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
         {
@@ -151,14 +155,14 @@ internal sealed unsafe class SdlWindow : IDisposable
     public void ToggleFullscreen() => SDL_SetWindowFullscreen(Handle, !IsFullscreen);
 
     /// <summary>Reads the PNG for the title bar and task switcher (on any thread); null when there is none, with a warning when it cannot be read.</summary>
-    public static RgbaImage? ReadIcon(string? path)
+    public static RgbaImage? ReadIcon(IFileStore files, string? path)
     {
-        if (path is null || !File.Exists(path))
+        if (path is null || !files.Exists(path))
         {
             return null;
         }
 
-        RgbaImage? image = RgbaImage.Decode(File.ReadAllBytes(path));
+        RgbaImage? image = RgbaImage.Decode(files.ReadAllBytes(path));
         if (image is null)
         {
             Log.Warning("The window icon could not be read: " + path);

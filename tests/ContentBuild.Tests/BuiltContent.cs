@@ -14,7 +14,7 @@ public sealed class BuiltContent : IDisposable
         Bundles = [];
         foreach (BuiltBundle bundle in Result.Bundles)
         {
-            Bundles.Add(BundleFile.OpenFile(System.IO.Path.Combine(PlatformFolder, bundle.Name)));
+            Bundles.Add(BundleFile.OpenFile(new DiskFileStore(), System.IO.Path.Combine(PlatformFolder, bundle.Name)));
         }
     }
 

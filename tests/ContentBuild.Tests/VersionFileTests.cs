@@ -32,7 +32,7 @@ public partial class VersionFileTests(BuiltContent built)
     [Fact]
     public void Manifest_lists_every_other_bundle_with_the_same_hashes()
     {
-        BundleFile manifestBundle = BundleFile.OpenFile(Path.Combine(built.PlatformFolder, ContentBuilder.ManifestBundle));
+        BundleFile manifestBundle = BundleFile.OpenFile(new DiskFileStore(), Path.Combine(built.PlatformFolder, ContentBuilder.ManifestBundle));
 
         ManifestEntry[] entries = BundleManifest.Read(manifestBundle);
 

@@ -226,7 +226,7 @@ public sealed class LifecycleWindowTests : IClassFixture<XServerFixture>, IDispo
         {
             File.Copy(PlayerFile, Path.Combine(copy, "player.data"));
             var reader = new PlayerData();
-            PlayerData? read = reader.ReadData(copy, 0, DateTime.Now);
+            PlayerData? read = reader.ReadData(copy, 0, DateTime.Now, new Platform.Storage.DiskFileStore());
             Assert.Equal(SaveReadStatus.Loaded, reader.LastRead!.Status);
             return read!;
         }

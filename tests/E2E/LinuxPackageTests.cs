@@ -9,6 +9,9 @@ public sealed class LinuxPackageTests : IClassFixture<XServerFixture>, IDisposab
 {
     private const string Title = "武器合成";
 
+    /// <summary>The game's one name for its files, its desktop entry and its window's class.</summary>
+    private const string Id = "weapon-merge";
+
     private readonly string display;
     private readonly TempFolder folder = new();
 
@@ -31,7 +34,8 @@ public sealed class LinuxPackageTests : IClassFixture<XServerFixture>, IDisposab
         Assert.True(File.GetUnixFileMode(executable).HasFlag(UnixFileMode.UserExecute | UnixFileMode.OtherExecute), "tar lost the execute bit");
         string[] entry = File.ReadAllLines(Path.Combine(root, "weapon-merge.desktop"));
         Assert.Equal("[Desktop Entry]", entry[0]);
-        Assert.Subset(entry.ToHashSet(), new HashSet<string> { "Type=Application", "Name=" + Title, "Exec=weapon-merge", "Icon=weapon-merge" });
+        Assert.Equal((Id, Title), (GameName.App.Id, GameName.Title));
+        Assert.Subset(entry.ToHashSet(), new HashSet<string> { "Type=Application", "Name=" + Title, "Exec=" + Id, "Icon=" + Id, "StartupWMClass=" + Id });
         string menu = folder.Combine("xdg");
         Tool.Run(Path.Combine(root, "install-menu-entry.sh"), string.Empty, environment: new Dictionary<string, string> { ["XDG_DATA_HOME"] = menu });
         Assert.Contains("Exec=\"" + executable + "\"", File.ReadAllLines(Path.Combine(menu, "applications", "weapon-merge.desktop")));
@@ -52,6 +56,9 @@ public sealed class LinuxPackageTests : IClassFixture<XServerFixture>, IDisposab
         Assert.True(app.WaitForLine("first frame shown", 30_000), "The package showed no frame:\n" + app.Output);
         Assert.True(app.WaitForLine("hall shown", 30_000), "The hall did not come:\n" + app.Output);
         WindowGeometry window = WindowGeometry.Find(display, Title);
+
+        // Docks tie the window to its menu entry by the class half of WM_CLASS.
+        Assert.Equal("WM_CLASS = \"" + Id + "\", \"" + Id + "\"", Tool.Run("xprop", "-id " + window.Id + " -notype WM_CLASS", display).Trim());
 
         int[] shownIcon = WindowIcon(window);
         Assert.Equal([256, 256], shownIcon[..2]);

@@ -28,7 +28,7 @@ public sealed class NewGameTemplateTests : IClassFixture<NewGameFixture>, IClass
         Assert.Contains("Passed!", output, StringComparison.Ordinal);
     }
 
-    [NamedAppFact]
+    [Fact]
     public void The_new_games_window_shows_its_title_and_class_counts_taps_and_writes_only_to_its_own_data_folder()
     {
         // A font in the game's Fonts folder draws its labels.

@@ -1,4 +1,5 @@
 using Nrbf.Interop.Tests.Graph;
+using Platform.Storage;
 using Tamarack;
 
 namespace Nrbf.Interop.Tests;
@@ -6,6 +7,8 @@ namespace Nrbf.Interop.Tests;
 /// <summary>An object graph other than the save records, written by us and read by the classic formatter, and back.</summary>
 public sealed class GraphInteropTests : IDisposable
 {
+    /// <summary>No engine runs here: the files are reached through the disk's store directly.</summary>
+    private static readonly DiskFileStore Disk = new();
     private static readonly AllowedTypes Allowed = new(typeof(Expedition), typeof(Member), typeof(Camp));
 
     private readonly string folder = Directory.CreateTempSubdirectory("nrbf-graph-").FullName;
@@ -17,7 +20,7 @@ public sealed class GraphInteropTests : IDisposable
     [Fact]
     public void Classic_formatter_reads_our_graph()
     {
-        SerializeUtil.BinarySer(File, GraphSamples.Expedition());
+        SerializeUtil.BinarySer(Disk, File, GraphSamples.Expedition());
 
         var read = Assert.IsType<Expedition>(ClassicFormatter.Read(File));
 
@@ -29,7 +32,7 @@ public sealed class GraphInteropTests : IDisposable
     {
         ClassicFormatter.Write(File, GraphSamples.Expedition());
 
-        Expedition? read = SerializeUtil.BinaryDes<Expedition>(File, Allowed);
+        Expedition? read = SerializeUtil.BinaryDes<Expedition>(Disk, File, Allowed);
 
         GraphSamples.AssertSame(GraphSamples.Expedition(), read!);
     }
@@ -39,8 +42,8 @@ public sealed class GraphInteropTests : IDisposable
     {
         ClassicFormatter.Write(File, GraphSamples.Expedition());
 
-        Assert.Null(SerializeUtil.BinaryDes<Expedition>(File, new AllowedTypes(typeof(Expedition), typeof(Camp))));
-        Assert.Null(SerializeUtil.BinaryDes<Member>(File, Allowed));
-        Assert.Null(SerializeUtil.BinaryDes<BaseData>(File, SaveFiles.Records));
+        Assert.Null(SerializeUtil.BinaryDes<Expedition>(Disk, File, new AllowedTypes(typeof(Expedition), typeof(Camp))));
+        Assert.Null(SerializeUtil.BinaryDes<Member>(Disk, File, Allowed));
+        Assert.Null(SerializeUtil.BinaryDes<BaseData>(Disk, File, SaveFiles.Records));
     }
 }

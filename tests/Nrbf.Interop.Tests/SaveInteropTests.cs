@@ -1,12 +1,15 @@
 using System.Formats.Nrbf;
 using System.Text;
 using Nrbf.Interop.Tests.Classic;
+using Platform.Storage;
 
 namespace Nrbf.Interop.Tests;
 
 /// <summary>Our save files read with the classic formatter, and the classic formatter's files read with ours.</summary>
 public sealed class SaveInteropTests : IDisposable
 {
+    /// <summary>No engine runs here: the records are written and read through the disk's store directly.</summary>
+    private static readonly DiskFileStore Disk = new();
     private readonly string folder = Directory.CreateTempSubdirectory("nrbf-interop-").FullName;
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
@@ -15,7 +18,7 @@ public sealed class SaveInteropTests : IDisposable
     public void Classic_formatter_reads_our_player_file()
     {
         PlayerData player = Samples.Player();
-        player.Save(folder);
+        player.Save(folder, Disk);
 
         var read = Assert.IsType<ClassicPlayerData>(ClassicFormatter.Read(folder + SaveFiles.Player));
 
@@ -26,7 +29,7 @@ public sealed class SaveInteropTests : IDisposable
     public void Classic_formatter_reads_our_shop_file()
     {
         ShopData shop = Samples.Shop();
-        shop.Save(folder);
+        shop.Save(folder, Disk);
 
         var read = Assert.IsType<ClassicShopData>(ClassicFormatter.Read(folder + SaveFiles.Shop));
 
@@ -37,7 +40,7 @@ public sealed class SaveInteropTests : IDisposable
     public void Classic_formatter_reads_our_file_with_absent_lists()
     {
         var player = new PlayerData();
-        player.Save(folder);
+        player.Save(folder, Disk);
 
         var read = Assert.IsType<ClassicPlayerData>(ClassicFormatter.Read(folder + SaveFiles.Player));
 
@@ -57,7 +60,7 @@ public sealed class SaveInteropTests : IDisposable
         ClassicFormatter.Write(folder + SaveFiles.Player, classic, library);
 
         var reader = new PlayerData();
-        PlayerData? read = reader.ReadData(folder, 100, Samples.FirstLogin);
+        PlayerData? read = reader.ReadData(folder, 100, Samples.FirstLogin, Disk);
 
         Assert.True(SaveReadStatus.Loaded == reader.LastRead!.Status, reader.LastRead.Error);
         Equivalence.Same(classic, read!);
@@ -70,7 +73,7 @@ public sealed class SaveInteropTests : IDisposable
         ClassicFormatter.Write(folder + SaveFiles.Shop, classic);
 
         var reader = new ShopData();
-        ShopData? read = reader.ReadData(folder, Samples.FirstLogin);
+        ShopData? read = reader.ReadData(folder, Samples.FirstLogin, Disk);
 
         Assert.Equal(SaveReadStatus.Loaded, reader.LastRead!.Status);
         Equivalence.Same(classic, read!);
@@ -82,7 +85,7 @@ public sealed class SaveInteropTests : IDisposable
         var classic = new ClassicPlayerData { weapons = null, everyDayLoginTime = [], everyDayGetNum = [] };
         ClassicFormatter.Write(folder + SaveFiles.Player, classic);
 
-        PlayerData read = new PlayerData().ReadData(folder, 100, Samples.FirstLogin)!;
+        PlayerData read = new PlayerData().ReadData(folder, 100, Samples.FirstLogin, Disk)!;
 
         Assert.Empty(read.weapons);
         Assert.Equal(new int[PlayerData.SignInDays], read.sevenDayLoginTime);
@@ -117,7 +120,7 @@ public sealed class SaveInteropTests : IDisposable
     public void Our_files_name_the_same_classes_and_libraries_as_the_classic_formatter()
     {
         PlayerData player = Samples.Player();
-        player.Save(folder);
+        player.Save(folder, Disk);
         ClassicFormatter.Write(folder + "/classic.data", Samples.ToClassic(player));
 
         Assert.Equal(ClassNames(folder + "/classic.data"), ClassNames(folder + SaveFiles.Player));

@@ -2,6 +2,8 @@
 // content, and prints "ready" once the first pair is on disk.
 // Usage: SaveCrashChild read <folder>. Reads both records once and prints, per record, whether one was read,
 // the read's status and its message for the player.
+// The records reach the folder through an engine's file store, as in the game.
+using var host = new Platform.Hosting.HeadlessHost(new Platform.Hosting.HeadlessOptions { PersistentDataPath = args[^1] });
 if (args[0] == "read")
 {
     var when = new DateTime(2025, 1, 1, 0, 0, 0, DateTimeKind.Local);

@@ -24,7 +24,7 @@ public sealed class MemoryFileStore : IFileStore
     public Func<string, Exception?> FailChange { get; set; } = static _ => null;
 
     /// <summary>What <see cref="AvailableSpace"/> reports for every folder; plenty unless a test sets it.</summary>
-    public long FreeSpace { get; set; } = long.MaxValue;
+    public long FreeSpace { get; set; } = long.MaxValue / 2;
 
     /// <summary>The files held, by path.</summary>
     public IReadOnlyDictionary<string, byte[]> Contents => files;

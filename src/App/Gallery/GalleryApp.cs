@@ -14,10 +14,14 @@ internal static class GalleryApp
         Log.ConsoleSink = true;
         var host = new DesktopHost(new DesktopOptions
         {
+            Name = GameName.App,
+            Title = GameName.Title,
+            Width = GameWindow.Width,
+            Height = GameWindow.Height,
             PersistentDataPath = dataFolder,
             IconPath = Path.Combine(Folders.StreamingAssets, GameWindow.WindowIconFile),
             ExitAfterFirstFrame = exitAfterFirstFrame,
-            LoadDefaultFont = static () => GameScenes.LoadDefaultFont() ?? throw new InvalidOperationException("The shipped font is missing; build the app so the content build lays the bundles out"),
+            LoadDefaultFont = static files => GameScenes.LoadDefaultFont(files) ?? throw new InvalidOperationException("The shipped font is missing; build the app so the content build lays the bundles out"),
         });
         host.FirstFrameShown += FirstFrame.Report;
         host.Run(engine =>

@@ -68,7 +68,7 @@ internal sealed class GameInstance : IDisposable
         }
 
         Console.Out.WriteLine(AlreadyRunning + "：" + dataFolder);
-        DesktopNotice.Show(title, AlreadyRunning, GameScenes.LoadDefaultFont(), NoticeTime);
+        DesktopNotice.Show(title, AlreadyRunning, GameScenes.LoadDefaultFont(new DiskFileStore()), NoticeTime);
         return 0;
     }
 

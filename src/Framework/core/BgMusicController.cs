@@ -1,31 +1,51 @@
 namespace Tamarack;
 
-/// <summary>Chooses the background music by the name of each scene that finishes loading.</summary>
+/// <summary>
+/// Chooses the background music by the name of each scene that finishes loading, from the table the scene layout
+/// gives: <see cref="tracks"/>[i] is a track of <see cref="scenes"/>[i]. A scene with one track plays it, one with
+/// several plays one drawn at random, any other stops the music.
+/// </summary>
 public sealed class BgMusicController : MonoSingleton<BgMusicController>
 {
-    private SceneManager? scenes;
+    /// <summary>Scene names, one entry per track (a name listed twice has two tracks to draw from).</summary>
+    public string[] scenes = [];
+
+    /// <summary>Asset paths of the music, beside their scene names.</summary>
+    public string[] tracks = [];
+
+    private SceneManager? sceneManager;
 
     protected override void Start()
     {
-        scenes = Engine.Scenes;
-        scenes.SceneLoaded += OnSceneLoaded;
+        sceneManager = Engine.Scenes;
+        sceneManager.SceneLoaded += OnSceneLoaded;
     }
 
-    protected override void OnDestroy() => scenes?.SceneLoaded -= OnSceneLoaded;
+    protected override void OnDestroy() => sceneManager?.SceneLoaded -= OnSceneLoaded;
 
     private void OnSceneLoaded(Scene scene, LoadSceneMode mode)
     {
-        switch (scene.Name)
+        int count = 0;
+        for (int i = 0; i < Math.Min(scenes.Length, tracks.Length); i++)
         {
-            case "Game":
-                AudioManager.Instance.PlayMusic("Assets/Audios/音乐wav/Fighting" + GameRandom.Range(1, 3) + ".wav");
-                break;
-            case "Hall":
-                AudioManager.Instance.PlayMusic("Assets/Audios/音乐wav/Compound1.wav");
-                break;
-            default:
-                AudioManager.Instance.StopMusic();
-                break;
+            count += scenes[i] == scene.Name ? 1 : 0;
+        }
+
+        if (count == 0)
+        {
+            AudioManager.Instance.StopMusic();
+            return;
+        }
+
+        // A whole number from 1 to the number of tracks, drawn only when there is a choice.
+        int pick = count == 1 ? 1 : GameRandom.Range(1, count + 1);
+        for (int i = 0; i < tracks.Length; i++)
+        {
+            if (scenes[i] == scene.Name && --pick == 0)
+            {
+                AudioManager.Instance.PlayMusic(tracks[i]);
+                return;
+            }
         }
     }
 }

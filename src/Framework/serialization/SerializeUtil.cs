@@ -40,7 +40,7 @@ public static partial class SerializeUtil
             return null;
         }
 
-        return BinaryDes(path, registered, typeof(object), out _);
+        return BinaryDes(Files.Current, path, registered, typeof(object), out _);
     }
 
     /// <summary>
@@ -52,12 +52,15 @@ public static partial class SerializeUtil
 
     /// <summary>As <see cref="BinaryDes{T}(string, AllowedTypes)"/>, also giving the reason a file could not be read.</summary>
     public static T? BinaryDes<T>(string path, AllowedTypes allowed, out string? error)
-        where T : class => (T?)BinaryDes(path, allowed, typeof(T), out error);
+        where T : class => (T?)BinaryDes(Files.Current, path, allowed, typeof(T), out error);
 
-    private static object? BinaryDes(string path, AllowedTypes allowed, Type root, out string? error)
+    /// <summary>As <see cref="BinaryDes{T}(string, AllowedTypes)"/>, from the given file store.</summary>
+    public static T? BinaryDes<T>(IFileStore files, string path, AllowedTypes allowed)
+        where T : class => (T?)BinaryDes(files, path, allowed, typeof(T), out _);
+
+    private static object? BinaryDes(IFileStore files, string path, AllowedTypes allowed, Type root, out string? error)
     {
         error = null;
-        IFileStore files = Files.Current;
         FileKind kind = files.Kind(path);
         if (kind == FileKind.Missing)
         {

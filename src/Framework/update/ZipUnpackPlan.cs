@@ -97,7 +97,7 @@ internal sealed class ZipUnpackPlan : IDisposable
             checkedEntries.Add((entry, target));
         }
 
-        long free = new DriveInfo(folder).AvailableFreeSpace;
+        long free = Files.Current.AvailableSpace(folder);
         if (total > free)
         {
             throw new IOException("磁盘空间不足：解压需要" + total + "字节，目标磁盘只剩" + free + "字节");

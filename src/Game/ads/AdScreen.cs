@@ -63,8 +63,9 @@ public sealed class AdScreen : Component
         canvas.SetParent(SceneObject);
         Canvas layer = canvas.AddComponent<Canvas>();
         layer.SortOrder = SortOrder;
-        feed = new ExpressCardView(canvas, AdKind.Feed);
-        banner = new ExpressCardView(canvas, AdKind.Banner);
+        AdvertisedApp app = AdSdk.Runtime.Advertised;
+        feed = new ExpressCardView(canvas, AdKind.Feed, app);
+        banner = new ExpressCardView(canvas, AdKind.Banner, app);
         video = new VideoOverlayView(canvas, presenter);
     }
 }

@@ -77,12 +77,13 @@ public sealed partial class Ads : MonoSingleton<Ads>
         return mNativeAdManager;
     }
 
-    /// <summary>The live wrapper also carries the screen that draws the SDK's videos and cards.</summary>
+    /// <summary>The live wrapper tells the SDK what its adverts promote and carries the screen that draws its videos and cards.</summary>
     protected override void Awake()
     {
         base.Awake();
         if (ReferenceEquals(mInstance, this) && SceneObject.GetComponent<AdScreen>() is null)
         {
+            AdSdk.Runtime.Advertised = GameAdvert.App;
             SceneObject.AddComponent<AdScreen>();
         }
     }

@@ -45,17 +45,17 @@ public static class GameScenes
         return layouts;
     }
 
-    /// <summary>The regular font from the shipped fonts bundle, read before any bundle is open; null with an error line when missing.</summary>
-    public static Font? LoadDefaultFont()
+    /// <summary>The regular font from the shipped fonts bundle of the store, read before any bundle is open (and before the engine, on a worker); null with an error line when missing.</summary>
+    public static Font? LoadDefaultFont(IFileStore files)
     {
         string path = Path.Combine(Folders.StreamingAssets, PlatformUtil.GetPlatformName(), FontBundle);
-        if (!Files.Current.Exists(path))
+        if (!files.Exists(path))
         {
             Log.Error("字体资源不存在：" + path);
             return null;
         }
 
-        AssetBundle? bundle = AssetBundle.LoadFromMemory(FontBundle, Files.Current.ReadAllBytes(path));
+        AssetBundle? bundle = AssetBundle.LoadFromMemory(FontBundle, files.ReadAllBytes(path));
         if (bundle is null)
         {
             return null;

@@ -7,6 +7,7 @@ namespace Platform.Sdl;
 /// <summary>A bare window with the backend's renderer, for measuring how long a draw list (and the GUI over it) takes to submit and show.</summary>
 internal sealed unsafe class WindowProbe : IDisposable
 {
+    private static readonly AppName ProbeName = new("Tamarack", "WindowProbe");
     private readonly SdlWindow window;
     private readonly SdlRenderer renderer;
     private readonly GuiOverlay gui = new();
@@ -17,7 +18,7 @@ internal sealed unsafe class WindowProbe : IDisposable
     {
         this.width = width;
         this.height = height;
-        window = new SdlWindow("probe", new WindowPlacement(0, 0, width, height));
+        window = new SdlWindow(ProbeName, "probe", new WindowPlacement(0, 0, width, height));
         renderer = new SdlRenderer { FallbackFont = font };
         renderer.Attach(window.Renderer);
     }

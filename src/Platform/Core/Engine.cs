@@ -30,7 +30,9 @@ public sealed class Engine
         Files = options.Files ?? new DiskFileStore();
         Web = options.Web ?? HttpWebTransport.Shared;
         Sockets = options.Sockets ?? new SystemSocketFactory();
-        PersistentDataPath = options.PersistentDataPath ?? Folders.DefaultPersistentData(Environment.GetCommandLineArgs());
+        Name = options.Name;
+        Title = options.Title ?? options.Name.Product;
+        PersistentDataPath = options.PersistentDataPath ?? Folders.DefaultPersistentData(Environment.GetCommandLineArgs(), Name);
         StreamingAssetsPath = options.StreamingAssetsPath ?? Folders.DefaultStreamingAssets;
         Settings = new SettingsStore(Files, Clock, Path.Combine(PersistentDataPath, "settings.json"));
 #pragma warning disable RS0030 // an engine without a seed draws one from the tick count
@@ -58,6 +60,12 @@ public sealed class Engine
     public SceneManager Scenes { get; }
 
     public IClock Clock { get; internal set; }
+
+    /// <summary>The application's name, given by the host.</summary>
+    public AppName Name { get; }
+
+    /// <summary>The name players read.</summary>
+    public string Title { get; }
 
     /// <summary>The player's data folder, given once by the host.</summary>
     public string PersistentDataPath { get; }

@@ -10,9 +10,15 @@ namespace Platform.Core;
 /// <summary>How a host sets up its engine.</summary>
 public sealed class EngineOptions
 {
+    /// <summary>The application's name; the data folder's name under the user's data folder when <see cref="PersistentDataPath"/> is null.</summary>
+    public required AppName Name { get; init; }
+
+    /// <summary>The name players read (the window's title); the product's name when null.</summary>
+    public string? Title { get; init; }
+
     public IClock? Clock { get; init; }
 
-    /// <summary>The player's data folder (settings, saves); when null, the one the command line or the environment names, else the user's data folder.</summary>
+    /// <summary>The player's data folder (settings, saves); when null, the one the command line or the environment names, else the application's folder under the user's data folder.</summary>
     public string? PersistentDataPath { get; init; }
 
     /// <summary>Read-only shipped content; the folder beside the executable when null.</summary>

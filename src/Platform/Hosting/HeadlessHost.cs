@@ -1,5 +1,6 @@
 using Platform.Audio;
 using Platform.Core;
+using Platform.Logging;
 using Platform.Scenes;
 using Platform.Timing;
 
@@ -10,15 +11,25 @@ public sealed class HeadlessHost : EngineHost, IDisposable
 {
     private readonly List<string> openedUrls = new();
 
+    /// <summary>The temporary data folder made for a run given none; removed on dispose.</summary>
+    private readonly string? ownFolder;
+
     public HeadlessHost(HeadlessOptions? options = null)
     {
         options ??= new HeadlessOptions();
         FrameTime = options.FrameTime;
+        if (options.PersistentDataPath is null)
+        {
+            ownFolder = Path.Combine(Path.GetTempPath(), "tamarack-headless-" + Guid.NewGuid().ToString("N"));
+        }
+
         Build(
             new EngineOptions
             {
                 Services = this,
-                PersistentDataPath = options.PersistentDataPath,
+                Name = options.Name,
+                Title = options.Title,
+                PersistentDataPath = options.PersistentDataPath ?? ownFolder,
                 StreamingAssetsPath = options.StreamingAssetsPath,
                 RandomSeed = options.RandomSeed,
                 Files = options.Files,
@@ -90,6 +101,17 @@ public sealed class HeadlessHost : EngineHost, IDisposable
         }
 
         Release();
+        if (ownFolder is not null && Engine.Files.FolderExists(ownFolder))
+        {
+            try
+            {
+                Engine.Files.DeleteFolder(ownFolder);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Warning("The run's temporary data folder could not be removed: " + ownFolder + ": " + e.Message);
+            }
+        }
     }
 
     protected override void OpenUrl(string url) => openedUrls.Add(url);

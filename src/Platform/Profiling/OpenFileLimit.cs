@@ -37,7 +37,9 @@ public static class OpenFileLimit
             string folder = OperatingSystem.IsLinux() ? "/proc/self/fd" : "/dev/fd";
             try
             {
+#pragma warning disable RS0030 // the process's own descriptors, listed by the system; no store of the app's files holds them
                 return Directory.Exists(folder) ? Directory.EnumerateFileSystemEntries(folder).Count() : null;
+#pragma warning restore RS0030
             }
             catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
             {

@@ -50,6 +50,7 @@ public static class SystemInfo
         }
     }
 
+#pragma warning disable RS0030 // the system's own /proc and /sys files about this machine, read once per process; no store of the app's files holds them
     private static string? ReadCpuModel()
     {
         try
@@ -93,4 +94,5 @@ public static class SystemInfo
 
         return null;
     }
+#pragma warning restore RS0030
 }

@@ -4,15 +4,23 @@ using Platform.Logging;
 
 namespace Platform.Storage;
 
-/// <summary>One engine's configuration values, read from the streaming-assets folder's file on first use.</summary>
+/// <summary>One engine's configuration values, read through its file store from the streaming-assets folder's file on first use.</summary>
 public sealed class AppConfigValues
 {
     private readonly object gate = new();
+    private readonly IFileStore files;
+    private readonly string defaultPath;
     private Dictionary<string, string>? values;
 
-    private Dictionary<string, string> Values => values ??= Read(Path.Combine(Folders.StreamingAssets, AppConfig.FileName));
+    private AppConfigValues(IFileStore files, string streamingAssets)
+    {
+        this.files = files;
+        defaultPath = Path.Combine(streamingAssets, AppConfig.FileName);
+    }
 
-    public static AppConfigValues Of(Engine engine) => engine.Locals.Get<AppConfigValues>();
+    private Dictionary<string, string> Values => values ??= Read(defaultPath);
+
+    public static AppConfigValues Of(Engine engine) => engine.Locals.Get(() => new AppConfigValues(engine.Files, engine.StreamingAssetsPath));
 
     /// <summary>The value of a key, or the fallback when the key is absent.</summary>
     public string Get(string key, string fallback = "")
@@ -23,7 +31,7 @@ public sealed class AppConfigValues
         }
     }
 
-    /// <summary>Replaces the values by those of a file (tests and tools).</summary>
+    /// <summary>Replaces the values by those of a file of the store (tests and tools).</summary>
     public void Load(string path)
     {
         lock (gate)
@@ -41,20 +49,20 @@ public sealed class AppConfigValues
         }
     }
 
-    private static Dictionary<string, string> Read(string path)
+    private Dictionary<string, string> Read(string path)
     {
         var result = new Dictionary<string, string>(StringComparer.Ordinal);
-        if (!File.Exists(path))
+        if (!files.Exists(path))
         {
             return result;
         }
 
         try
         {
-            using JsonDocument document = JsonDocument.Parse(File.ReadAllBytes(path), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip });
+            using JsonDocument document = JsonDocument.Parse(files.ReadAllBytes(path), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip });
             Flatten(document.RootElement, string.Empty, result);
         }
-        catch (JsonException exception)
+        catch (Exception exception) when (exception is JsonException or IOException or UnauthorizedAccessException)
         {
             Log.Error("Configuration file " + path + " could not be read: " + exception.Message);
         }

@@ -1,6 +1,7 @@
 namespace Platform.Storage;
 
-/// <summary>The machine's file system.</summary>
+/// <summary>The machine's file system: the one place the engine opens, lists and changes files on the disk itself.</summary>
+#pragma warning disable RS0030 // the disk store is where the system's file calls are made for everyone else
 public sealed class DiskFileStore : IFileStore
 {
     // More links than this in a chain count as a loop.
@@ -56,11 +57,11 @@ public sealed class DiskFileStore : IFileStore
 
     public string? RealPath(string fullPath) => Follow(fullPath, 0);
 
+    /// <summary>Measured on the nearest folder on the way that exists, so a folder not made yet is measured on the disk it will be made on.</summary>
     public long AvailableSpace(string folder)
     {
-        // A folder not made yet will be on the disk of the nearest one that is.
         string? existing = Path.GetFullPath(folder);
-        while (existing != null && !Directory.Exists(existing))
+        while (existing is not null && !Directory.Exists(existing))
         {
             existing = Path.GetDirectoryName(existing);
         }
@@ -135,3 +136,4 @@ public sealed class DiskFileStore : IFileStore
         }
     }
 }
+#pragma warning restore RS0030

@@ -37,7 +37,9 @@ public static class FileProbe
             return FromMode(result, status, MacStatModeOffset);
         }
 
+#pragma warning disable RS0030 // the disk store's own probe, on systems without a status call of their own
         return File.Exists(path) ? FileKind.Regular : Directory.Exists(path) ? FileKind.Directory : FileKind.Missing;
+#pragma warning restore RS0030
     }
 
     private static FileKind FromMode(int result, ReadOnlySpan<byte> status, int modeOffset)

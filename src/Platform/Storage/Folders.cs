@@ -14,22 +14,14 @@ public static class Folders
     /// <summary>Read-only content: the current engine's; with no engine running, the folder beside the executable.</summary>
     public static string StreamingAssets => Engine.CurrentOrNull?.StreamingAssetsPath ?? DefaultStreamingAssets;
 
-    /// <summary>The user's data folder, created on first use: the current engine's; with no engine running, the one <see cref="DefaultPersistentData"/> chooses from the process's command line.</summary>
-    public static string PersistentData
-    {
-        get
-        {
-            string path = Engine.CurrentOrNull?.PersistentDataPath ?? DefaultPersistentData(Environment.GetCommandLineArgs());
-            Directory.CreateDirectory(path);
-            return path;
-        }
-    }
+    /// <summary>The current engine's data folder, which its host has made.</summary>
+    public static string PersistentData => Engine.Current.PersistentDataPath;
 
     /// <summary>The content folder beside the executable.</summary>
     public static string DefaultStreamingAssets => Path.Combine(AppContext.BaseDirectory, "StreamingAssets");
 
-    /// <summary>Chooses the persistent folder from the command line, then the environment, then the user's data folder.</summary>
-    public static string DefaultPersistentData(IReadOnlyList<string> args)
+    /// <summary>Chooses the persistent folder from the command line, then the environment, then the application's folder under the user's data folder.</summary>
+    public static string DefaultPersistentData(IReadOnlyList<string> args, AppName name)
     {
         for (int i = 0; i + 1 < args.Count; i++)
         {
@@ -46,6 +38,6 @@ public static class Folders
         }
 
         string root = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create);
-        return Path.Combine(root, "Tamarack", "WeaponMerge");
+        return name.DataFolderUnder(root);
     }
 }

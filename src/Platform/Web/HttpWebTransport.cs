@@ -12,6 +12,7 @@ public sealed class HttpWebTransport : IWebTransport
     public Task<WebReply> SendAsync(WebExchange exchange, CancellationToken token) =>
         exchange.Url.StartsWith("file:", StringComparison.OrdinalIgnoreCase) ? Task.FromResult(OpenFile(exchange)) : SendHttpAsync(exchange, token);
 
+#pragma warning disable RS0030 // a file:// address names a file of the machine's disk, as a browser reads it, whatever store the engine keeps its own files in
     private static WebReply OpenFile(WebExchange exchange)
     {
         if (exchange.Method != WebRequest.MethodGet && exchange.Method != WebRequest.MethodHead)
@@ -25,6 +26,7 @@ public sealed class HttpWebTransport : IWebTransport
         bool hasBody = exchange.Method == WebRequest.MethodGet;
         return new WebReply(200, string.Empty, headers, file.Length, hasBody ? file : null, file);
     }
+#pragma warning restore RS0030
 
     private static async Task<WebReply> SendHttpAsync(WebExchange exchange, CancellationToken token)
     {

@@ -70,20 +70,23 @@ public sealed class AudioManagerTests
             ResManager.Instance.CacheAsset("Assets/Audios/音乐wav/" + name + ".wav", TestAssets.Clip(name, 220500));
         }
 
-        BgMusicController.Instance.Enabled = true;
+        BgMusicController music = BgMusicController.Instance;
+        music.scenes = ["Game", "Game", "Hall"];
+        music.tracks = ["Assets/Audios/音乐wav/Fighting1.wav", "Assets/Audios/音乐wav/Fighting2.wav", "Assets/Audios/音乐wav/Compound1.wav"];
+        music.Enabled = true;
         t.Host.Step();
         AudioManager.Instance.PlayMusic("Assets/Audios/音乐wav/Compound1.wav");
         t.Engine.Scenes.Register(scene, _ => { });
         t.Host.LoadScene(scene);
-        AudioSource music = Channel(AudioManager.Instance, "MusicSource");
+        AudioSource channel = Channel(AudioManager.Instance, "MusicSource");
         if (track is null)
         {
-            Assert.False(music.IsPlaying);
+            Assert.False(channel.IsPlaying);
         }
         else
         {
-            Assert.True(music.IsPlaying);
-            Assert.StartsWith(track, music.Clip!.Name);
+            Assert.True(channel.IsPlaying);
+            Assert.StartsWith(track, channel.Clip!.Name);
         }
     }
 

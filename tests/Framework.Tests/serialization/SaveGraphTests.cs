@@ -10,7 +10,14 @@ public sealed class SaveGraphTests : IDisposable
     private static readonly AllowedTypes Cargoes = new(typeof(Cargo));
     private readonly TempFolder folder = new();
 
-    public void Dispose() => folder.Dispose();
+    /// <summary>The engine whose file store the code under test reaches.</summary>
+    private readonly HeadlessHost engine = new();
+
+    public void Dispose()
+    {
+        engine.Dispose();
+        folder.Dispose();
+    }
 
     private string File => folder["/cargo.data"];
 

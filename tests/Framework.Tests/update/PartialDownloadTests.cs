@@ -6,6 +6,9 @@ namespace Framework.Tests.Update;
 public sealed class PartialDownloadTests : IDisposable
 {
     private readonly TempFolder temp = new();
+
+    /// <summary>The engine whose file store the download writes through.</summary>
+    private readonly HeadlessHost engine = new();
     private readonly byte[] content = new byte[1000];
     private readonly RunningContentServer server;
     private readonly string target;
@@ -23,6 +26,7 @@ public sealed class PartialDownloadTests : IDisposable
     public void Dispose()
     {
         server.Dispose();
+        engine.Dispose();
         temp.Dispose();
     }
 

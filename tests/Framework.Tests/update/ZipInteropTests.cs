@@ -29,6 +29,9 @@ public sealed class ZipInteropTests : IDisposable
 
     private readonly TempFolder temp = new();
 
+    /// <summary>The engine whose file store the code under test reaches.</summary>
+    private readonly HeadlessHost engine = new();
+
     public ZipInteropTests()
     {
         var random = new Random(5);
@@ -40,7 +43,11 @@ public sealed class ZipInteropTests : IDisposable
         temp.Write("tree/text.txt", string.Concat(Enumerable.Repeat("merge weapons 合成武器\n", 2000)));
     }
 
-    public void Dispose() => temp.Dispose();
+    public void Dispose()
+    {
+        engine.Dispose();
+        temp.Dispose();
+    }
 
     [Theory]
     [InlineData(null)]

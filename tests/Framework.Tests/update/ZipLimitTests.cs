@@ -8,9 +8,16 @@ public sealed class ZipLimitTests : IDisposable, IClassFixture<ZipBomb>
     private readonly ZipBomb bomb;
     private readonly TempFolder temp = new();
 
+    /// <summary>The engine whose file store the code under test reaches.</summary>
+    private readonly HeadlessHost engine = new();
+
     public ZipLimitTests(ZipBomb bomb) => this.bomb = bomb;
 
-    public void Dispose() => temp.Dispose();
+    public void Dispose()
+    {
+        engine.Dispose();
+        temp.Dispose();
+    }
 
     public static TheoryData<string, long, double, string> BombLimits => new()
     {
@@ -64,6 +71,36 @@ public sealed class ZipLimitTests : IDisposable, IClassFixture<ZipBomb>
 
         Assert.StartsWith("磁盘空间不足：解压需要" + ((long)declared * entries) + "字节，目标磁盘只剩", error.Message);
         Assert.Empty(Directory.EnumerateFileSystemEntries(temp.Combine("target")));
+    }
+
+    [Theory]
+    [InlineData(2999, false)]
+    [InlineData(3000, true)]
+    public void The_free_space_checked_is_the_one_the_engines_file_store_reports(long free, bool unpacks)
+    {
+        var store = new MemoryFileStore { FreeSpace = free };
+        using var test = new TestHost(store: store);
+        store.CreateFolder("/game");
+        using (Stream zip = store.Create("/game/pack.zip"))
+        using (var archive = new System.IO.Compression.ZipArchive(zip, System.IO.Compression.ZipArchiveMode.Create))
+        {
+            for (int i = 0; i < 3; i++)
+            {
+                using Stream entry = archive.CreateEntry(i + ".bin").Open();
+                entry.Write(new byte[1000]);
+            }
+        }
+
+        if (unpacks)
+        {
+            Assert.True(ZipUtil.UpZipFile("/game/pack.zip", "/game/out"));
+            Assert.Equal(1000, store.Length("/game/out/2.bin"));
+            return;
+        }
+
+        var error = Assert.Throws<IOException>(() => ZipUtil.UpZipFile("/game/pack.zip", "/game/out"));
+        Assert.Equal("磁盘空间不足：解压需要3000字节，目标磁盘只剩2999字节", error.Message);
+        Assert.False(store.Exists("/game/out/0.bin"));
     }
 
     [Fact]

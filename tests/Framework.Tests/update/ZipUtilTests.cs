@@ -9,7 +9,14 @@ public sealed class ZipUtilTests : IDisposable
 {
     private readonly TempFolder temp = new();
 
-    public void Dispose() => temp.Dispose();
+    /// <summary>The engine whose file store the code under test reaches.</summary>
+    private readonly HeadlessHost engine = new();
+
+    public void Dispose()
+    {
+        engine.Dispose();
+        temp.Dispose();
+    }
 
     [Fact]
     public void Packing_names_entries_by_relative_path_and_skips_empty_files_and_folders()

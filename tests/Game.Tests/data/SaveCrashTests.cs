@@ -30,6 +30,9 @@ public sealed class SaveCrashTests
     private static string? RunWorker(int worker)
     {
         using var folder = new TempFolder();
+
+        // The records are read back through an engine's file store, as in the game.
+        using var engine = new HeadlessHost();
         var random = new Random(worker);
         var now = new DateTime(2025, 6, 1, 12, 0, 0, DateTimeKind.Local);
         for (int kill = 0; kill < KillsPerWorker; kill++)

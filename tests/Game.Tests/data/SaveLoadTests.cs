@@ -10,7 +10,14 @@ public sealed class SaveLoadTests : IDisposable
     private static readonly DateTime Now = new(2025, 3, 4, 5, 6, 7, DateTimeKind.Local);
     private readonly TempFolder folder = new();
 
-    public void Dispose() => folder.Dispose();
+    /// <summary>The engine whose file store the code under test reaches.</summary>
+    private readonly HeadlessHost engine = new();
+
+    public void Dispose()
+    {
+        engine.Dispose();
+        folder.Dispose();
+    }
 
     [Fact]
     public void First_start_gives_fresh_records_and_writes_nothing()

@@ -7,7 +7,14 @@ public sealed class SaveWriteTests : IDisposable
 {
     private readonly TempFolder folder = new();
 
-    public void Dispose() => folder.Dispose();
+    /// <summary>The engine whose file store the code under test reaches.</summary>
+    private readonly HeadlessHost engine = new();
+
+    public void Dispose()
+    {
+        engine.Dispose();
+        folder.Dispose();
+    }
 
     private string PlayerFile => folder[SaveFiles.Player];
 

@@ -36,6 +36,18 @@ public sealed class LoadingScreenTests(BuiltGame content)
     }
 
     [Fact]
+    public void The_hall_comes_with_the_music_the_start_layout_names_for_it()
+    {
+        using var game = new HallGame(content);
+        game.Host.LoadScene(GameScenes.Start);
+        Assert.True(game.Test.StepUntilReal(() => game.Engine.Scenes.ActiveScene.Name == GameScenes.Hall));
+        game.Host.Step();
+        AudioSource music = AudioManager.Instance.SceneObject.FindChild("MusicSource")!.GetComponent<AudioSource>()!;
+        Assert.True(music.IsPlaying);
+        Assert.Equal("Compound1", music.Clip!.Name);
+    }
+
+    [Fact]
     public void The_version_from_the_VERSION_file_shows_small_in_the_lower_right_corner()
     {
         using var game = new HallGame(content);

@@ -72,6 +72,52 @@ public sealed class AdScreenTests
         Assert.False(Overlay(world, string.Empty).ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(false, "已开始下载「武器合成」")]
+    [InlineData(true, "下载失败，请稍后重试")]
+    public void The_download_bar_answers_its_press_with_a_short_notice_on_the_video(bool failDownload, string notice)
+    {
+        using var world = new PanelWorld(content, frameTime: 0.1);
+        world.Sdk.Script.VideoSeconds = 15;
+        world.Ads.ShowAllRewardVideo(static () => { });
+        world.Host.Step();
+        Assert.False(Overlay(world, "DownloadNotice").ActiveSelf);
+        if (failDownload)
+        {
+            world.Sdk.Script.FailNextDownload();
+        }
+
+        world.Click(Overlay(world, "AppBar/Download"));
+        Assert.True(Overlay(world, "DownloadNotice").ActiveInHierarchy);
+        Assert.Equal(notice, Text(world, "DownloadNotice/Text"));
+        world.Host.StepSeconds(2);
+        Assert.True(Overlay(world, "DownloadNotice").ActiveSelf);
+        world.Host.StepSeconds(0.5);
+        Assert.False(Overlay(world, "DownloadNotice").ActiveSelf);
+
+        // A second press shows it again, for the whole time once more.
+        world.Click(Overlay(world, "AppBar/Download"));
+        Assert.Equal("已开始下载「武器合成」", Text(world, "DownloadNotice/Text"));
+        world.Host.StepSeconds(2);
+        Assert.True(Overlay(world, "DownloadNotice").ActiveSelf);
+    }
+
+    [Fact]
+    public void The_adverts_show_the_name_and_pictures_the_game_gives_the_sdk()
+    {
+        using var world = new PanelWorld(content, frameTime: 0.1);
+        Assert.Same(GameAdvert.App, world.Sdk.Advertised);
+        world.Ads.ShowAllRewardVideo(static () => { });
+        world.Open<UIRedPack>("UIRedPack");
+        world.Host.Step();
+        Assert.Equal(("<b>武器合成</b>", "<b>武器合成</b>", "武器合成 · 超好玩的合成放置游戏"), (Text(world, "Advert/Title"), Text(world, "AppBar/Name"), Card(world, "FeedCard/Name").GetComponent<Label>()!.Text));
+        Assert.Equal(
+            ["hall_bg", "UI1026", "btn_green", "UI1001", "merge_burst", "UI1002", "wheel", "UI1016"],
+            new[] { "Advert/Backdrop", "AppBar/Icon", "AppBar/Download", "Advert/Scene0/Left", "Advert/Scene0/Burst", "Advert/Scene0/Result", "Advert/Scene2/Wheel" }
+                .Select(path => Overlay(world, path).GetComponent<Picture>()!.Sprite?.Name)
+                .Append(Card(world, "FeedCard/Cover/Hero").GetComponent<Picture>()!.Sprite?.Name));
+    }
+
     [Fact]
     public void The_feed_card_shows_over_a_panel_and_a_not_interested_reason_removes_and_reloads_it()
     {

@@ -54,7 +54,7 @@ public class BundleFileTests
         File.WriteAllBytes(path, bytes.AsSpan(0, bytes.Length - 1).ToArray());
         try
         {
-            var error = Assert.Throws<BundleFormatException>(() => BundleFile.OpenFile(path));
+            var error = Assert.Throws<BundleFormatException>(() => BundleFile.OpenFile(new DiskFileStore(), path));
             Assert.StartsWith(Path.GetFileName(path) + ": truncated", error.Message);
         }
         finally

@@ -10,7 +10,7 @@ public sealed class EngineOptionsTests
         Font font = UiBuilder.TestFont;
         var marker = new Marker();
         using var other = new TestHost();
-        var engine = new Engine(new EngineOptions { Services = other.Host, DefaultFont = font, GraphicsDeviceName = "SDL software", Locals = [marker] });
+        var engine = new Engine(new EngineOptions { Name = new AppName("Studio", "Sample"), Services = other.Host, DefaultFont = font, GraphicsDeviceName = "SDL software", Locals = [marker] });
 
         Engine.MakeCurrent(engine);
         Assert.Equal((font, "SDL software", marker), (Font.Default, SystemInfo.GraphicsDeviceName, engine.Locals.Get<Marker>()));

@@ -6,6 +6,7 @@ namespace Platform.Tests.Sdk;
 public sealed class JsonLinesWriterTests : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
+    private static readonly DiskFileStore Disk = new();
     private readonly string folder = Directory.CreateTempSubdirectory("tamarack-lines-").FullName;
 
     public void Dispose() => Directory.Delete(folder, true);
@@ -15,7 +16,7 @@ public sealed class JsonLinesWriterTests : IDisposable
     {
         string path = Path.Combine(folder, "lines.jsonl");
         File.WriteAllText(path, "{\"kept\":true}\n");
-        var writer = new JsonLinesWriter(() => path);
+        var writer = new JsonLinesWriter(Disk, () => path);
         var time = new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Unspecified);
         writer.TryAppend(new AnalyticsRecord(time, "event", "LuckyDogVideo", null));
         writer.TryAppend(new AnalyticsRecord(time.AddSeconds(1), "event", "OnExpressRewardVideoLoadError", "网络\"错误\""));
@@ -34,7 +35,7 @@ public sealed class JsonLinesWriterTests : IDisposable
     {
         const long rotateBytes = 2000;
         string path = Path.Combine(folder, "lines.jsonl");
-        var writer = new JsonLinesWriter(() => path, rotateBytes: rotateBytes);
+        var writer = new JsonLinesWriter(Disk, () => path, rotateBytes: rotateBytes);
         var time = new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Unspecified);
         const int records = 300;
         for (int i = 0; i < records; i++)
@@ -60,7 +61,7 @@ public sealed class JsonLinesWriterTests : IDisposable
     {
         var written = new MemoryStream();
         var gate = new GateStream(written);
-        var writer = new JsonLinesWriter(() => "stalled", capacity: 8, openAppend: _ => gate);
+        var writer = new JsonLinesWriter(Disk, () => "stalled", capacity: 8, openAppend: _ => gate);
         var record = new AnalyticsRecord(DateTime.MinValue, "event", "E", null);
         writer.TryAppend(record);
         Assert.True(gate.Entered.Wait(Patience));
@@ -89,10 +90,10 @@ public sealed class JsonLinesWriterTests : IDisposable
     {
         string path = Path.Combine(folder, "locked.jsonl");
         using var attempted = new ManualResetEventSlim(false);
-        var writer = new JsonLinesWriter(() => path, openAppend: p =>
+        var writer = new JsonLinesWriter(Disk, () => path, openAppend: p =>
         {
             attempted.Set();
-            return JsonLinesWriter.OpenFile(p);
+            return Append(p);
         }, retryDelays: [TimeSpan.FromMilliseconds(20), TimeSpan.FromMilliseconds(20), TimeSpan.FromSeconds(5)]);
 
         using (new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None))
@@ -109,9 +110,16 @@ public sealed class JsonLinesWriterTests : IDisposable
     public void A_file_that_stays_unwritable_loses_its_lines_with_an_error_and_flush_still_returns()
     {
         using var t = new TestHost();
-        var writer = new JsonLinesWriter(() => Path.Combine(folder, "missing", "x.jsonl"), retryDelays: [TimeSpan.Zero]);
+        var writer = new JsonLinesWriter(Disk, () => Path.Combine(folder, "missing", "x.jsonl"), retryDelays: [TimeSpan.Zero]);
         writer.TryAppend(new AnalyticsRecord(DateTime.MinValue, "event", "Lost", null));
         Assert.True(writer.Flush(Patience));
         Assert.Contains(t.Lines, l => l.Type == LogType.Error && l.Text.StartsWith("Could not append 1 lines to ", StringComparison.Ordinal));
+    }
+
+    private static Stream Append(string path)
+    {
+        Stream stream = Disk.OpenWrite(path);
+        stream.Seek(0, SeekOrigin.End);
+        return stream;
     }
 }

@@ -7,7 +7,7 @@ public sealed class TrackingSdkTests
     {
         using var first = new TestHost();
         using var second = new TestHost();
-        var store = new DeviceIdStore();
+        var store = new DeviceIdStore(new DiskFileStore());
         string id = store.ReadOrCreate(first.DataFolder);
         Assert.True(DeviceIdStore.IsValid(id));
         Assert.Equal(id, File.ReadAllText(Path.Combine(first.DataFolder, DeviceIdStore.FileName)));
@@ -22,7 +22,7 @@ public sealed class TrackingSdkTests
         using var t = new TestHost();
         string path = Path.Combine(t.DataFolder, DeviceIdStore.FileName);
         File.WriteAllText(path, "not-an-id");
-        string id = new DeviceIdStore().ReadOrCreate(t.DataFolder);
+        string id = new DeviceIdStore(new DiskFileStore()).ReadOrCreate(t.DataFolder);
         Assert.True(DeviceIdStore.IsValid(id));
         Assert.Equal(id, File.ReadAllText(path));
         Assert.Contains(t.Lines, l => l.Type == LogType.Warning && l.Text.StartsWith("Tracking: the device id in ", StringComparison.Ordinal));

@@ -106,11 +106,12 @@ public sealed class VideoPlaybackTests
     }
 
     [Theory]
-    [InlineData(false, "download finished weapon-merge.apk 武器合成", "installed")]
+    [InlineData(false, "download finished sample.apk 样品", "installed")]
     [InlineData(true, "download failed", null)]
     public void The_download_bar_starts_the_advertised_app_download(bool failDownload, string outcome, string? last)
     {
         using var f = new AdSdkFixture();
+        f.Sdk.Advertised = new AdvertisedApp { Name = "样品", FileName = "sample.apk", TotalBytes = 1000 };
         if (failDownload)
         {
             f.Sdk.Script.FailNextDownload();
@@ -119,7 +120,7 @@ public sealed class VideoPlaybackTests
         f.LoadReward().ShowRewardVideoAd();
         Assert.True(f.Sdk.Playback!.ClickDownloadBar());
         f.Host.Step();
-        var expected = new List<string> { "shown", "bar click", "download active " + (AdvertisedApp.TotalBytes / 2) + "/" + AdvertisedApp.TotalBytes, outcome };
+        var expected = new List<string> { "shown", "bar click", "download active 500/1000", outcome };
         if (last is not null)
         {
             expected.Add(last);

@@ -58,10 +58,10 @@ public sealed class PlayerData : BaseData
         return read;
     }
 
-    /// <summary>As <see cref="ReadData()"/> from <paramref name="folder"/>; gold and the lists are repaired, the weapons not checked.</summary>
-    public PlayerData? ReadData(string folder, int initGold, DateTime now)
+    /// <summary>As <see cref="ReadData()"/> from <paramref name="folder"/> of the store (the engine's when none is given); gold and the lists are repaired, the weapons not checked.</summary>
+    public PlayerData? ReadData(string folder, int initGold, DateTime now, IFileStore? files = null)
     {
-        PlayerData? read = SaveLoader.Read(Files.Current, folder + SaveFiles.Player, now, () => Fresh(initGold, now), out SaveReadOutcome outcome);
+        PlayerData? read = SaveLoader.Read(files ?? Files.Current, folder + SaveFiles.Player, now, () => Fresh(initGold, now), out SaveReadOutcome outcome);
         LastRead = outcome;
         if (read is not null)
         {
@@ -71,8 +71,8 @@ public sealed class PlayerData : BaseData
         return read;
     }
 
-    /// <summary>Writes the record to "/player.data" in <paramref name="folder"/>.</summary>
-    public void Save(string folder) => SerializeUtil.BinarySer(folder + SaveFiles.Player, this);
+    /// <summary>Writes the record to "/player.data" in <paramref name="folder"/> of the store (the engine's when none is given).</summary>
+    public void Save(string folder, IFileStore? files = null) => SerializeUtil.BinarySer(files ?? Files.Current, folder + SaveFiles.Player, this);
 
     public void SaveData() => Save(Folders.PersistentData);
 

@@ -32,10 +32,10 @@ public sealed class ShopData : BaseData
     /// </summary>
     public ShopData? ReadData() => ReadData(Folders.PersistentData, Clock.Now);
 
-    /// <summary>As <see cref="ReadData()"/> from <paramref name="folder"/>; the lists and best weapons are repaired.</summary>
-    public ShopData? ReadData(string folder, DateTime now)
+    /// <summary>As <see cref="ReadData()"/> from <paramref name="folder"/> of the store (the engine's when none is given); the lists and best weapons are repaired.</summary>
+    public ShopData? ReadData(string folder, DateTime now, IFileStore? files = null)
     {
-        ShopData? read = SaveLoader.Read(Files.Current, folder + SaveFiles.Shop, now, Fresh, out SaveReadOutcome outcome);
+        ShopData? read = SaveLoader.Read(files ?? Files.Current, folder + SaveFiles.Shop, now, Fresh, out SaveReadOutcome outcome);
         LastRead = outcome;
         if (read is not null)
         {
@@ -104,8 +104,8 @@ public sealed class ShopData : BaseData
         Log.Info("当前购买武器ID为：" + weaponId + "，当前价格为：" + weaponNowProce[index]);
     }
 
-    /// <summary>Writes the record to "/shop.data" in <paramref name="folder"/>.</summary>
-    public void Save(string folder) => SerializeUtil.BinarySer(folder + SaveFiles.Shop, this);
+    /// <summary>Writes the record to "/shop.data" in <paramref name="folder"/> of the store (the engine's when none is given).</summary>
+    public void Save(string folder, IFileStore? files = null) => SerializeUtil.BinarySer(files ?? Files.Current, folder + SaveFiles.Shop, this);
 
     public void SaveData() => Save(Folders.PersistentData);
 

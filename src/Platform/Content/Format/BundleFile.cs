@@ -1,3 +1,5 @@
+using Platform.Storage;
+
 namespace Platform.Content.Format;
 
 /// <summary>An opened bundle: many named assets, each with a kind and a payload, checked whole when opened.</summary>
@@ -89,12 +91,12 @@ public sealed class BundleFile
         return Open(bytes, source);
     }
 
-    /// <summary>Opens a bundle file from disk; the file name is the source in messages.</summary>
+    /// <summary>Opens a bundle file of the store; the file name is the source in messages.</summary>
     /// <exception cref="BundleFormatException">The file is not a whole, undamaged bundle.</exception>
     /// <exception cref="IOException">The file cannot be read.</exception>
-    public static BundleFile OpenFile(string path)
+    public static BundleFile OpenFile(IFileStore files, string path)
     {
-        using FileStream stream = File.OpenRead(path);
+        using Stream stream = files.OpenRead(path);
         return Open(stream, Path.GetFileName(path));
     }
 

@@ -26,6 +26,9 @@ public sealed class AdRuntime : IFrameSystem
 
     public AdScript Script { get; } = new();
 
+    /// <summary>The app the adverts promote and their download delivers; the app sets it before the first advert shows.</summary>
+    public AdvertisedApp Advertised { get; set; } = AdvertisedApp.Unnamed;
+
     public NativeExpressAdManager ExpressAdManager { get; }
 
     /// <summary>The video on screen, or none.</summary>

@@ -40,6 +40,12 @@ public sealed class VideoPlayback
 
     public bool IsOnScreen => !IsClosed && !HasFailed;
 
+    /// <summary>When the download bar was last tapped, in <see cref="ElapsedSeconds"/>; null before the first tap.</summary>
+    public double? DownloadStartedAt { get; private set; }
+
+    /// <summary>The download the last tap started failed.</summary>
+    public bool DownloadFailed { get; private set; }
+
     /// <summary>The skip button is offered: still counting down and past the skip delay.</summary>
     public bool CanSkip => IsOnScreen && !IsCompleted && !IsSkipped && ElapsedSeconds + TimeState.Epsilon >= skipAfterSeconds;
 
@@ -83,7 +89,8 @@ public sealed class VideoPlayback
         }
 
         runtime.Post(Ad, VideoEvent.BarClicked);
-        AppDownloadSimulation.Start(runtime, Ad.DownloadListener);
+        DownloadStartedAt = ElapsedSeconds;
+        DownloadFailed = !AppDownloadSimulation.Start(runtime, Ad.DownloadListener);
         return true;
     }
 

@@ -5,12 +5,14 @@ using Platform.Timing;
 namespace Platform.Sdk.Analytics;
 
 /// <summary>One engine's usage analytics: its keys and its writer, which appends to "analytics.jsonl" in the
-/// persistent folder the engine had when the session was made.</summary>
+/// engine's data folder through the engine's file store.</summary>
 public sealed class AnalyticsSession
 {
     private static readonly TimeSpan DefaultFlushTimeout = TimeSpan.FromSeconds(10);
-    private readonly JsonLinesWriter writer = JsonLinesWriter.InPersistentFolder(AnalyticsSdk.FileName);
+    private readonly JsonLinesWriter writer;
     private bool warnedFull;
+
+    private AnalyticsSession(Engine engine) => writer = JsonLinesWriter.InDataFolder(engine, AnalyticsSdk.FileName);
 
     /// <summary>Raised on the caller's thread for every call, before it is written.</summary>
     public event Action<AnalyticsRecord>? Recorded;
@@ -24,7 +26,7 @@ public sealed class AnalyticsSession
     /// <summary>Records dropped because the writer fell too far behind.</summary>
     public long DroppedCount => writer.Dropped;
 
-    public static AnalyticsSession Of(Engine engine) => engine.Locals.Get<AnalyticsSession>();
+    public static AnalyticsSession Of(Engine engine) => engine.Locals.Get(() => new AnalyticsSession(engine));
 
     /// <summary>Starts the service with the app's key and its distribution channel.</summary>
     public void Start(string appKey, string channelId)

@@ -1,6 +1,7 @@
 using System.Buffers;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using Platform.Core;
 using Platform.Logging;
 using Platform.Storage;
 
@@ -10,7 +11,8 @@ namespace Platform.Sdk.Analytics;
 /// never waiting); a full queue drops the record. A file that cannot be opened (locked, say) is tried again a few
 /// times before its lines are given up. A file that would grow past the rotation size is first renamed to the
 /// previous file (its name plus ".1", replacing the one before), so two files at most are kept. The thread ends
-/// when the queue is empty and starts again with the next record. Pending lines are flushed when the process exits.</summary>
+/// when the queue is empty and starts again with the next record. Pending lines are flushed when the process exits.
+/// Every file call goes through the given file store.</summary>
 internal sealed class JsonLinesWriter
 {
     public const int DefaultCapacity = 4096;
@@ -26,6 +28,7 @@ internal sealed class JsonLinesWriter
 
     private static readonly JsonWriterOptions JsonOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
+    private readonly IFileStore files;
     private readonly Func<string> pathProvider;
     private readonly Func<string, Stream> openAppend;
     private readonly int capacity;
@@ -42,12 +45,14 @@ internal sealed class JsonLinesWriter
     private bool flushesAtExit;
     private bool warnedRotation;
 
+    /// <param name="files">The store the file is in.</param>
     /// <param name="pathProvider">Gives the file for each batch, on the writer thread.</param>
     /// <param name="capacity">Records that may wait; beyond it records are dropped.</param>
-    /// <param name="openAppend">Opens the file for appending; the default opens it on disk.</param>
+    /// <param name="openAppend">Opens the file for appending; the default opens it in the store, at its end.</param>
     /// <param name="retryDelays">Waits before each new try after a failed write; the default adds up to about three seconds.</param>
     /// <param name="rotateBytes">Largest size the file grows to before it becomes the previous file.</param>
     public JsonLinesWriter(
+        IFileStore files,
         Func<string> pathProvider,
         int capacity = DefaultCapacity,
         Func<string, Stream>? openAppend = null,
@@ -55,9 +60,10 @@ internal sealed class JsonLinesWriter
         long rotateBytes = DefaultRotateBytes)
     {
         this.rotateBytes = rotateBytes;
+        this.files = files;
         this.pathProvider = pathProvider;
         this.capacity = Math.Max(1, capacity);
-        this.openAppend = openAppend ?? OpenFile;
+        this.openAppend = openAppend ?? OpenAppend;
         this.retryDelays = retryDelays ?? DefaultRetryDelays;
     }
 
@@ -118,18 +124,25 @@ internal sealed class JsonLinesWriter
     }
 #pragma warning restore RS0030
 
-    /// <summary>A writer to a file of the persistent folder as it is now; the folder is made again if it went away meanwhile.</summary>
-    public static JsonLinesWriter InPersistentFolder(string fileName)
+    /// <summary>A writer to a file of the engine's data folder, in the engine's store; the folder is made again if it went away meanwhile.</summary>
+    public static JsonLinesWriter InDataFolder(Engine engine, string fileName)
     {
-        string folder = Folders.PersistentData;
-        return new JsonLinesWriter(() =>
+        IFileStore files = engine.Files;
+        string folder = engine.PersistentDataPath;
+        return new JsonLinesWriter(files, () =>
         {
-            Directory.CreateDirectory(folder);
+            files.CreateFolder(folder);
             return Path.Combine(folder, fileName);
         });
     }
 
-    internal static Stream OpenFile(string path) => new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+    /// <summary>Opens the file of the store, made when missing, at its end.</summary>
+    internal Stream OpenAppend(string path)
+    {
+        Stream stream = files.OpenWrite(path);
+        stream.Seek(0, SeekOrigin.End);
+        return stream;
+    }
 
     private static void WriteRecord(Utf8JsonWriter json, in AnalyticsRecord record)
     {
@@ -221,15 +234,15 @@ internal sealed class JsonLinesWriter
     // A rename that fails (permissions, a locked file) leaves the file growing rather than losing the lines.
     private void RotateBefore(string path, int adding)
     {
-        var file = new FileInfo(path);
-        if (!file.Exists || file.Length == 0 || file.Length + adding <= rotateBytes)
+        long length = files.Exists(path) ? files.Length(path) : 0;
+        if (length == 0 || length + adding <= rotateBytes)
         {
             return;
         }
 
         try
         {
-            File.Move(path, path + PreviousSuffix, overwrite: true);
+            files.Move(path, path + PreviousSuffix, overwrite: true);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {

@@ -1,15 +1,19 @@
 using Platform.Logging;
+using Platform.Storage;
 
 namespace Platform.Sdk.Tracking;
 
-/// <summary>The device id: 32 hexadecimal digits, made once and kept in a file of the given folder; the last one read is remembered.</summary>
+/// <summary>The device id: 32 hexadecimal digits, made once and kept in a file of the given folder of the store; the last one read is remembered.</summary>
 internal sealed class DeviceIdStore
 {
     public const string FileName = "tracking-device-id";
 
+    private readonly IFileStore files;
     private readonly object gate = new();
     private string? cachedFolder;
     private string? cachedId;
+
+    public DeviceIdStore(IFileStore files) => this.files = files;
 
     public string ReadOrCreate(string folder)
     {
@@ -52,16 +56,16 @@ internal sealed class DeviceIdStore
         return true;
     }
 
-    private static string? Read(string path)
+    private string? Read(string path)
     {
-        if (!File.Exists(path))
+        if (!files.Exists(path))
         {
             return null;
         }
 
         try
         {
-            string text = File.ReadAllText(path).Trim();
+            string text = files.ReadAllText(path).Trim();
             if (IsValid(text))
             {
                 return text;
@@ -69,7 +73,7 @@ internal sealed class DeviceIdStore
 
             Log.Warning("Tracking: the device id in " + path + " is not valid; a new one is made");
         }
-        catch (IOException exception)
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             Log.Error("Tracking: could not read " + path + ": " + exception.Message);
         }
@@ -77,13 +81,11 @@ internal sealed class DeviceIdStore
         return null;
     }
 
-    private static void Write(string path, string id)
+    private void Write(string path, string id)
     {
-        string temporary = path + ".tmp";
         try
         {
-            File.WriteAllText(temporary, id);
-            File.Move(temporary, path, true);
+            files.WriteAtomically(path, ".tmp", stream => stream.Write(System.Text.Encoding.UTF8.GetBytes(id)));
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {

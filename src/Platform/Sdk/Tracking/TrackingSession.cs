@@ -1,18 +1,25 @@
 using Platform.Core;
 using Platform.Logging;
 using Platform.Sdk.Analytics;
-using Platform.Storage;
 using Platform.Timing;
 
 namespace Platform.Sdk.Tracking;
 
 /// <summary>One engine's install tracking: its keys, its device id and its writer, which appends to "tracking.jsonl"
-/// in the persistent folder the engine had when the session was made.</summary>
+/// in the engine's data folder; both go through the engine's file store.</summary>
 public sealed class TrackingSession
 {
     private static readonly TimeSpan DefaultFlushTimeout = TimeSpan.FromSeconds(10);
-    private readonly JsonLinesWriter writer = JsonLinesWriter.InPersistentFolder(TrackingSdk.FileName);
-    private readonly DeviceIdStore deviceIds = new();
+    private readonly JsonLinesWriter writer;
+    private readonly DeviceIdStore deviceIds;
+    private readonly string folder;
+
+    private TrackingSession(Engine engine)
+    {
+        writer = JsonLinesWriter.InDataFolder(engine, TrackingSdk.FileName);
+        deviceIds = new DeviceIdStore(engine.Files);
+        folder = engine.PersistentDataPath;
+    }
 
     public string? AppKey { get; private set; }
 
@@ -20,7 +27,7 @@ public sealed class TrackingSession
 
     public bool IsInitialised => AppKey is not null;
 
-    public static TrackingSession Of(Engine engine) => engine.Locals.Get<TrackingSession>();
+    public static TrackingSession Of(Engine engine) => engine.Locals.Get(() => new TrackingSession(engine));
 
     public void Init(string appKey, string channelName)
     {
@@ -29,8 +36,8 @@ public sealed class TrackingSession
         Record(TrackingKinds.Init, appKey, channelName);
     }
 
-    /// <summary>This device's id, made on first use and kept in the persistent folder.</summary>
-    public string GetDeviceId() => deviceIds.ReadOrCreate(Folders.PersistentData);
+    /// <summary>This device's id, made on first use and kept in the data folder.</summary>
+    public string GetDeviceId() => deviceIds.ReadOrCreate(folder);
 
     public void Register(string account) => Record(TrackingKinds.Register, account, ChannelName);
 

@@ -7,11 +7,14 @@ using Platform.Ui;
 
 namespace Platform.Sdk.Ads.Overlay;
 
-/// <summary>Builds the ad screen's elements in code: placed rectangles, pictures of the game's sprites, labels and buttons.</summary>
+/// <summary>Builds the ad screen's elements in code: placed rectangles, pictures of the open bundles' sprites, labels and buttons.</summary>
 public static class AdUi
 {
     public static readonly Color Ink = Color.Parse("#4a2a1a");
     public static readonly Color Muted = Color.Parse("#8a8a8a");
+
+    /// <summary>A download button's box where the advertised app gives no face for it.</summary>
+    public static readonly Color Action = Color.Parse("#2fb04a");
 
     /// <summary>A rectangle centred at (x, y) of its parent's centre.</summary>
     public static SceneObject Element(SceneObject parent, string name, float x, float y, float width, float height)
@@ -61,8 +64,8 @@ public static class AdUi
         return label;
     }
 
-    /// <summary>A button of a sprite with a white caption, or a plain box when the colour is given without a sprite.</summary>
-    public static Button Button(SceneObject parent, string name, string? sprite, float x, float y, float width, float height, string caption, float size, Action onClick, Color? color = null)
+    /// <summary>A button of a sprite with a white caption, or a plain box when the colour is given without a sprite (its caption in ink unless told).</summary>
+    public static Button Button(SceneObject parent, string name, string? sprite, float x, float y, float width, float height, string caption, float size, Action onClick, Color? color = null, Color? captionColor = null)
     {
         SceneObject obj = Element(parent, name, x, y, width, height);
         Picture face = obj.AddComponent<Picture>();
@@ -71,9 +74,13 @@ public static class AdUi
         button.OnClick.AddListener(onClick);
         if (caption.Length > 0)
         {
-            Label(obj, "Text", caption, 0, 3, width - 16, height - 12, size, sprite is null ? Ink : Color.White);
+            Label(obj, "Text", caption, 0, 3, width - 16, height - 12, size, captionColor ?? (sprite is null ? Ink : Color.White));
         }
 
         return button;
     }
+
+    /// <summary>A download button: the advertised app's button face with a white caption, or a green box.</summary>
+    public static Button ActionButton(SceneObject parent, string name, AdvertisedApp app, float x, float y, float width, float height, string caption, float size, Action onClick) =>
+        Button(parent, name, app.ActionButton, x, y, width, height, caption, size, onClick, app.ActionButton is null ? Action : null, Color.White);
 }

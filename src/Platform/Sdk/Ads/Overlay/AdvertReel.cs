@@ -6,64 +6,68 @@ using Platform.Ui;
 namespace Platform.Sdk.Ads.Overlay;
 
 /// <summary>
-/// The stand-in advert shown in every video: the game itself in three five-second scenes that repeat — two weapons
-/// merging into a better one, a golden weapon raining coins, and the lucky wheel with a red pack. Placement is a
-/// function of the advert's running time, so it replays the same on every run and allocates nothing per frame.
+/// The stand-in advert shown in every video: the advertised app's backdrop, name and slogan over its scenes, five
+/// seconds each, repeating. Placement is a function of the advert's running time, so it replays the same on every run
+/// and allocates nothing per frame.
 /// </summary>
 public sealed class AdvertReel
 {
     private const float SceneSeconds = 5;
-    private const int SceneCount = 3;
-    private const int CoinCount = 6;
+    private const int TokenCount = 6;
 
-    private readonly SceneObject[] scenes = new SceneObject[SceneCount];
-    private readonly SceneObject leftWeapon;
-    private readonly SceneObject rightWeapon;
-    private readonly Picture burst;
-    private readonly SceneObject merged;
-    private readonly SceneObject rays;
-    private readonly SceneObject goldenWeapon;
-    private readonly Picture[] coins = new Picture[CoinCount];
-    private readonly SceneObject wheel;
-    private readonly SceneObject redPack;
+    private readonly SceneObject[] scenes;
+    private readonly AdvertMotion[] motions;
+
+    /// <summary>Each scene's pictures in the order its motion moves them.</summary>
+    private readonly Picture[][] parts;
     private int shownScene = -1;
 
-    public AdvertReel(SceneObject parent)
+    public AdvertReel(SceneObject parent, AdvertisedApp app)
     {
         SceneObject stage = AdUi.Cover(parent, "Advert");
-        AdUi.Picture(stage, "Backdrop", "hall_bg.png", 0, 0, 720, 1280);
-        AdUi.Picture(stage, "Shade", null, 0, 0, 720, 1280, new Color(0, 0, 0, 0.25f));
-        AdUi.Label(stage, "Title", "<b>武器合成</b>", 0, 400, 600, 110, 84, Color.Parse("#ffe45c"));
-        AdUi.Label(stage, "Slogan", "<b>合成神兵 · 躺赚金币</b>", 0, 310, 600, 60, 40, Color.White);
-
-        SceneObject merge = Scene(stage, 0, "拖动两把相同的武器，合成更强神兵！");
-        leftWeapon = AdUi.Picture(merge, "Left", "UI1001.png", -260, 0, 200, 200).SceneObject;
-        rightWeapon = AdUi.Picture(merge, "Right", "UI1001.png", 260, 0, 200, 200).SceneObject;
-        burst = AdUi.Picture(merge, "Burst", "merge_burst.png", 0, 0, 360, 360);
-        merged = AdUi.Picture(merge, "Merged", "UI1002.png", 0, 0, 240, 240).SceneObject;
-
-        SceneObject income = Scene(stage, 1, "离线也能赚金币，收益翻倍停不下来！");
-        rays = AdUi.Picture(income, "Rays", "light_rays.png", 0, 0, 520, 520).SceneObject;
-        goldenWeapon = AdUi.Picture(income, "Golden", "UI1016.png", 0, 0, 240, 240).SceneObject;
-        for (int i = 0; i < CoinCount; i++)
+        if (app.Backdrop is not null)
         {
-            coins[i] = AdUi.Picture(income, "Coin" + i, "coin.png", -200 + (80 * i), 0, 64, 64);
+            AdUi.Picture(stage, "Backdrop", app.Backdrop, 0, 0, 720, 1280);
         }
 
-        SceneObject lucky = Scene(stage, 2, "天天抽大奖，现金红包拿不停！");
-        wheel = AdUi.Picture(lucky, "Wheel", "wheel.png", -90, 20, 340, 340).SceneObject;
-        AdUi.Picture(lucky, "Pointer", "wheel_pointer.png", -90, 190, 56, 78);
-        redPack = AdUi.Picture(lucky, "RedPack", "redpack_closed.png", 190, -20, 150, 205).SceneObject;
+        AdUi.Picture(stage, "Shade", null, 0, 0, 720, 1280, new Color(0, 0, 0, 0.25f));
+        AdUi.Label(stage, "Title", "<b>" + app.Name + "</b>", 0, 400, 600, 110, 84, Color.Parse("#ffe45c"));
+        AdUi.Label(stage, "Slogan", app.Slogan.Length > 0 ? "<b>" + app.Slogan + "</b>" : string.Empty, 0, 310, 600, 60, 40, Color.White);
+
+        int count = app.Scenes.Count;
+        scenes = new SceneObject[count];
+        motions = new AdvertMotion[count];
+        parts = new Picture[count][];
+        for (int i = 0; i < count; i++)
+        {
+            AdvertScene scene = app.Scenes[i];
+            SceneObject cover = AdUi.Cover(stage, "Scene" + i);
+            AdUi.Label(cover, "Caption", scene.Caption, 0, -250, 680, 60, 34, Color.White);
+            cover.SetActive(false);
+            scenes[i] = cover;
+            motions[i] = scene.Motion;
+            parts[i] = scene.Motion switch
+            {
+                AdvertMotion.Merge => BuildMerge(cover, scene),
+                AdvertMotion.Shower => BuildShower(cover, scene),
+                _ => BuildSpin(cover, scene),
+            };
+        }
     }
 
     /// <summary>Places everything for the advert's running time.</summary>
     public void Animate(double seconds)
     {
-        int scene = (int)(seconds / SceneSeconds) % SceneCount;
+        if (scenes.Length == 0)
+        {
+            return;
+        }
+
+        int scene = (int)(seconds / SceneSeconds) % scenes.Length;
         float u = (float)(seconds % SceneSeconds);
         if (scene != shownScene)
         {
-            for (int i = 0; i < SceneCount; i++)
+            for (int i = 0; i < scenes.Length; i++)
             {
                 scenes[i].SetActive(i == scene);
             }
@@ -72,21 +76,47 @@ public sealed class AdvertReel
         }
 
         float t = (float)seconds;
-        switch (scene)
+        switch (motions[scene])
         {
-            case 0:
-                AnimateMerge(u);
+            case AdvertMotion.Merge:
+                AnimateMerge(parts[scene], u);
                 break;
-            case 1:
-                AnimateIncome(u, t);
+            case AdvertMotion.Shower:
+                AnimateShower(parts[scene], u, t);
                 break;
             default:
-                wheel.LocalEulerAngles = new Vector3(0, 0, -t * 240);
-                float pulse = 1 + (0.06f * MathF.Sin(t * 6));
-                redPack.LocalScale = new Vector3(pulse, pulse, 1);
+                AnimateSpin(parts[scene], t);
                 break;
         }
     }
+
+    private static Picture[] BuildMerge(SceneObject cover, AdvertScene scene) =>
+    [
+        AdUi.Picture(cover, "Left", scene.First, -260, 0, 200, 200),
+        AdUi.Picture(cover, "Right", scene.First, 260, 0, 200, 200),
+        AdUi.Picture(cover, "Burst", scene.Second, 0, 0, 360, 360),
+        AdUi.Picture(cover, "Result", scene.Third, 0, 0, 240, 240),
+    ];
+
+    private static Picture[] BuildShower(SceneObject cover, AdvertScene scene)
+    {
+        var pictures = new Picture[2 + TokenCount];
+        pictures[0] = AdUi.Picture(cover, "Glow", scene.First, 0, 0, 520, 520);
+        pictures[1] = AdUi.Picture(cover, "Hero", scene.Second, 0, 0, 240, 240);
+        for (int i = 0; i < TokenCount; i++)
+        {
+            pictures[2 + i] = AdUi.Picture(cover, "Token" + i, scene.Third, -200 + (80 * i), 0, 64, 64);
+        }
+
+        return pictures;
+    }
+
+    private static Picture[] BuildSpin(SceneObject cover, AdvertScene scene) =>
+    [
+        AdUi.Picture(cover, "Wheel", scene.First, -90, 20, 340, 340),
+        AdUi.Picture(cover, "Pointer", scene.Second, -90, 190, 56, 78),
+        AdUi.Picture(cover, "Prize", scene.Third, 190, -20, 150, 205),
+    ];
 
     /// <summary>0 before <paramref name="from"/>, 1 after <paramref name="to"/>, eased out between.</summary>
     private static float Phase(float u, float from, float to)
@@ -97,42 +127,43 @@ public sealed class AdvertReel
 
     private static void Scale(SceneObject obj, float scale) => obj.LocalScale = new Vector3(scale, scale, 1);
 
-    private SceneObject Scene(SceneObject stage, int index, string caption)
+    private static void AnimateMerge(Picture[] part, float u)
     {
-        SceneObject scene = AdUi.Cover(stage, "Scene" + index);
-        AdUi.Label(scene, "Caption", caption, 0, -250, 680, 60, 34, Color.White);
-        scene.SetActive(false);
-        scenes[index] = scene;
-        return scene;
-    }
-
-    private void AnimateMerge(float u)
-    {
+        SceneObject left = part[0].SceneObject;
+        SceneObject right = part[1].SceneObject;
         float approach = Phase(u, 0.2f, 1.6f);
         float meet = Phase(u, 1.6f, 2.0f);
         float x = 260 - (190 * approach) - (70 * meet);
-        leftWeapon.LocalPosition = new Vector3(-x, 0, 0);
-        rightWeapon.LocalPosition = new Vector3(x, 0, 0);
+        left.LocalPosition = new Vector3(-x, 0, 0);
+        right.LocalPosition = new Vector3(x, 0, 0);
         bool together = u >= 2.0f;
-        leftWeapon.SetActive(!together);
-        rightWeapon.SetActive(!together);
+        left.SetActive(!together);
+        right.SetActive(!together);
         float flash = Phase(u, 2.0f, 2.8f);
-        Scale(burst.SceneObject, 0.4f + flash);
-        burst.Alpha = together ? 1 - flash : 0;
+        Scale(part[2].SceneObject, 0.4f + flash);
+        part[2].Alpha = together ? 1 - flash : 0;
         float pop = Phase(u, 2.0f, 2.4f);
         float settle = Phase(u, 2.4f, 2.7f);
-        Scale(merged, together ? (1.25f * pop) - (0.25f * settle) : 0);
+        Scale(part[3].SceneObject, together ? (1.25f * pop) - (0.25f * settle) : 0);
     }
 
-    private void AnimateIncome(float u, float t)
+    private static void AnimateShower(Picture[] part, float u, float t)
     {
-        rays.LocalEulerAngles = new Vector3(0, 0, t * 30);
-        goldenWeapon.LocalPosition = new Vector3(0, 12 * MathF.Sin(t * 2.5f), 0);
-        for (int i = 0; i < CoinCount; i++)
+        part[0].SceneObject.LocalEulerAngles = new Vector3(0, 0, t * 30);
+        part[1].SceneObject.LocalPosition = new Vector3(0, 12 * MathF.Sin(t * 2.5f), 0);
+        for (int i = 0; i < TokenCount; i++)
         {
             float rise = ((u * 160) + (i * 53)) % 320;
-            coins[i].SceneObject.LocalPosition = new Vector3(-200 + (80 * i), -160 + rise, 0);
-            coins[i].Alpha = 1 - (rise / 320);
+            Picture token = part[2 + i];
+            token.SceneObject.LocalPosition = new Vector3(-200 + (80 * i), -160 + rise, 0);
+            token.Alpha = 1 - (rise / 320);
         }
+    }
+
+    private static void AnimateSpin(Picture[] part, float t)
+    {
+        part[0].SceneObject.LocalEulerAngles = new Vector3(0, 0, -t * 240);
+        float pulse = 1 + (0.06f * MathF.Sin(t * 6));
+        Scale(part[2].SceneObject, pulse);
     }
 }

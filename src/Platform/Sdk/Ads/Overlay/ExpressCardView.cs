@@ -5,19 +5,21 @@ using Platform.Ui;
 namespace Platform.Sdk.Ads.Overlay;
 
 /// <summary>
-/// The card of a feed or banner ad on screen, drawn over the panels: an advert for the game that the player may tap,
+/// The card of a feed or banner ad on screen, drawn over the panels: an advert for the advertised app that the player may tap,
 /// and a close mark that opens the "not interested" menu. Shown while the SDK has a card of its kind on screen.
 /// </summary>
 public sealed class ExpressCardView
 {
     private readonly AdKind kind;
+    private readonly AdvertisedApp app;
     private readonly SceneObject root;
     private readonly DislikeMenu menu;
     private ExpressAdCard? card;
 
-    public ExpressCardView(SceneObject canvas, AdKind kind)
+    public ExpressCardView(SceneObject canvas, AdKind kind, AdvertisedApp app)
     {
         this.kind = kind;
+        this.app = app;
         bool feed = kind == AdKind.Feed;
         root = feed ? AdUi.Element(canvas, "FeedCard", 0, -440, 560, 340) : AdUi.Element(canvas, "BannerCard", 0, -586, 720, 108);
         AdUi.Dress(root.AddComponent<Picture>(), null, Color.Parse("#c8c8c8"), sliced: false);
@@ -57,23 +59,27 @@ public sealed class ExpressCardView
 
     private void BuildFeed()
     {
-        AdUi.Label(root, "Slogan", "<b>合成神兵，躺赚金币！</b>", 0, 128, 420, 50, 32, AdUi.Ink);
+        AdUi.Label(root, "Slogan", app.Slogan.Length > 0 ? "<b>" + app.Slogan + "</b>" : string.Empty, 0, 128, 420, 50, 32, AdUi.Ink);
         SceneObject cover = AdUi.Picture(root, "Cover", null, 0, 10, 520, 180, Color.Parse("#bfe6ff")).SceneObject;
-        AdUi.Picture(cover, "Rays", "light_rays.png", -120, 0, 240, 240);
-        AdUi.Picture(cover, "Weapon", "UI1026.png", -120, 0, 160, 160);
-        AdUi.Picture(cover, "Arrow", "UI1016.png", 20, 0, 110, 110);
-        AdUi.Picture(cover, "Coin", "coin.png", 160, 0, 100, 100);
-        AdUi.Label(root, "Name", "武器合成 · 超好玩的合成放置游戏", -70, -125, 380, 40, 24, AdUi.Muted, TextAnchor.MiddleLeft);
-        AdUi.Button(root, "Download", "btn_green.png", 185, -125, 150, 64, "立即下载", 26, OnTap);
+        if (app.Glow is not null)
+        {
+            AdUi.Picture(cover, "Glow", app.Glow, -120, 0, 240, 240);
+        }
+
+        AdUi.Picture(cover, "Icon", app.Icon, -120, 0, 160, 160);
+        AdUi.Picture(cover, "Hero", app.Hero, 20, 0, 110, 110);
+        AdUi.Picture(cover, "Token", app.Token, 160, 0, 100, 100);
+        AdUi.Label(root, "Name", app.About.Length > 0 ? app.Name + " · " + app.About : app.Name, -70, -125, 380, 40, 24, AdUi.Muted, TextAnchor.MiddleLeft);
+        AdUi.ActionButton(root, "Download", app, 185, -125, 150, 64, "立即下载", 26, OnTap);
         AdTagAndCloseMark(-245, 145, 248, 145);
     }
 
     private void BuildBanner()
     {
-        AdUi.Picture(root, "Icon", "UI1016.png", -300, 0, 84, 84);
-        AdUi.Label(root, "Name", "<b>武器合成</b>", -130, 16, 240, 44, 32, AdUi.Ink, TextAnchor.MiddleLeft);
-        AdUi.Label(root, "About", "合成神兵，躺赚金币", -130, -22, 240, 36, 22, AdUi.Muted, TextAnchor.MiddleLeft);
-        AdUi.Button(root, "Download", "btn_green.png", 190, 0, 150, 64, "下载", 26, OnTap);
+        AdUi.Picture(root, "Icon", app.Hero, -300, 0, 84, 84);
+        AdUi.Label(root, "Name", "<b>" + app.Name + "</b>", -130, 16, 240, 44, 32, AdUi.Ink, TextAnchor.MiddleLeft);
+        AdUi.Label(root, "About", app.Slogan, -130, -22, 240, 36, 22, AdUi.Muted, TextAnchor.MiddleLeft);
+        AdUi.ActionButton(root, "Download", app, 190, 0, 150, 64, "下载", 26, OnTap);
         AdTagAndCloseMark(-345, 36, 320, 30);
     }
 

@@ -6,6 +6,9 @@ namespace Platform.Sdk.Ads.Overlay;
 /// the skip and close buttons, and what pressing them does. Drawing reads it each frame.</summary>
 public sealed class VideoOverlayPresenter
 {
+    /// <summary>How long the notice of a started download stays on the video.</summary>
+    public const double DownloadNoticeSeconds = 2.5;
+
     private readonly AdRuntime runtime;
 
     public VideoOverlayPresenter(AdRuntime runtime)
@@ -29,6 +32,15 @@ public sealed class VideoOverlayPresenter
     public double AdvertSeconds => IsVisible ? runtime.Playback!.ElapsedSeconds : 0;
 
     public bool ShowsSkipButton => runtime.Playback is { CanSkip: true };
+
+    /// <summary>The advertised app, for the names and pictures the video shows.</summary>
+    public AdvertisedApp App => runtime.Advertised;
+
+    /// <summary>The download bar was tapped within the last <see cref="DownloadNoticeSeconds"/>: the video says the download started (or failed).</summary>
+    public bool ShowsDownloadNotice => runtime.Playback is { IsOnScreen: true, DownloadStartedAt: double at } playback && playback.ElapsedSeconds - at < DownloadNoticeSeconds - TimeState.Epsilon;
+
+    /// <summary>The last tap's download failed.</summary>
+    public bool DownloadFailed => runtime.Playback is { DownloadFailed: true };
 
     public bool ShowsCloseButton => runtime.Playback is { CanClose: true };
 

@@ -6,12 +6,15 @@ namespace Platform.Sdk.Ads.Overlay;
 
 /// <summary>
 /// The full-screen "video" drawn over the game while a rewarded or full-screen video plays: the advert, the
-/// countdown, a skip button while the SDK allows one, and the close button once the countdown has ended; the
-/// presenter says what to show and carries out the presses. It blocks the pointer from reaching the game.
+/// countdown, a skip button while the SDK allows one, the close button once the countdown has ended, and a short
+/// notice when the download bar has started the download; the presenter says what to show and carries out the
+/// presses. It blocks the pointer from reaching the game.
 /// </summary>
 public sealed class VideoOverlayView
 {
     private const int CachedSeconds = 100;
+
+    private const string FailedText = "下载失败，请稍后重试";
 
     private static readonly string[] SecondTexts = BuildSecondTexts();
 
@@ -23,6 +26,9 @@ public sealed class VideoOverlayView
     private readonly Label countdownText;
     private readonly SceneObject skip;
     private readonly SceneObject close;
+    private readonly SceneObject notice;
+    private readonly Label noticeText;
+    private readonly string startedText;
     private int shownSeconds = -1;
     private string? shownHeader;
 
@@ -31,7 +37,8 @@ public sealed class VideoOverlayView
         this.presenter = presenter;
         root = AdUi.Cover(canvas, "VideoOverlay");
         AdUi.Dress(root.AddComponent<Picture>(), null, Color.Black, sliced: false);
-        reel = new AdvertReel(root);
+        AdvertisedApp app = presenter.App;
+        reel = new AdvertReel(root, app);
 
         // The top line keeps to the right, in two rows, so the upper-left corner stays free for the debugger's window.
         AdUi.Picture(root, "TopBar", null, 0, 560, 720, 160, new Color(0, 0, 0, 0.55f));
@@ -40,13 +47,21 @@ public sealed class VideoOverlayView
         countdown = AdUi.Picture(root, "Countdown", null, 300, 590, 96, 56, new Color(0, 0, 0, 0.6f)).SceneObject;
         countdownText = AdUi.Label(countdown, "Text", string.Empty, 0, 0, 96, 56, 30, Color.White);
         skip = AdUi.Button(root, "Skip", null, 190, 590, 100, 56, "跳过", 28, OnSkip, new Color(1, 1, 1, 0.85f)).SceneObject;
-        close = AdUi.Button(root, "Close", "btn_close.png", 300, 590, 76, 76, string.Empty, 0, OnClose).SceneObject;
+        close = app.CloseButton is null
+            ? AdUi.Button(root, "Close", null, 300, 590, 76, 76, "×", 44, OnClose, new Color(1, 1, 1, 0.85f)).SceneObject
+            : AdUi.Button(root, "Close", app.CloseButton, 300, 590, 76, 76, string.Empty, 0, OnClose).SceneObject;
 
         SceneObject bar = AdUi.Picture(root, "AppBar", null, 0, -560, 680, 130, new Color(1, 1, 1, 0.95f)).SceneObject;
-        AdUi.Picture(bar, "Icon", "UI1026.png", -270, 0, 100, 100);
-        AdUi.Label(bar, "Name", "<b>武器合成</b>", -90, 22, 260, 50, 36, AdUi.Ink, TextAnchor.MiddleLeft);
-        AdUi.Label(bar, "About", "超好玩的合成放置游戏", -90, -26, 260, 40, 24, AdUi.Muted, TextAnchor.MiddleLeft);
-        AdUi.Button(bar, "Download", "btn_green.png", 220, 0, 190, 84, "<b>立即下载</b>", 32, OnDownload);
+        AdUi.Picture(bar, "Icon", app.Icon, -270, 0, 100, 100);
+        AdUi.Label(bar, "Name", "<b>" + app.Name + "</b>", -90, 22, 260, 50, 36, AdUi.Ink, TextAnchor.MiddleLeft);
+        AdUi.Label(bar, "About", app.About, -90, -26, 260, 40, 24, AdUi.Muted, TextAnchor.MiddleLeft);
+        AdUi.ActionButton(bar, "Download", app, 220, 0, 190, 84, "<b>立即下载</b>", 32, OnDownload);
+
+        // Above the bar, as a real ad shows its download starting.
+        startedText = "已开始下载「" + app.Name + "」";
+        notice = AdUi.Picture(root, "DownloadNotice", null, 0, -440, 520, 64, new Color(0, 0, 0, 0.72f)).SceneObject;
+        noticeText = AdUi.Label(notice, "Text", startedText, 0, 0, 500, 56, 28, Color.White);
+        notice.SetActive(false);
         root.SetActive(false);
     }
 
@@ -85,6 +100,13 @@ public sealed class VideoOverlayView
             header.Text = text;
         }
 
+        bool noticed = presenter.ShowsDownloadNotice;
+        if (noticed)
+        {
+            noticeText.Text = presenter.DownloadFailed ? FailedText : startedText;
+        }
+
+        notice.SetActive(noticed);
         reel.Animate(presenter.AdvertSeconds);
     }
 
