@@ -108,7 +108,7 @@ public sealed class SaveInteropTests : IDisposable
         File.WriteAllBytes(folder + SaveFiles.Player, file);
 
         var reader = new PlayerData();
-        PlayerData read = reader.ReadData(folder, 100, Samples.FirstLogin)!;
+        PlayerData read = reader.ReadData(folder, 100, Samples.FirstLogin, Disk)!;
 
         Assert.Equal(SaveReadStatus.Damaged, reader.LastRead!.Status);
         Assert.Contains(edited, reader.LastRead.Error, StringComparison.Ordinal);

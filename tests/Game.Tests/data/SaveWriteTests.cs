@@ -1,5 +1,5 @@
-using Tamarack.Serialization;
 using Tamarack;
+using Tamarack.Serialization;
 
 namespace Game.Tests.Data;
 
