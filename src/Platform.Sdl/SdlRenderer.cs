@@ -74,7 +74,7 @@ internal sealed unsafe class SdlRenderer : IDisposable
 
             if (command.Kind == DrawCommandKind.Quad)
             {
-                Quad(textures.Get(command.Sprite), command.P0, command.P1, command.P2, command.P3, command.Uv0, command.Uv1, command.Uv2, command.Uv3, command.Color);
+                DrawQuad(in command);
             }
             else
             {
@@ -124,6 +124,37 @@ internal sealed unsafe class SdlRenderer : IDisposable
         var area = new SDL_Rect { x = x, y = y, w = Math.Max(0, (int)MathF.Ceiling(rect.XMax) - x), h = Math.Max(0, (int)MathF.Ceiling(rect.YMax) - y) };
         SDL_SetRenderClipRect(renderer, &area);
     }
+
+    /// <summary>An upright rectangle has its edges moved to the nearest whole pixels, so pieces that share an edge (nine slices, tiles) meet exactly on every route,
+    /// with no pixel left between them or drawn twice; turned quads and triangles are drawn as they are.</summary>
+    private void DrawQuad(in DrawCommand command)
+    {
+        Vector2 p0 = command.P0;
+        Vector2 p1 = command.P1;
+        Vector2 p2 = command.P2;
+        Vector2 p3 = command.P3;
+        if (IsUpright(p0, p1, p2, p3))
+        {
+            float left = MathF.Round(p0.X);
+            float right = MathF.Round(p2.X);
+            float top = MathF.Round(p0.Y);
+            float bottom = MathF.Round(p1.Y);
+            if (left == right || top == bottom)
+            {
+                return;
+            }
+
+            p0 = new Vector2(left, top);
+            p1 = new Vector2(left, bottom);
+            p2 = new Vector2(right, bottom);
+            p3 = new Vector2(right, top);
+        }
+
+        Quad(textures.Get(command.Sprite), p0, p1, p2, p3, command.Uv0, command.Uv1, command.Uv2, command.Uv3, command.Color);
+    }
+
+    /// <summary>True for a quad whose corners (upper-left, lower-left, lower-right, upper-right) make an unturned rectangle.</summary>
+    internal static bool IsUpright(Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3) => p0.X == p1.X && p2.X == p3.X && p0.Y == p3.Y && p1.Y == p2.Y;
 
     /// <summary>Adds a quad to the batch; consecutive quads of one texture are drawn in one call.</summary>
     private void Quad(SDL_Texture* texture, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, Vector2 uv0, Vector2 uv1, Vector2 uv2, Vector2 uv3, Color color)
