@@ -9,13 +9,15 @@ using Platform.Logging;
 using Platform.Rendering;
 using Platform.Storage;
 using Platform.Timing;
+using Platform.Tweens;
 using SDL;
 using static SDL.SDL3;
 
 namespace Platform.Sdl;
 
-/// <summary>Runs the engine in a native, resizable window at 60 frames a second on the real clock (15 behind other windows); minimising pauses the game, closing runs the quit step.
-/// Every mouse and key change comes from the window's event queue; the immediate-mode GUI is drawn over the interface and takes the presses that land on its windows.</summary>
+/// <summary>Runs the engine in a native, resizable window on the real clock, at the pace <see cref="DrawPace"/> chooses; minimising pauses the game, closing runs the quit step.
+/// A frame draws and shows only what changed; a window fully covered by others draws nothing while the game runs on. Every mouse and key change comes from the
+/// window's event queue; the immediate-mode GUI is drawn over the interface and takes the presses that land on its windows.</summary>
 public sealed unsafe class DesktopHost : EngineHost
 {
     /// <summary>After a move or resize, the placement is kept once the window has been still this long.</summary>
@@ -27,13 +29,14 @@ public sealed unsafe class DesktopHost : EngineHost
     private readonly List<QueuedPointerEvent> frameEvents = new();
     private readonly MouseInput mouse = new();
     private readonly KeyboardInput keyboard = new();
-    private readonly LetterboxBackdrop backdrop = new();
-    private readonly StaticLayerCache layers = new();
+    private readonly FrameComposer composer = new();
+    private readonly DrawPace pace = new();
     private volatile bool running;
     private SdlWindow? window;
     private PixelDensity density = PixelDensity.One;
     private bool focused = true;
     private bool pointerInside;
+    private bool occluded;
     private double placementChangedAt = double.NaN;
 
     public DesktopHost(DesktopOptions? options = null) => this.options = options ?? new DesktopOptions();
@@ -90,8 +93,7 @@ public sealed unsafe class DesktopHost : EngineHost
             font.Wait();
             Release();
             renderer.Dispose();
-            backdrop.Dispose();
-            layers.Dispose();
+            composer.Dispose();
             window?.Dispose();
             SDL_Quit();
         }
@@ -125,6 +127,8 @@ public sealed unsafe class DesktopHost : EngineHost
         SdlWindow shown = window!;
         UiSystem ui = UiSystem.Of(engine)!;
         EventSystem events = EventSystem.Of(engine)!;
+        TweenEngine tweens = TweenEngine.Of(engine);
+        bool keepsFrame = SDL_GetRendererName(shown.Renderer) == "software";
         var clock = Stopwatch.StartNew();
         double last = 0;
         bool minimised = false;
@@ -149,7 +153,8 @@ public sealed unsafe class DesktopHost : EngineHost
                 {
                     Resume();
                     // The time away is the return handler's business, not one long frame.
-                    last = clock.Elapsed.TotalSeconds - FramePacer.ActiveSeconds;
+                    last = clock.Elapsed.TotalSeconds - DrawPace.ActiveSeconds;
+                    composer.Invalidate();
                 }
             }
 
@@ -173,10 +178,14 @@ public sealed unsafe class DesktopHost : EngineHost
             bool loading = engine.IsLoading;
             shown.VSync = !loading;
 
-            shown.Clear();
-            layers.Draw(shown.Renderer, renderer, backdrop, ui.DrawList, Display.Viewport);
-            overlay.Draw(renderer);
-            shown.Present();
+            if (occluded)
+            {
+                // Covered: the game runs on as behind other windows, but nothing is drawn or shown until some of the window shows again.
+                FramePacer.WaitUntil(clock, frameStart + DrawPace.BackgroundSeconds, wakeOnEvent: true);
+                continue;
+            }
+
+            Show(shown, renderer, ui.DrawList, keepsFrame);
             FrameShown?.Invoke();
             if (!firstShown)
             {
@@ -193,8 +202,23 @@ public sealed unsafe class DesktopHost : EngineHost
                 continue;
             }
 
-            bool active = focused || pointerInside || pointer.PendingCount > 0;
-            FramePacer.WaitUntil(clock, frameStart + (active ? FramePacer.ActiveSeconds : FramePacer.BackgroundSeconds), wakeOnEvent: !active);
+            bool seen = focused || pointerInside || pointer.PendingCount > 0;
+            double interval = pace.Interval(clock.Elapsed.TotalSeconds, seen, mouse.ButtonDown, tweens.EndingCount > 0);
+            FramePacer.WaitUntil(clock, frameStart + interval, wakeOnEvent: interval > DrawPace.ActiveSeconds);
+        }
+    }
+
+    /// <summary>Draws what changed since the last frame shown and shows it: nothing, the changed boxes (when the window keeps its pixels), or the whole window.</summary>
+    private void Show(SdlWindow shown, SdlRenderer renderer, DrawList list, bool keepsFrame)
+    {
+        FrameChange change = composer.Compose(shown.Renderer, renderer, list, overlay.Convert(), Display.Viewport, keepsFrame);
+        if (change == FrameChange.Whole)
+        {
+            shown.Present();
+        }
+        else if (change == FrameChange.Part)
+        {
+            shown.Present(composer.Damage);
         }
     }
 
@@ -222,6 +246,17 @@ public sealed unsafe class DesktopHost : EngineHost
                     break;
                 case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED:
                     focused = true;
+                    pace.Input(now);
+                    break;
+                case SDL_EventType.SDL_EVENT_WINDOW_OCCLUDED:
+                    occluded = true;
+                    break;
+                case SDL_EventType.SDL_EVENT_WINDOW_EXPOSED:
+                case SDL_EventType.SDL_EVENT_WINDOW_SHOWN:
+                case SDL_EventType.SDL_EVENT_WINDOW_RESTORED:
+                    // Some of it shows again, and what the window system kept of it cannot be trusted: drawn whole at once.
+                    occluded = false;
+                    composer.Invalidate();
                     break;
                 case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST:
                     focused = false;
@@ -239,25 +274,41 @@ public sealed unsafe class DesktopHost : EngineHost
                     break;
                 case SDL_EventType.SDL_EVENT_KEY_DOWN:
                 case SDL_EventType.SDL_EVENT_KEY_UP:
+                    pace.Input(now);
                     Key(item.key);
                     break;
                 case SDL_EventType.SDL_EVENT_MOUSE_MOTION:
-                    pointer.Add(new QueuedPointerEvent(PointerEventKind.Move, density.ToPixels(item.motion.x, item.motion.y), item.motion.timestamp));
-                    break;
                 case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN:
                 case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP:
-                    if (item.button.button == SDL_BUTTON_LEFT)
-                    {
-                        PointerEventKind kind = item.button.down ? PointerEventKind.Down : PointerEventKind.Up;
-                        pointer.Add(new QueuedPointerEvent(kind, density.ToPixels(item.button.x, item.button.y), item.button.timestamp));
-                    }
-
-                    break;
                 case SDL_EventType.SDL_EVENT_MOUSE_WHEEL:
-                    float notches = item.wheel.direction == SDL_MouseWheelDirection.SDL_MOUSEWHEEL_FLIPPED ? -item.wheel.y : item.wheel.y;
-                    pointer.Add(new QueuedPointerEvent(PointerEventKind.Wheel, density.ToPixels(item.wheel.mouse_x, item.wheel.mouse_y), item.wheel.timestamp, notches));
+                    pace.Input(now);
+                    Pointer(in item);
                     break;
             }
+        }
+    }
+
+    /// <summary>Mouse events go into the pointer queue in window pixels.</summary>
+    private void Pointer(in SDL_Event item)
+    {
+        switch ((SDL_EventType)item.type)
+        {
+            case SDL_EventType.SDL_EVENT_MOUSE_MOTION:
+                pointer.Add(new QueuedPointerEvent(PointerEventKind.Move, density.ToPixels(item.motion.x, item.motion.y), item.motion.timestamp));
+                break;
+            case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN:
+            case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP:
+                if (item.button.button == SDL_BUTTON_LEFT)
+                {
+                    PointerEventKind kind = item.button.down ? PointerEventKind.Down : PointerEventKind.Up;
+                    pointer.Add(new QueuedPointerEvent(kind, density.ToPixels(item.button.x, item.button.y), item.button.timestamp));
+                }
+
+                break;
+            case SDL_EventType.SDL_EVENT_MOUSE_WHEEL:
+                float notches = item.wheel.direction == SDL_MouseWheelDirection.SDL_MOUSEWHEEL_FLIPPED ? -item.wheel.y : item.wheel.y;
+                pointer.Add(new QueuedPointerEvent(PointerEventKind.Wheel, density.ToPixels(item.wheel.mouse_x, item.wheel.mouse_y), item.wheel.timestamp, notches));
+                break;
         }
     }
 

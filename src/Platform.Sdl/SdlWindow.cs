@@ -183,6 +183,25 @@ internal sealed unsafe class SdlWindow : IDisposable
 
     public void Present() => SDL_RenderPresent(Renderer);
 
+    /// <summary>Shows only the boxes of the window's surface (for the software renderer, which draws into the surface itself).</summary>
+    public void Present(IReadOnlyList<PixelBox> boxes)
+    {
+        SDL_FlushRenderer(Renderer);
+        Span<SDL_Rect> rects = stackalloc SDL_Rect[boxes.Count];
+        for (int i = 0; i < boxes.Count; i++)
+        {
+            rects[i] = boxes[i].ToSdl();
+        }
+
+        fixed (SDL_Rect* first = rects)
+        {
+            if (!SDL_UpdateWindowSurfaceRects(Handle, first, rects.Length))
+            {
+                SDL_RenderPresent(Renderer);
+            }
+        }
+    }
+
     public void Dispose()
     {
         SDL_DestroyRenderer(Renderer);
@@ -193,21 +212,36 @@ internal sealed unsafe class SdlWindow : IDisposable
     /// for about half the CPU time of an emulated GPU. An OpenGL renderer is made only to find that out where the window system cannot tell beforehand.</summary>
     private static SDL_Renderer* CreateRenderer(SDL_Window* window)
     {
-        bool chosen = Environment.GetEnvironmentVariable("SDL_RENDER_DRIVER") is not null;
-        if (!chosen && SoftwareGl.IsCertain(window))
+        string? chosen = Environment.GetEnvironmentVariable("SDL_RENDER_DRIVER");
+        if (chosen is null && SoftwareGl.IsCertain(window))
         {
-            return Made(SDL_CreateRenderer(window, "software"));
+            return Software(window);
+        }
+
+        if (string.Equals(chosen, "software", StringComparison.OrdinalIgnoreCase))
+        {
+            KeepSurfaceInMemory();
         }
 
         SDL_Renderer* renderer = Made(SDL_CreateRenderer(window, (string?)null));
-        if (!chosen && SoftwareGl.IsInUse(renderer))
+        if (chosen is null && SoftwareGl.IsInUse(renderer))
         {
             SDL_DestroyRenderer(renderer);
-            renderer = Made(SDL_CreateRenderer(window, "software"));
+            renderer = Software(window);
         }
 
         return renderer;
     }
+
+    private static SDL_Renderer* Software(SDL_Window* window)
+    {
+        KeepSurfaceInMemory();
+        return Made(SDL_CreateRenderer(window, "software"));
+    }
+
+    /// <summary>Before the software renderer makes the window's surface: the surface goes to the window system as it is, not through a texture of another renderer
+    /// (which would copy every frame once more, through emulated OpenGL where there is no graphics driver). The environment's setting of the hint still wins.</summary>
+    private static void KeepSurfaceInMemory() => SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, "0");
 
     private static SDL_Renderer* Made(SDL_Renderer* renderer) => renderer != null ? renderer : throw new InvalidOperationException("No renderer for the window: " + SDL_GetError());
 }

@@ -38,8 +38,6 @@ internal sealed unsafe class OffscreenFrame : IDisposable
 
     public SdlRenderer Renderer { get; }
 
-    internal SDL_Renderer* Target => target;
-
     /// <summary>Fills the whole picture with one colour.</summary>
     public void Fill(Color color)
     {
@@ -50,6 +48,9 @@ internal sealed unsafe class OffscreenFrame : IDisposable
 
     /// <summary>Draws the list over what the picture holds.</summary>
     public void Draw(DrawList list) => Renderer.Submit(list);
+
+    /// <summary>Draws the list the way the window does, into the picture as the kept frame.</summary>
+    public FrameChange Compose(FrameComposer composer, DrawList list, CanvasViewport viewport) => composer.Compose(target, Renderer, list, null, viewport, keepsFrame: true);
 
     /// <summary>The picture's pixels, RGBA row after row from the top.</summary>
     public byte[] Pixels()

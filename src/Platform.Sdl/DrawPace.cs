@@ -1,0 +1,33 @@
+namespace Platform.Sdl;
+
+/// <summary>Chooses how long each frame lasts: 60 a second while the player acts or something with an end moves; 30 once the game has been left alone a while and only
+/// looping animations move; 15 out of sight or behind other windows with the pointer elsewhere. Frames are measured in the engine's time, so the rate changes how
+/// often the game is stepped and drawn, not how fast it runs.</summary>
+internal sealed class DrawPace
+{
+    public const double ActiveSeconds = 1.0 / 60;
+
+    /// <summary>Left alone with only looping animations moving.</summary>
+    public const double IdleSeconds = 1.0 / 30;
+
+    /// <summary>Behind other windows, with the pointer elsewhere, or covered: an idle game needs no more.</summary>
+    public const double BackgroundSeconds = 1.0 / 15;
+
+    /// <summary>Time without input after which the game counts as left alone.</summary>
+    public const double IdleAfterSeconds = 5;
+
+    private double lastInput;
+
+    /// <summary>The time of the player's last input (a start counts as one).</summary>
+    public double LastInput => lastInput;
+
+    public void Input(double now) => lastInput = now;
+
+    /// <summary>Whether the game is left alone: no input for a while, no button held, and nothing moving that has an end.</summary>
+    public bool IsIdle(double now, bool holding, bool endingMotion) => !holding && !endingMotion && now - lastInput >= IdleAfterSeconds;
+
+    /// <summary>The interval of the frame that starts now.</summary>
+    /// <param name="seen">The window is in front or has the pointer, and is not covered.</param>
+    public double Interval(double now, bool seen, bool holding, bool endingMotion) =>
+        !seen ? BackgroundSeconds : IsIdle(now, holding, endingMotion) ? IdleSeconds : ActiveSeconds;
+}
