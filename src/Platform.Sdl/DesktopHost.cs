@@ -9,7 +9,6 @@ using Platform.Logging;
 using Platform.Rendering;
 using Platform.Storage;
 using Platform.Timing;
-using Platform.Tweens;
 using SDL;
 using static SDL.SDL3;
 
@@ -31,6 +30,7 @@ public sealed unsafe class DesktopHost : EngineHost
     private readonly KeyboardInput keyboard = new();
     private readonly FrameComposer composer = new();
     private readonly DrawPace pace = new();
+    private readonly FrameRateReport rate = new();
     private volatile bool running;
     private SdlWindow? window;
     private PixelDensity density = PixelDensity.One;
@@ -62,6 +62,7 @@ public sealed unsafe class DesktopHost : EngineHost
         {
             window = new SdlWindow(options.Title, placement);
             renderer.Attach(window.Renderer);
+            X11Visibility.Watch(window.Handle);
             (int width, int height) = window.PixelSize();
             renderer.FallbackFont = font.GetAwaiter().GetResult();
             Engine engine = Build(
@@ -94,6 +95,7 @@ public sealed unsafe class DesktopHost : EngineHost
             Release();
             renderer.Dispose();
             composer.Dispose();
+            X11Visibility.Stop();
             window?.Dispose();
             SDL_Quit();
         }
@@ -127,12 +129,12 @@ public sealed unsafe class DesktopHost : EngineHost
         SdlWindow shown = window!;
         UiSystem ui = UiSystem.Of(engine)!;
         EventSystem events = EventSystem.Of(engine)!;
-        TweenEngine tweens = TweenEngine.Of(engine);
         bool keepsFrame = SDL_GetRendererName(shown.Renderer) == "software";
         var clock = Stopwatch.StartNew();
         double last = 0;
         bool minimised = false;
         bool firstShown = false;
+        bool wasCovered = false;
         while (true)
         {
             double frameStart = clock.Elapsed.TotalSeconds;
@@ -178,14 +180,23 @@ public sealed unsafe class DesktopHost : EngineHost
             bool loading = engine.IsLoading;
             shown.VSync = !loading;
 
-            if (occluded)
+            bool covered = occluded || X11Visibility.IsCovered;
+            if (covered != wasCovered)
+            {
+                wasCovered = covered;
+                composer.Invalidate();
+            }
+
+            if (covered)
             {
                 // Covered: the game runs on as behind other windows, but nothing is drawn or shown until some of the window shows again.
-                FramePacer.WaitUntil(clock, frameStart + DrawPace.BackgroundSeconds, wakeOnEvent: true);
+                rate.Frame(clock.Elapsed.TotalSeconds, wasDrawn: false);
+                FramePacer.WaitUntil(clock, frameStart + DrawPace.CoveredSeconds, wakeOnEvent: true);
                 continue;
             }
 
-            Show(shown, renderer, ui.DrawList, keepsFrame);
+            bool drawn = Show(shown, renderer, ui.DrawList, keepsFrame);
+            rate.Frame(clock.Elapsed.TotalSeconds, drawn);
             FrameShown?.Invoke();
             if (!firstShown)
             {
@@ -203,13 +214,13 @@ public sealed unsafe class DesktopHost : EngineHost
             }
 
             bool seen = focused || pointerInside || pointer.PendingCount > 0;
-            double interval = pace.Interval(clock.Elapsed.TotalSeconds, seen, mouse.ButtonDown, tweens.EndingCount > 0);
+            double interval = pace.Interval(clock.Elapsed.TotalSeconds, seen, mouse.ButtonDown);
             FramePacer.WaitUntil(clock, frameStart + interval, wakeOnEvent: interval > DrawPace.ActiveSeconds);
         }
     }
 
-    /// <summary>Draws what changed since the last frame shown and shows it: nothing, the changed boxes (when the window keeps its pixels), or the whole window.</summary>
-    private void Show(SdlWindow shown, SdlRenderer renderer, DrawList list, bool keepsFrame)
+    /// <summary>Draws what changed since the last frame shown and shows it: nothing, the changed boxes (when the window keeps its pixels), or the whole window; false for nothing.</summary>
+    private bool Show(SdlWindow shown, SdlRenderer renderer, DrawList list, bool keepsFrame)
     {
         FrameChange change = composer.Compose(shown.Renderer, renderer, list, overlay.Convert(), Display.Viewport, keepsFrame);
         if (change == FrameChange.Whole)
@@ -220,6 +231,8 @@ public sealed unsafe class DesktopHost : EngineHost
         {
             shown.Present(composer.Damage);
         }
+
+        return change != FrameChange.None;
     }
 
     private GuiInput GuiInput() => new()

@@ -24,26 +24,19 @@ public sealed class TweenEngine : IFrameSystem
     /// <summary>Tweens alive now.</summary>
     public int ActiveCount { get; private set; }
 
-    /// <summary>Tweens with an end (not looping for ever) that moved in the last run; a host may draw less often while there are none.</summary>
-    public int EndingCount { get; private set; }
-
     public static TweenEngine Of(Engine engine) => engine.GetSystem<TweenEngine>() ?? throw new InvalidOperationException("The tween engine is not installed");
 
     public void Run(Engine running)
     {
         double scaled = running.TimeState.Time;
         double unscaled = running.TimeState.UnscaledTime;
-        int ending = 0;
         for (int i = 0; i < used; i++)
         {
             if (slots[i].Active)
             {
-                ending += slots[i].Loops > 0 ? 1 : 0;
                 Advance(i, slots[i].Unscaled ? unscaled : scaled);
             }
         }
-
-        EndingCount = ending;
     }
 
     /// <summary>Stops every tween of a target, optionally jumping it to its end value and running its completion.</summary>

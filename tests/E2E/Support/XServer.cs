@@ -6,11 +6,12 @@ public sealed class XServer : IDisposable
     private readonly System.Diagnostics.Process server;
     private readonly System.Diagnostics.Process windowManager;
 
-    public XServer()
+    /// <param name="screen">The screen's width, height and depth, as Xvfb takes them.</param>
+    public XServer(string screen = "1280x1024x24")
     {
         // The server takes the first free display number itself and writes it on its standard output once it accepts clients,
         // so test runs side by side never end up on one display.
-        server = Tool.Start("Xvfb", "-displayfd 1 -screen 0 1280x1024x24 -nolisten tcp");
+        server = Tool.Start("Xvfb", "-displayfd 1 -screen 0 " + screen + " -nolisten tcp");
         server.ErrorDataReceived += (_, _) => { };
         server.BeginErrorReadLine();
         Task<string?> number = server.StandardOutput.ReadLineAsync();
