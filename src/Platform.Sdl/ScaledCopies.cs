@@ -8,10 +8,10 @@ namespace Platform.Sdl;
 internal sealed unsafe class ScaledCopies : IDisposable
 {
     /// <summary>Bytes of copies kept; past it the ones unused longest go.</summary>
-    public const long Budget = 96L << 20;
+    public const long Budget = 64L << 20;
 
-    /// <summary>A copy not drawn for this many frames goes.</summary>
-    public const int UnusedFrames = 600;
+    /// <summary>A copy not drawn for this many frames goes (a picture whose size is animated leaves one behind each frame).</summary>
+    public const int UnusedFrames = 120;
 
     private readonly Dictionary<CopyKey, (IntPtr Texture, int LastFrame)> copies = new();
     private readonly List<CopyKey> stale = new();
@@ -27,7 +27,7 @@ internal sealed unsafe class ScaledCopies : IDisposable
     public void NextFrame()
     {
         frame++;
-        if (frame % 60 != 0 && bytes <= Budget)
+        if (frame % 30 != 0 && bytes <= Budget)
         {
             return;
         }

@@ -3,7 +3,8 @@ using Platform.Sdl;
 
 namespace Platform.Tests.Desktop;
 
-/// <summary>Pictures made of several pieces (nine slices, tiles side by side) drawn by the real renderer at fractional scales: no backdrop shows between the pieces.</summary>
+/// <summary>Pictures made of several pieces (nine slices, tiles side by side) drawn by the real renderer at fractional scales, on SDL's software renderer and on
+/// OpenGL (emulated here, without a display): no backdrop shows between the pieces.</summary>
 public sealed class SeamTests
 {
     private static readonly Color Backdrop = new(1, 0, 1, 1);
@@ -11,12 +12,15 @@ public sealed class SeamTests
     private static readonly Sprite Tile = new("Tile", PngWriter.Solid(16, 16, new Color(1, 1, 1, 1)));
 
     [Theory]
-    [InlineData(540, 960)]
-    [InlineData(701, 533)]
-    [InlineData(611, 1087)]
-    [InlineData(1000, 1777)]
-    [InlineData(1366, 768)]
-    public void Sliced_pictures_and_tiles_show_no_backdrop_inside(int width, int height)
+    [InlineData(540, 960, null)]
+    [InlineData(701, 533, null)]
+    [InlineData(611, 1087, null)]
+    [InlineData(1000, 1777, null)]
+    [InlineData(1366, 768, null)]
+    [InlineData(540, 960, "opengl")]
+    [InlineData(701, 533, "opengl")]
+    [InlineData(611, 1087, "opengl")]
+    public void Sliced_pictures_and_tiles_show_no_backdrop_inside(int width, int height, string? driver)
     {
         using var t = new TestHost();
         t.Host.Display.Resize(width, height);
@@ -51,7 +55,8 @@ public sealed class SeamTests
         wholes.Add((gridCorner + new Vector2(Columns * Side / 2), new Vector2(Columns * Side)));
         t.Host.Step();
 
-        using var frame = new OffscreenFrame(width, height);
+        using var frame = new OffscreenFrame(width, height, driver: driver);
+        Assert.Equal(driver ?? "software", frame.RendererName);
         frame.Fill(Backdrop);
         frame.Draw(UiSystem.Of(t.Engine)!.DrawList);
         byte[] pixels = frame.Pixels();
