@@ -55,8 +55,12 @@ measure() {
   awk -v a="$before" -v b="$after" -v s="$seconds" 'BEGIN { printf "%.3f", (b - a) / s }'
 }
 ratio() { awk -v a="$1" -v b="$2" 'BEGIN { printf "%.3f", a / b }'; }
-# Median of the frames the game drew per second over the last n seconds of its log.
-drawn_rate() { grep '^frames stepped' "$1" | tail -n "$2" | awk '{ print $5 }' | sort -n | awk '{ a[NR] = $1 } END { print a[int((NR + 1) / 2)] }'; }
+# Medians of the frames the game stepped and drew per second over the last n seconds of its log, as "stepped / drawn".
+drawn_rate() {
+  local lines; lines=$(grep '^frames stepped' "$1" | tail -n "$2")
+  med() { sort -n | awk '{ a[NR] = $1 } END { print a[int((NR + 1) / 2)] }'; }
+  echo "$(echo "$lines" | awk '{ sub(",", "", $3); print $3 }' | med) / $(echo "$lines" | awk '{ print $5 }' | med)"
+}
 now_ms() { date +%s%3N; }
 wait_line() { # file, line, timeout seconds
   for _ in $(seq $(($3 * 10))); do grep -qxF "$2" "$1" 2>/dev/null && return 0; sleep 0.1; done
@@ -131,9 +135,12 @@ scale=$(awk -v w="$WIDTH" -v h="$HEIGHT" 'BEGIN { print (w / 720 < h / 1280 ? w 
 at() { awk -v w="$WIDTH" -v h="$HEIGHT" -v x0="$X" -v y0="$Y" -v s="$scale" -v cx="$1" -v cy="$2" 'BEGIN { printf "%d %d\n", x0 + (w - 720 * s) / 2 + cx * s, y0 + (h - 1280 * s) / 2 + cy * s }'; }
 read -r sx sy < <(at 108 452)
 xdotool mousemove "$sx" "$sy" sleep 0.2 mousedown 1
-( for step in $(seq $((seconds * 30 + 60))); do
-    read -r dx dy < <(at $((108 + (step % 60) * 8)) $((452 + (step % 40) * 6)))
-    xdotool mousemove "$dx" "$dy"; sleep 0.033
+( # one xdotool per 50 moves, 10 ms apart: the pointer moves in every frame
+  for round in $(seq $((seconds * 2 + 10))); do
+    mapfile -t moves < <(awk -v w="$WIDTH" -v h="$HEIGHT" -v x0="$X" -v y0="$Y" -v s="$scale" -v r="$round" 'BEGIN {
+      for (i = 1; i <= 50; i++) { n = r * 50 + i; cx = 108 + (n % 60) * 8; cy = 452 + (n % 40) * 6
+        printf "mousemove\n%d\n%d\nsleep\n0.01\n", x0 + (w - 720 * s) / 2 + cx * s, y0 + (h - 1280 * s) / 2 + cy * s } }')
+    xdotool "${moves[@]}"
   done ) &
 mover=$!; pids+=($mover)
 sleep 2
@@ -161,7 +168,7 @@ minimised_cpu=$(measure "$game")
 kill "$game"
 
 echo "CPU seconds per second over $seconds s (no direct rendering, $(nproc) cores), and against each bare window:"
-printf '  %-22s %6s  %8s  %8s  %s\n' "" "CPU-s/s" "x SDL" "x Raylib" "frames drawn per second"
+printf '  %-22s %6s  %8s  %8s  %s\n' "" "CPU-s/s" "x SDL" "x Raylib" "frames stepped / drawn per second"
 printf '  %-22s %6s  %8s  %8s\n' "bare Raylib-cs window" "$raylib_cpu" "$(ratio "$raylib_cpu" "$bare_cpu")" "1.000"
 printf '  %-22s %6s  %8s  %8s\n' "bare SDL window" "$bare_cpu" "1.000" "$(ratio "$bare_cpu" "$raylib_cpu")"
 row() { printf '  %-22s %6s  %8s  %8s  %s\n' "$1" "$2" "$(ratio "$2" "$bare_cpu")" "$(ratio "$2" "$raylib_cpu")" "${3:-}"; }
