@@ -191,7 +191,11 @@ public sealed unsafe class DesktopHost : EngineHost
             {
                 // Covered: the game runs on as behind other windows, but nothing is drawn or shown until some of the window shows again.
                 rate.Frame(clock.Elapsed.TotalSeconds, wasDrawn: false);
-                FramePacer.WaitUntil(clock, frameStart + DrawPace.CoveredSeconds, wakeOnEvent: true);
+                if (!loading)
+                {
+                    FramePacer.WaitUntil(clock, frameStart + DrawPace.CoveredSeconds, wakeOnEvent: true);
+                }
+
                 continue;
             }
 

@@ -22,9 +22,9 @@ public sealed class DamageFrameTests
     {
         using var t = new TestHost();
         t.Host.Display.Resize(width, height);
-        Scene scene = Build(out Picture mover, out Picture turner, out Label label, out Picture spot, out Picture far);
+        Build(out Picture mover, out Picture turner, out Label label, out Picture spot, out Picture far);
         using var kept = new OffscreenFrame(width, height, UiBuilder.TestFont);
-        var composer = new FrameComposer();
+        using var composer = new FrameComposer();
         DrawList list = UiSystem.Of(t.Engine)!.DrawList;
         for (int frame = 0; frame < StaticLayerCache.StableFrames + 2; frame++)
         {
@@ -65,18 +65,17 @@ public sealed class DamageFrameTests
         Assert.Equal(FrameChange.Part, kept.Compose(composer, list, t.Host.Display.Viewport));
         Assert.InRange(composer.Damage.Count, 1, DamageTracker.MaxBoxes);
         using var whole = new OffscreenFrame(width, height, UiBuilder.TestFont);
-        Assert.Equal(FrameChange.Whole, whole.Compose(new FrameComposer(), list, t.Host.Display.Viewport));
+        using var fresh = new FrameComposer();
+        Assert.Equal(FrameChange.Whole, whole.Compose(fresh, list, t.Host.Display.Viewport));
         AssertSamePixels(whole.Pixels(), kept.Pixels(), width);
-        composer.Dispose();
-        GC.KeepAlive(scene);
     }
 
     [Fact]
-    public void An_unchanged_list_draws_nothing_and_a_forgotten_frame_is_drawn_whole()
+    public void An_unchanged_list_draws_nothing_and_a_forgotten_or_mostly_changed_frame_is_drawn_whole()
     {
         using var t = new TestHost();
         t.Host.Display.Resize(540, 960);
-        Build(out _, out _, out _, out _, out _);
+        Build(out _, out _, out _, out Picture spot, out _);
         using var kept = new OffscreenFrame(540, 960, UiBuilder.TestFont);
         using var composer = new FrameComposer();
         DrawList list = UiSystem.Of(t.Engine)!.DrawList;
@@ -86,9 +85,12 @@ public sealed class DamageFrameTests
         Assert.Equal(FrameChange.None, kept.Compose(composer, list, t.Host.Display.Viewport));
         composer.Invalidate();
         Assert.Equal(FrameChange.Whole, kept.Compose(composer, list, t.Host.Display.Viewport));
+        spot.SceneObject.GetComponent<RectLayout>()!.SetSize(new Vector2(700, 1200));
+        t.Host.Step();
+        Assert.Equal(FrameChange.Whole, kept.Compose(composer, list, t.Host.Display.Viewport));
     }
 
-    private static Scene Build(out Picture mover, out Picture turner, out Label label, out Picture spot, out Picture far)
+    private static void Build(out Picture mover, out Picture turner, out Label label, out Picture spot, out Picture far)
     {
         SceneObject canvas = UiBuilder.Canvas();
         UiBuilder.Box(canvas, "Background", Vector2.Zero, new Vector2(760, 1320)).Sprite = Background;
@@ -108,7 +110,6 @@ public sealed class DamageFrameTests
         spot.Sprite = Spot;
         far = UiBuilder.Box(canvas, "Far", new Vector2(250.3f, -550.7f), new Vector2(80.1f, 60.3f));
         far.Sprite = Panel;
-        return canvas.Scene!;
     }
 
     /// <summary>A picture of random opaque colours, so a sample taken one texel off shows.</summary>
