@@ -28,5 +28,6 @@ internal readonly record struct PixelBox(int Left, int Top, int Right, int Botto
 
     public PixelBox Grow(int pixels) => IsEmpty ? Empty : new(Left - pixels, Top - pixels, Right + pixels, Bottom + pixels);
 
-    public SDL_Rect ToSdl() => new() { x = Left, y = Top, w = Right - Left, h = Bottom - Top };
+    /// <summary>SDL's rectangle of the box; an empty box has no width or height.</summary>
+    public SDL_Rect ToSdl() => IsEmpty ? default : new() { x = Left, y = Top, w = Right - Left, h = Bottom - Top };
 }

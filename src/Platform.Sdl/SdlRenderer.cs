@@ -164,8 +164,7 @@ internal sealed unsafe class SdlRenderer : IDisposable
         }
 
         PixelBox box = clip < 0 ? Scissor : Scissor.IsEmpty ? ClipBox(list.Clips[clip]) : ClipBox(list.Clips[clip]).Intersect(Scissor);
-        // An empty rectangle would switch clipping off: one pixel off the window stands for "draw nothing".
-        SDL_Rect area = box.IsEmpty ? new SDL_Rect { x = -2, y = -2, w = 1, h = 1 } : box.ToSdl();
+        SDL_Rect area = box.ToSdl();
         SDL_SetRenderClipRect(renderer, &area);
     }
 
