@@ -215,33 +215,39 @@ internal sealed unsafe class SdlWindow : IDisposable
         string? chosen = Environment.GetEnvironmentVariable("SDL_RENDER_DRIVER");
         if (chosen is null && SoftwareGl.IsCertain(window))
         {
-            return Software(window);
+            return Software(window, "software");
         }
 
         if (string.Equals(chosen, "software", StringComparison.OrdinalIgnoreCase))
         {
-            KeepSurfaceInMemory();
+            return Software(window, null);
         }
 
         SDL_Renderer* renderer = Made(SDL_CreateRenderer(window, (string?)null));
         if (chosen is null && SoftwareGl.IsInUse(renderer))
         {
             SDL_DestroyRenderer(renderer);
-            renderer = Software(window);
+            renderer = Software(window, "software");
         }
 
         return renderer;
     }
 
-    private static SDL_Renderer* Software(SDL_Window* window)
+    /// <summary>The software renderer (by name, or SDL's choice where the environment names it), its window surface handed to the window system as it is rather
+    /// than through a texture of another renderer, which would copy every frame once more (through emulated OpenGL where there is no graphics driver). The hint is
+    /// set before the surface exists; the environment's setting of it still wins, and where the window system has no surface of its own SDL's texture is used.</summary>
+    private static SDL_Renderer* Software(SDL_Window* window, string? name)
     {
-        KeepSurfaceInMemory();
-        return Made(SDL_CreateRenderer(window, "software"));
-    }
+        SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, "0");
+        SDL_Renderer* renderer = SDL_CreateRenderer(window, name);
+        if (renderer == null)
+        {
+            SDL_ResetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION);
+            renderer = SDL_CreateRenderer(window, name);
+        }
 
-    /// <summary>Before the software renderer makes the window's surface: the surface goes to the window system as it is, not through a texture of another renderer
-    /// (which would copy every frame once more, through emulated OpenGL where there is no graphics driver). The environment's setting of the hint still wins.</summary>
-    private static void KeepSurfaceInMemory() => SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, "0");
+        return Made(renderer);
+    }
 
     private static SDL_Renderer* Made(SDL_Renderer* renderer) => renderer != null ? renderer : throw new InvalidOperationException("No renderer for the window: " + SDL_GetError());
 }
