@@ -7,7 +7,7 @@
 # and start-up to the first frame and to the hall. All run from the player's build: Release, compiled ahead of time
 # (ReadyToRun) as the packages ship it.
 # Usage: bench/scripts/idle-cost.sh [seconds per measurement, default 30] [start-up runs, default 3] [--start-up-only]
-# SDL_RENDER_DRIVER=opengl (or software) makes both windows draw through that renderer, to compare the routes.
+# SDL_RENDER_DRIVER=opengl (or software) makes the game and the bare SDL window draw through that renderer, to compare the routes.
 set -euo pipefail
 cd "$(dirname "$0")/../.."
 
