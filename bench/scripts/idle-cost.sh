@@ -1,10 +1,13 @@
 #!/usr/bin/env bash
-# Idle CPU and start-up of the game against a bare window that draws one gradient at 60 fps, measured in one run on a
-# virtual display with software GL: CPU seconds per second of the game in the hall, with a panel open, during a video ad,
-# behind another window and minimised, each divided by the bare window's; and start-up to the first frame and to the hall.
-# Both run from the player's build: Release, compiled ahead of time (ReadyToRun) as the packages ship it.
+# Idle CPU and start-up of the game against two bare windows that draw one full-window gradient at 60 fps, measured in one
+# run on a virtual display without direct rendering: our bare SDL window (the backend's window, renderer and pacing, on its
+# cheapest route) and a bare Raylib-cs window (bench/BareRaylib, what a C# developer would pick instead). CPU seconds per
+# second of the game in the hall, with a panel open, during a video ad, while a weapon is dragged, behind another window,
+# fully covered and minimised, each divided by each bare window's; the frames the game drew per second where it matters;
+# and start-up to the first frame and to the hall. All run from the player's build: Release, compiled ahead of time
+# (ReadyToRun) as the packages ship it.
 # Usage: bench/scripts/idle-cost.sh [seconds per measurement, default 30] [start-up runs, default 3] [--start-up-only]
-# SDL_RENDER_DRIVER=opengl (or software) makes both windows draw through that renderer, to compare the routes.
+# SDL_RENDER_DRIVER=opengl (or software) makes the game and the bare SDL window draw through that renderer, to compare the routes.
 set -euo pipefail
 cd "$(dirname "$0")/../.."
 
@@ -22,7 +25,10 @@ cleanup() {
 trap cleanup EXIT
 rid=linux-$(uname -m | sed 's/x86_64/x64/; s/aarch64/arm64/')
 dotnet publish -c Release -r "$rid" --self-contained false -p:PublishReadyToRun=true -o "$work/app" src/App -v q -nologo >/dev/null
+dotnet publish -c Release -r "$rid" --self-contained false -p:PublishReadyToRun=true -o "$work/raylib" bench/BareRaylib -v q -nologo >/dev/null
 app=$work/app/App.dll
+raylib=$work/raylib/BareRaylib.dll
+export TAMARACK_FRAME_RATE=1
 
 for number in $(seq $((700 + RANDOM % 100)) 999); do
   if [ ! -e "/tmp/.X$number-lock" ]; then
@@ -48,7 +54,13 @@ measure() {
   after=$(cpu "$1")
   awk -v a="$before" -v b="$after" -v s="$seconds" 'BEGIN { printf "%.3f", (b - a) / s }'
 }
-ratio() { awk -v a="$1" -v b="$2" 'BEGIN { printf "%.2f", a / b }'; }
+ratio() { awk -v a="$1" -v b="$2" 'BEGIN { printf "%.3f", a / b }'; }
+# Medians of the frames the game stepped and drew per second over the last n seconds of its log, as "stepped / drawn".
+drawn_rate() {
+  local lines; lines=$(grep '^frames stepped' "$1" | tail -n "$2")
+  med() { sort -n | awk '{ a[NR] = $1 } END { print a[int((NR + 1) / 2)] }'; }
+  echo "$(echo "$lines" | awk '{ sub(",", "", $3); print $3 }' | med) / $(echo "$lines" | awk '{ print $5 }' | med)"
+}
 now_ms() { date +%s%3N; }
 wait_line() { # file, line, timeout seconds
   for _ in $(seq $(($3 * 10))); do grep -qxF "$2" "$1" 2>/dev/null && return 0; sleep 0.1; done
@@ -95,6 +107,12 @@ if [ "$start_up_only" = "--start-up-only" ]; then
 fi
 
 # Idle cost.
+dotnet "$raylib" >"$work/raylib.log" 2>&1 &
+bare_raylib=$!; pids+=($bare_raylib)
+wait_line "$work/raylib.log" "first frame shown" 30; sleep 3
+raylib_cpu=$(measure "$bare_raylib")
+kill "$bare_raylib"; wait "$bare_raylib" 2>/dev/null || true
+
 dotnet "$app" --bare-window >"$work/bare.log" 2>&1 &
 bare=$!; pids+=($bare)
 wait_line "$work/bare.log" "first frame shown" 30; sleep 3
@@ -108,26 +126,57 @@ wait_line "$work/game.log" "hall shown" 60
 window=$(window_of "武器合成"); sleep 3
 panel_cpu=$(measure "$game")                       # the first start opens the sign-in panel
 click "$window" 660 130; sleep 2                    # close it: the hall
+xdotool mousemove --window "$window" 5 5; sleep 6   # the pointer rests: the hall left alone
 hall_cpu=$(measure "$game")
+hall_rate=$(drawn_rate "$work/game.log" $((seconds - 1)))
+click "$window" 360 1160; sleep 1                   # buy a weapon, then drag it around the board for the measurement
+eval "$(xdotool getwindowgeometry --shell "$window")"
+scale=$(awk -v w="$WIDTH" -v h="$HEIGHT" 'BEGIN { print (w / 720 < h / 1280 ? w / 720 : h / 1280) }')
+at() { awk -v w="$WIDTH" -v h="$HEIGHT" -v x0="$X" -v y0="$Y" -v s="$scale" -v cx="$1" -v cy="$2" 'BEGIN { printf "%d %d\n", x0 + (w - 720 * s) / 2 + cx * s, y0 + (h - 1280 * s) / 2 + cy * s }'; }
+read -r sx sy < <(at 108 452)
+xdotool mousemove "$sx" "$sy" sleep 0.2 mousedown 1
+( # one xdotool per 50 moves, 10 ms apart: the pointer moves in every frame
+  for round in $(seq $((seconds * 2 + 10))); do
+    mapfile -t moves < <(awk -v w="$WIDTH" -v h="$HEIGHT" -v x0="$X" -v y0="$Y" -v s="$scale" -v r="$round" 'BEGIN {
+      for (i = 1; i <= 50; i++) { n = r * 50 + i; cx = 108 + (n % 60) * 8; cy = 452 + (n % 40) * 6
+        printf "mousemove\n%d\n%d\nsleep\n0.01\n", x0 + (w - 720 * s) / 2 + cx * s, y0 + (h - 1280 * s) / 2 + cy * s } }')
+    xdotool "${moves[@]}"
+  done ) &
+mover=$!; pids+=($mover)
+sleep 2
+drag_cpu=$(measure "$game")
+drag_rate=$(drawn_rate "$work/game.log" $((seconds - 1)))
+kill "$mover" 2>/dev/null || true; wait "$mover" 2>/dev/null || true
+xdotool mousemove "$sx" "$sy" sleep 0.2 mouseup 1; sleep 1
 click "$window" 270 185; sleep 1                    # the sign-in again, then its video claim: the video ad
 click "$window" 360 780; sleep 2
 ad_cpu=$(measure "$game")
 click "$window" 660 50; sleep 1; click "$window" 660 130; sleep 1
-dotnet "$app" --bare-window >"$work/cover.log" 2>&1 &  # another window takes the focus and the pointer
+dotnet "$app" --bare-window >"$work/cover.log" 2>&1 &  # another window takes the focus and the pointer, beside the game
 cover=$!; pids+=($cover)
 wait_line "$work/cover.log" "first frame shown" 30
-cover_window=$(window_of "bare"); xdotool windowactivate --sync "$cover_window" mousemove --window "$cover_window" 100 100; sleep 2
+cover_window=$(window_of "bare")
+eval "$(xdotool getwindowgeometry --shell "$window")"
+xdotool windowsize --sync "$cover_window" 300 300 windowmove --sync "$cover_window" 0 0 windowactivate --sync "$cover_window" mousemove --window "$cover_window" 100 100; sleep 2
 unfocused_cpu=$(measure "$game")
+xdotool windowsize --sync "$cover_window" $((WIDTH + 40)) $((HEIGHT + 40)) windowmove --sync "$cover_window" $((X - 20)) $((Y - 20)); sleep 2
+covered_cpu=$(measure "$game")                      # the game is hidden behind it whole
+covered_rate=$(drawn_rate "$work/game.log" $((seconds - 1)))
 kill "$cover"
 xdotool windowminimize --sync "$window"; sleep 2
 minimised_cpu=$(measure "$game")
 kill "$game"
 
-echo "CPU seconds per second over $seconds s (software GL, $(nproc) cores):"
-printf '  %-22s %6s  %s\n' "bare window" "$bare_cpu" "1.00"
-printf '  %-22s %6s  %s\n' "hall" "$hall_cpu" "$(ratio "$hall_cpu" "$bare_cpu")" \
-  "sign-in panel" "$panel_cpu" "$(ratio "$panel_cpu" "$bare_cpu")" \
-  "video ad" "$ad_cpu" "$(ratio "$ad_cpu" "$bare_cpu")" \
-  "behind another window" "$unfocused_cpu" "$(ratio "$unfocused_cpu" "$bare_cpu")" \
-  "minimised" "$minimised_cpu" "$(ratio "$minimised_cpu" "$bare_cpu")"
+echo "CPU seconds per second over $seconds s (no direct rendering, $(nproc) cores), and against each bare window:"
+printf '  %-22s %6s  %8s  %8s  %s\n' "" "CPU-s/s" "x SDL" "x Raylib" "frames stepped / drawn per second"
+printf '  %-22s %6s  %8s  %8s\n' "bare Raylib-cs window" "$raylib_cpu" "$(ratio "$raylib_cpu" "$bare_cpu")" "1.000"
+printf '  %-22s %6s  %8s  %8s\n' "bare SDL window" "$bare_cpu" "1.000" "$(ratio "$bare_cpu" "$raylib_cpu")"
+row() { printf '  %-22s %6s  %8s  %8s  %s\n' "$1" "$2" "$(ratio "$2" "$bare_cpu")" "$(ratio "$2" "$raylib_cpu")" "${3:-}"; }
+row "hall" "$hall_cpu" "$hall_rate"
+row "sign-in panel" "$panel_cpu"
+row "video ad" "$ad_cpu"
+row "dragging a weapon" "$drag_cpu" "$drag_rate"
+row "behind another window" "$unfocused_cpu"
+row "covered" "$covered_cpu" "$covered_rate"
+row "minimised" "$minimised_cpu"
 start_up

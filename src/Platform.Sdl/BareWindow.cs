@@ -67,7 +67,7 @@ public static unsafe class BareWindow
                 }
             }
 
-            FramePacer.WaitUntil(clock, frameStart + FramePacer.ActiveSeconds, wakeOnEvent: false);
+            FramePacer.WaitUntil(clock, frameStart + DrawPace.ActiveSeconds, wakeOnEvent: false);
         }
     }
 }

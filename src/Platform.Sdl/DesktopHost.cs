@@ -14,8 +14,9 @@ using static SDL.SDL3;
 
 namespace Platform.Sdl;
 
-/// <summary>Runs the engine in a native, resizable window at 60 frames a second on the real clock (15 behind other windows); minimising pauses the game, closing runs the quit step.
-/// Every mouse and key change comes from the window's event queue; the immediate-mode GUI is drawn over the interface and takes the presses that land on its windows.</summary>
+/// <summary>Runs the engine in a native, resizable window on the real clock, at the pace <see cref="DrawPace"/> chooses; minimising pauses the game, closing runs the quit step.
+/// A frame draws and shows only what changed; a window fully covered by others draws nothing while the game runs on. Every mouse and key change comes from the
+/// window's event queue; the immediate-mode GUI is drawn over the interface and takes the presses that land on its windows.</summary>
 public sealed unsafe class DesktopHost : EngineHost
 {
     /// <summary>After a move or resize, the placement is kept once the window has been still this long.</summary>
@@ -28,14 +29,16 @@ public sealed unsafe class DesktopHost : EngineHost
     private readonly List<QueuedPointerEvent> frameEvents = new();
     private readonly MouseInput mouse = new();
     private readonly KeyboardInput keyboard = new();
-    private readonly LetterboxBackdrop backdrop = new();
-    private readonly StaticLayerCache layers = new();
+    private readonly FrameComposer composer = new();
+    private readonly DrawPace pace = new();
+    private readonly FrameRateReport rate = new();
     private volatile bool running;
     private volatile bool raiseAsked;
     private SdlWindow? window;
     private PixelDensity density = PixelDensity.One;
     private bool focused = true;
     private bool pointerInside;
+    private bool occluded;
     private double placementChangedAt = double.NaN;
 
     public DesktopHost(DesktopOptions options) => this.options = options;
@@ -61,6 +64,7 @@ public sealed unsafe class DesktopHost : EngineHost
         {
             window = new SdlWindow(options.Name, options.Title, placement);
             renderer.Attach(window.Renderer);
+            X11Visibility.Watch(window.Handle);
             (int width, int height) = window.PixelSize();
             renderer.FallbackFont = font.GetAwaiter().GetResult();
             Engine engine = Build(
@@ -95,8 +99,8 @@ public sealed unsafe class DesktopHost : EngineHost
             font.Wait();
             Release();
             renderer.Dispose();
-            backdrop.Dispose();
-            layers.Dispose();
+            composer.Dispose();
+            X11Visibility.Stop();
             window?.Dispose();
             SDL_Quit();
         }
@@ -141,10 +145,12 @@ public sealed unsafe class DesktopHost : EngineHost
         SdlWindow shown = window!;
         UiSystem ui = UiSystem.Of(engine)!;
         EventSystem events = EventSystem.Of(engine)!;
+        bool keepsFrame = SDL_GetRendererName(shown.Renderer) == "software";
         var clock = Stopwatch.StartNew();
         double last = 0;
         bool minimised = false;
         bool firstShown = false;
+        bool wasCovered = false;
         while (true)
         {
             double frameStart = clock.Elapsed.TotalSeconds;
@@ -171,7 +177,8 @@ public sealed unsafe class DesktopHost : EngineHost
                 {
                     Resume();
                     // The time away is the return handler's business, not one long frame.
-                    last = clock.Elapsed.TotalSeconds - FramePacer.ActiveSeconds;
+                    last = clock.Elapsed.TotalSeconds - DrawPace.ActiveSeconds;
+                    composer.Invalidate();
                 }
             }
 
@@ -195,10 +202,27 @@ public sealed unsafe class DesktopHost : EngineHost
             bool loading = engine.IsLoading;
             shown.VSync = !loading;
 
-            shown.Clear();
-            layers.Draw(shown.Renderer, renderer, backdrop, ui.DrawList, Display.Viewport);
-            overlay.Draw(renderer);
-            shown.Present();
+            bool covered = occluded || X11Visibility.IsCovered;
+            if (covered != wasCovered)
+            {
+                wasCovered = covered;
+                composer.Invalidate();
+            }
+
+            if (covered)
+            {
+                // Covered: the game runs on as behind other windows, but nothing is drawn or shown until some of the window shows again.
+                rate.Frame(clock.Elapsed.TotalSeconds, wasDrawn: false);
+                if (!loading)
+                {
+                    FramePacer.WaitUntil(clock, frameStart + DrawPace.CoveredSeconds, wakeOnEvent: true);
+                }
+
+                continue;
+            }
+
+            bool drawn = Show(shown, renderer, ui.DrawList, keepsFrame);
+            rate.Frame(clock.Elapsed.TotalSeconds, drawn);
             FrameShown?.Invoke();
             if (!firstShown)
             {
@@ -215,9 +239,26 @@ public sealed unsafe class DesktopHost : EngineHost
                 continue;
             }
 
-            bool active = focused || pointerInside || pointer.PendingCount > 0;
-            FramePacer.WaitUntil(clock, frameStart + (active ? FramePacer.ActiveSeconds : FramePacer.BackgroundSeconds), wakeOnEvent: !active);
+            bool seen = focused || pointerInside || pointer.PendingCount > 0;
+            double interval = pace.Interval(clock.Elapsed.TotalSeconds, seen, mouse.ButtonDown);
+            FramePacer.WaitUntil(clock, frameStart + interval, wakeOnEvent: interval > DrawPace.ActiveSeconds);
         }
+    }
+
+    /// <summary>Draws what changed since the last frame shown and shows it: nothing, the changed boxes (when the window keeps its pixels), or the whole window; false for nothing.</summary>
+    private bool Show(SdlWindow shown, SdlRenderer renderer, DrawList list, bool keepsFrame)
+    {
+        FrameChange change = composer.Compose(shown.Renderer, renderer, list, overlay.Convert(), Display.Viewport, keepsFrame);
+        if (change == FrameChange.Whole)
+        {
+            shown.Present();
+        }
+        else if (change == FrameChange.Part)
+        {
+            shown.Present(composer.Damage);
+        }
+
+        return change != FrameChange.None;
     }
 
     private GuiInput GuiInput() => new()
@@ -244,6 +285,17 @@ public sealed unsafe class DesktopHost : EngineHost
                     break;
                 case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED:
                     focused = true;
+                    pace.Input(now);
+                    break;
+                case SDL_EventType.SDL_EVENT_WINDOW_OCCLUDED:
+                    occluded = true;
+                    break;
+                case SDL_EventType.SDL_EVENT_WINDOW_EXPOSED:
+                case SDL_EventType.SDL_EVENT_WINDOW_SHOWN:
+                case SDL_EventType.SDL_EVENT_WINDOW_RESTORED:
+                    // Some of it shows again, and what the window system kept of it cannot be trusted: drawn whole at once.
+                    occluded = false;
+                    composer.Invalidate();
                     break;
                 case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST:
                     focused = false;
@@ -261,25 +313,41 @@ public sealed unsafe class DesktopHost : EngineHost
                     break;
                 case SDL_EventType.SDL_EVENT_KEY_DOWN:
                 case SDL_EventType.SDL_EVENT_KEY_UP:
+                    pace.Input(now);
                     Key(item.key);
                     break;
                 case SDL_EventType.SDL_EVENT_MOUSE_MOTION:
-                    pointer.Add(new QueuedPointerEvent(PointerEventKind.Move, density.ToPixels(item.motion.x, item.motion.y), item.motion.timestamp));
-                    break;
                 case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN:
                 case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP:
-                    if (item.button.button == SDL_BUTTON_LEFT)
-                    {
-                        PointerEventKind kind = item.button.down ? PointerEventKind.Down : PointerEventKind.Up;
-                        pointer.Add(new QueuedPointerEvent(kind, density.ToPixels(item.button.x, item.button.y), item.button.timestamp));
-                    }
-
-                    break;
                 case SDL_EventType.SDL_EVENT_MOUSE_WHEEL:
-                    float notches = item.wheel.direction == SDL_MouseWheelDirection.SDL_MOUSEWHEEL_FLIPPED ? -item.wheel.y : item.wheel.y;
-                    pointer.Add(new QueuedPointerEvent(PointerEventKind.Wheel, density.ToPixels(item.wheel.mouse_x, item.wheel.mouse_y), item.wheel.timestamp, notches));
+                    pace.Input(now);
+                    Pointer(in item);
                     break;
             }
+        }
+    }
+
+    /// <summary>Mouse events go into the pointer queue in window pixels.</summary>
+    private void Pointer(in SDL_Event item)
+    {
+        switch ((SDL_EventType)item.type)
+        {
+            case SDL_EventType.SDL_EVENT_MOUSE_MOTION:
+                pointer.Add(new QueuedPointerEvent(PointerEventKind.Move, density.ToPixels(item.motion.x, item.motion.y), item.motion.timestamp));
+                break;
+            case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN:
+            case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP:
+                if (item.button.button == SDL_BUTTON_LEFT)
+                {
+                    PointerEventKind kind = item.button.down ? PointerEventKind.Down : PointerEventKind.Up;
+                    pointer.Add(new QueuedPointerEvent(kind, density.ToPixels(item.button.x, item.button.y), item.button.timestamp));
+                }
+
+                break;
+            case SDL_EventType.SDL_EVENT_MOUSE_WHEEL:
+                float notches = item.wheel.direction == SDL_MouseWheelDirection.SDL_MOUSEWHEEL_FLIPPED ? -item.wheel.y : item.wheel.y;
+                pointer.Add(new QueuedPointerEvent(PointerEventKind.Wheel, density.ToPixels(item.wheel.mouse_x, item.wheel.mouse_y), item.wheel.timestamp, notches));
+                break;
         }
     }
 

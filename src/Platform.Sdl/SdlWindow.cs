@@ -198,6 +198,25 @@ internal sealed unsafe class SdlWindow : IDisposable
 
     public void Present() => SDL_RenderPresent(Renderer);
 
+    /// <summary>Shows only the boxes of the window's surface (for the software renderer, which draws into the surface itself).</summary>
+    public void Present(IReadOnlyList<PixelBox> boxes)
+    {
+        SDL_FlushRenderer(Renderer);
+        Span<SDL_Rect> rects = stackalloc SDL_Rect[boxes.Count];
+        for (int i = 0; i < boxes.Count; i++)
+        {
+            rects[i] = boxes[i].ToSdl();
+        }
+
+        fixed (SDL_Rect* first = rects)
+        {
+            if (!SDL_UpdateWindowSurfaceRects(Handle, first, rects.Length))
+            {
+                SDL_RenderPresent(Renderer);
+            }
+        }
+    }
+
     public void Dispose()
     {
         SDL_DestroyRenderer(Renderer);
@@ -208,20 +227,41 @@ internal sealed unsafe class SdlWindow : IDisposable
     /// for about half the CPU time of an emulated GPU. An OpenGL renderer is made only to find that out where the window system cannot tell beforehand.</summary>
     private static SDL_Renderer* CreateRenderer(SDL_Window* window)
     {
-        bool chosen = Environment.GetEnvironmentVariable("SDL_RENDER_DRIVER") is not null;
-        if (!chosen && SoftwareGl.IsCertain(window))
+        string? chosen = Environment.GetEnvironmentVariable("SDL_RENDER_DRIVER");
+        if (chosen is null && SoftwareGl.IsCertain(window))
         {
-            return Made(SDL_CreateRenderer(window, "software"));
+            return Software(window, "software");
+        }
+
+        if (string.Equals(chosen, "software", StringComparison.OrdinalIgnoreCase))
+        {
+            return Software(window, null);
         }
 
         SDL_Renderer* renderer = Made(SDL_CreateRenderer(window, (string?)null));
-        if (!chosen && SoftwareGl.IsInUse(renderer))
+        if (chosen is null && SoftwareGl.IsInUse(renderer))
         {
             SDL_DestroyRenderer(renderer);
-            renderer = Made(SDL_CreateRenderer(window, "software"));
+            renderer = Software(window, "software");
         }
 
         return renderer;
+    }
+
+    /// <summary>The software renderer (by name, or SDL's choice where the environment names it), its window surface handed to the window system as it is rather
+    /// than through a texture of another renderer, which would copy every frame once more (through emulated OpenGL where there is no graphics driver). The hint is
+    /// set before the surface exists; the environment's setting of it still wins, and where the window system has no surface of its own SDL's texture is used.</summary>
+    private static SDL_Renderer* Software(SDL_Window* window, string? name)
+    {
+        SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, "0");
+        SDL_Renderer* renderer = SDL_CreateRenderer(window, name);
+        if (renderer == null)
+        {
+            SDL_ResetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION);
+            renderer = SDL_CreateRenderer(window, name);
+        }
+
+        return Made(renderer);
     }
 
     private static SDL_Renderer* Made(SDL_Renderer* renderer) => renderer != null ? renderer : throw new InvalidOperationException("No renderer for the window: " + SDL_GetError());

@@ -53,14 +53,13 @@ internal sealed unsafe class StaticLayerCache : IDisposable
         return count;
     }
 
-    /// <summary>Draws the backdrop and the list, the cached part from the texture.</summary>
+    /// <summary>Draws the backdrop and the list (its characters prepared), the cached part from the texture.</summary>
     public void Draw(SDL_Renderer* renderer, SdlRenderer drawer, LetterboxBackdrop backdrop, DrawList list, CanvasViewport viewport)
     {
         int width = viewport.ScreenWidth;
         int height = viewport.ScreenHeight;
         int unchanged = UnchangedPrefix(list, width, height);
         Remember(list, width, height);
-        drawer.PrepareDraw(list);
         if (CachedCount > 0 && unchanged < CachedCount)
         {
             CachedCount = 0;
@@ -87,7 +86,8 @@ internal sealed unsafe class StaticLayerCache : IDisposable
 
     public void Dispose() => Release();
 
-    private static bool Same(in DrawCommand a, in DrawCommand b) =>
+    /// <summary>Whether two commands draw the same (the same references, geometry, colour and clip index).</summary>
+    public static bool Same(in DrawCommand a, in DrawCommand b) =>
         a.Kind == b.Kind && ReferenceEquals(a.Sprite, b.Sprite) && ReferenceEquals(a.Font, b.Font) && a.P0 == b.P0 && a.P1 == b.P1 && a.P2 == b.P2 && a.P3 == b.P3
         && a.Uv0 == b.Uv0 && a.Uv1 == b.Uv1 && a.Uv2 == b.Uv2 && a.Uv3 == b.Uv3 && a.Color == b.Color && a.Clip == b.Clip && a.Codepoint == b.Codepoint
         && a.Size == b.Size && a.PixelSize == b.PixelSize && a.Bold == b.Bold;
