@@ -16,9 +16,17 @@ var host = new DesktopHost(new DesktopOptions
 host.Run(GameStart.Run);
 
 // The first font in StreamingAssets/Fonts draws the labels; without one they stay blank.
-static Font? LoadFont()
+static Font? LoadFont(IFileStore files)
 {
     string folder = Path.Combine(Folders.DefaultStreamingAssets, "Fonts");
-    string? file = Directory.Exists(folder) ? Directory.GetFiles(folder).Order(StringComparer.Ordinal).FirstOrDefault() : null;
-    return file is null ? null : new Font(Path.GetFileName(file), File.ReadAllBytes(file));
+    string? file = files.FolderExists(folder) ? files.ListFiles(folder, "*").Order(StringComparer.Ordinal).FirstOrDefault() : null;
+    if (file is null)
+    {
+        return null;
+    }
+
+    using Stream stream = files.OpenRead(file);
+    using var bytes = new MemoryStream();
+    stream.CopyTo(bytes);
+    return new Font(Path.GetFileName(file), bytes.ToArray());
 }
