@@ -37,7 +37,13 @@ public static class ScreenWait
         var clock = Stopwatch.StartNew();
         while (!shows(Screenshot.Capture(display)))
         {
-            Assert.True(clock.ElapsedMilliseconds < timeoutMs, awaited + " was not shown within " + timeoutMs + " ms");
+            if (clock.ElapsedMilliseconds >= timeoutMs)
+            {
+                // What the screen showed instead, for the one who reads the failure.
+                string picture = Path.Combine(RepositoryPaths.Artifacts(), "not-shown-" + DateTime.UtcNow.ToString("HHmmss-fff", System.Globalization.CultureInfo.InvariantCulture) + ".png");
+                Screenshot.Take(display, picture);
+                Assert.Fail(awaited + " was not shown within " + timeoutMs + " ms; the screen: " + picture);
+            }
         }
     }
 }
