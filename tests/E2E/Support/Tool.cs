@@ -5,7 +5,7 @@ namespace E2E.Support;
 /// <summary>Runs a command-line tool to its end within a time limit and returns what it printed.</summary>
 public static class Tool
 {
-    public static string Run(string file, string arguments, string? display = null, int timeoutMs = 15_000, IReadOnlyDictionary<string, string>? environment = null)
+    public static string Run(string file, string arguments, string? display = null, int timeoutMs = Deadline.Step, IReadOnlyDictionary<string, string>? environment = null)
     {
         using Process process = Start(file, arguments, display, environment: environment);
         Task<string> output = process.StandardOutput.ReadToEndAsync();

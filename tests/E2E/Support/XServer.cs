@@ -14,7 +14,7 @@ public sealed class XServer : IDisposable
         server.ErrorDataReceived += (_, _) => { };
         server.BeginErrorReadLine();
         Task<string?> number = server.StandardOutput.ReadLineAsync();
-        if (!number.Wait(10_000) || string.IsNullOrWhiteSpace(number.Result))
+        if (!number.Wait(Deadline.Start) || string.IsNullOrWhiteSpace(number.Result))
         {
             Tool.Stop(server);
             throw new InvalidOperationException("Xvfb did not start");
@@ -22,7 +22,7 @@ public sealed class XServer : IDisposable
 
         Display = ":" + number.Result.Trim();
         windowManager = Tool.Start("openbox", "--sm-disable", Display, redirect: false);
-        Poll.Until(ManagesWindows, "The window manager's start", 10_000);
+        Poll.Until(ManagesWindows, "The window manager's start", Deadline.Start);
     }
 
     /// <summary>The display name, such as ":61".</summary>
