@@ -80,7 +80,7 @@ public sealed class LifecycleWindowTests : IClassFixture<XServerFixture>, IDispo
             // The point of the test: the kill comes this long after the purchases, wherever the game's snapshots are then,
             // once the game has played long enough to take one (a loaded machine gives it fewer frames).
             Thread.Sleep(6000);
-            Poll.Until(() => ReadPlayer().weapons.Count == 3, "A snapshot with the three purchases");
+            Poll.Until(() => File.Exists(PlayerFile) && ReadPlayer().weapons.Count == 3, "A snapshot with the three purchases");
             hall = Shot("life-2-before-kill.png");
             app.Signal("KILL");
             Assert.True(app.WaitForExit(Deadline.Step));
