@@ -5,9 +5,10 @@ namespace Platform.Sdl;
 /// is reported twice: first as a press and release at the press's place (with no moves), then again, a moment later, as the real sequence.
 /// So a pair held for less than <see cref="InstantHoldNs"/> (no finger is that quick) is kept back for <see cref="EchoWindowNs"/>; a press at the same spot within that time
 /// (far quicker than any double click or double tap) shows it was the stale copy, and it is dropped.
-/// An event's time stamp is when the game read it, at the start of a frame: on a busy machine a slow frame reads the copy a whole frame after the pair.
-/// So the window is judged at the start of each frame (<see cref="TakeFrame"/>): a pair still kept back has not yet been kept the whole window by a frame's start,
-/// and a press at its spot read meanwhile may have come within the window, however late it was read.</remarks>
+/// An event's time stamp is when the game read it, at the start of a frame, not when it came: on a busy machine a pair's release is read a frame after its press,
+/// and a slow frame reads the copy a whole frame after the pair. So both times are judged when a frame starts (<see cref="TakeFrame"/>): what is still kept back has
+/// not yet been kept its whole time by a frame's start, and a release or a press at its spot read meanwhile may have come within that time, however late it was read.
+/// A game that slow (a frame longer than a click) takes a second click at the same spot in the next frame for the copy.</remarks>
 internal sealed class PointerQueue
 {
     public const ulong InstantHoldNs = 3_000_000;
@@ -22,7 +23,7 @@ internal sealed class PointerQueue
 
     public void Add(QueuedPointerEvent item)
     {
-        if (held.Count == 1 && item.Kind == PointerEventKind.Up && item.TimestampNs - held[0].TimestampNs <= InstantHoldNs && item.Position == held[0].Position)
+        if (held.Count == 1 && item.Kind == PointerEventKind.Up && item.Position == held[0].Position)
         {
             held.Add(item);
             return;
