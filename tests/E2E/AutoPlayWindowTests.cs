@@ -36,7 +36,7 @@ public sealed class AutoPlayWindowTests : IClassFixture<XServerFixture>, IDispos
         WindowDriver.UntilChanged(display, window, () => Click(window, LayoutPoints.InPanel("UISevenDayLoginView", "Main", "BtnClose")), "The hall after the sign-in");
         Screenshot hall = Shot("auto-1-hall.png");
 
-        Assert.True(WindowDriver.WaitForLine(app, "免费武器箱落入格子：0"), "No box dropped:\n" + app.Output);
+        Assert.True(WindowDriver.WaitForLine(app, "免费武器箱落入格子：0", timeoutMs: Deadline.Played), "No box dropped:\n" + app.Output);
         ScreenWait.Changed(display, window, hall, Around(FirstSlot), 500, "The box in the first slot");
         ScreenWait.Settled(display, window, "The box in the first slot");
         Screenshot boxed = Shot("auto-2-box.png");
@@ -57,6 +57,7 @@ public sealed class AutoPlayWindowTests : IClassFixture<XServerFixture>, IDispos
         Assert.True(WindowDriver.WaitForLine(app, "当前购买武器ID为：1001，购买次数为：5"), "Five purchases were not made:\n" + app.Output);
         Screenshot six = Shot("auto-4-six-weapons.png");
 
+        WindowDriver.WaitForRewardVideo(app);
         Click(window, AutoMergeButton);
         VideoOverlayLook.WaitForSkip(display, window);
         Shot("auto-5-video.png");
@@ -65,9 +66,9 @@ public sealed class AutoPlayWindowTests : IClassFixture<XServerFixture>, IDispos
         Click(window, VideoClose);
         Assert.True(WindowDriver.WaitForLine(app, "rewardVideoAd close", prefix: true), "The video was not closed:\n" + app.Output);
 
-        Assert.True(WindowDriver.WaitForLines(app, Merged + "1002", 3), "Three pairs did not merge:\n" + app.Output);
+        Assert.True(WindowDriver.WaitForLines(app, Merged + "1002", 3, timeoutMs: Deadline.Played), "Three pairs did not merge:\n" + app.Output);
         Shot("auto-6-three-merged.png");
-        Assert.True(WindowDriver.WaitForLine(app, Merged + "1003"), "The merged pair did not merge again:\n" + app.Output);
+        Assert.True(WindowDriver.WaitForLine(app, Merged + "1003", timeoutMs: Deadline.Played), "The merged pair did not merge again:\n" + app.Output);
         ScreenWait.Settled(display, window, "The board after the auto-merge");
         Screenshot done = Shot("auto-7-two-left.png");
         Assert.Equal((3, 1), (WindowDriver.CountLines(app, Merged + "1002"), WindowDriver.CountLines(app, Merged + "1003")));
@@ -75,7 +76,7 @@ public sealed class AutoPlayWindowTests : IClassFixture<XServerFixture>, IDispos
         Assert.True(WindowDriver.Changed(window, six, done, Around(SecondSlot)) > 500, "The second slot still shows its weapon");
 
         Tool.Run("wmctrl", "-i -c " + window.Id, display);
-        Assert.True(app.WaitForExit(15_000), "The game did not close:\n" + app.Output);
+        Assert.True(app.WaitForExit(Deadline.Step), "The game did not close:\n" + app.Output);
         string settings = File.ReadAllText(dataFolder.Combine("settings.json"));
         Assert.Contains("\"AutoCombineTime\"", settings);
         Assert.Contains("\"AutoBirthBoxes\"", settings);

@@ -112,7 +112,7 @@ public sealed class BoardFeelWindowTests : IClassFixture<XServerFixture>, IDispo
         Assert.True(WindowDriver.Changed(window, changed, closed, Centre) > 20_000, "The settings panel did not close");
 
         Tool.Run("wmctrl", "-i -c " + window.Id, display);
-        Assert.True(app.WaitForExit(15_000), "The game did not close:\n" + app.Output);
+        Assert.True(app.WaitForExit(Deadline.Step), "The game did not close:\n" + app.Output);
         string stored = File.ReadAllText(dataFolder.Combine("settings.json"));
         Assert.Contains("\"MusicVolume\"", stored);
         Assert.Contains("\"TotalVolume\"", stored);

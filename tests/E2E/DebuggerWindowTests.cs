@@ -27,7 +27,7 @@ public sealed class DebuggerWindowTests : IClassFixture<XServerFixture>, IDispos
     public void Over_the_gallery_F12_hides_and_shows_the_overlay_and_its_tabs_take_clicks()
     {
         using var app = new AppProcess(display, "--gallery --debugger --data-dir \"" + dataFolder.Path + "\"");
-        Assert.True(app.WaitForLine("first frame shown", 30_000), "The gallery showed no frame:\n" + app.Output);
+        Assert.True(app.WaitForLine("first frame shown", Deadline.Start), "The gallery showed no frame:\n" + app.Output);
         WindowGeometry window = WindowGeometry.Find(display, Title);
         ScreenWait.Settled(display, window, "The gallery");
         DriveOverlay(window, "debugger-gallery");
@@ -37,7 +37,7 @@ public sealed class DebuggerWindowTests : IClassFixture<XServerFixture>, IDispos
     public void Over_the_hall_of_a_fresh_game_the_overlay_toggles_and_opens_on_its_console()
     {
         using var app = new AppProcess(display, "--debugger --data-dir \"" + dataFolder.Path + "\"");
-        Assert.True(app.WaitForLine("first frame shown", 30_000), "The game showed no frame:\n" + app.Output);
+        Assert.True(app.WaitForLine("first frame shown", Deadline.Start), "The game showed no frame:\n" + app.Output);
         WindowGeometry window = WindowGeometry.Find(display, Title);
         WindowDriver.WaitForHallDrawn(app, display, window);
         DriveOverlay(window, "debugger-hall");

@@ -16,6 +16,9 @@ public sealed class DesktopWindowTests : IClassFixture<XServerFixture>, IDisposa
     /// <summary>Loudness below which a recording counts as silence (the null output records exact zeros when nothing plays).</summary>
     private const double Silent = 0.0005;
 
+    /// <summary>Loudness a half second of the merge's sound reaches at the least.</summary>
+    private const double MergeLoudness = 0.002;
+
     private readonly string display;
     private readonly TempFolder dataFolder = new();
     private readonly string artifacts = RepositoryPaths.Artifacts();
@@ -60,12 +63,12 @@ public sealed class DesktopWindowTests : IClassFixture<XServerFixture>, IDisposa
             moved = WaitForGeometry(window.Id, g => (g.Width, g.Height) == (450, 820));
             Assert.Equal((450, 820), (moved.Width, moved.Height));
             Tool.Run("wmctrl", "-i -c " + window.Id, display);
-            Assert.True(first.WaitForExit(15_000), "The game did not close:\n" + first.Output);
+            Assert.True(first.WaitForExit(Deadline.Step), "The game did not close:\n" + first.Output);
         }
 
         Assert.Contains("\"WindowWidth\"", File.ReadAllText(dataFolder.Combine("settings.json")));
         using var second = Start();
-        WindowGeometry back = WindowGeometry.Find(display, Title);
+        WindowGeometry back = WaitForGeometry(WindowGeometry.Find(display, Title).Id, g => (g.Left, g.Top, g.Width, g.Height) == (moved.Left, moved.Top, moved.Width, moved.Height));
         Screenshot.Take(display, Path.Combine(artifacts, "desktop-3-placement-restored.png"));
         Assert.Equal((moved.Left, moved.Top, moved.Width, moved.Height), (back.Left, back.Top, back.Width, back.Height));
     }
@@ -88,7 +91,7 @@ public sealed class DesktopWindowTests : IClassFixture<XServerFixture>, IDisposa
     }
 
     [Fact]
-    public async Task The_hall_plays_music_a_merge_is_heard_and_a_video_ad_is_silent()
+    public void The_hall_plays_music_a_merge_is_heard_and_a_video_ad_is_silent()
     {
         using var sink = new SoundSink();
         using (var app = StartToHall(sink.Environment))
@@ -98,12 +101,13 @@ public sealed class DesktopWindowTests : IClassFixture<XServerFixture>, IDisposa
             Assert.True(music > 0.01, "The hall's music was not heard (loudness " + music + "):\n" + app.Output);
 
             WindowGeometry window = WindowGeometry.Find(display, Title);
+            WindowDriver.WaitForRewardVideo(app);
             WindowDriver.UntilChanged(display, window, () => WindowDriver.Click(display, window, SignInDouble), "The video ad");
             Assert.True(sink.WaitForSilence(Silent), "The music did not stop for the video ad");
             double duringAd = sink.Record(2);
             Assert.True(duringAd < Silent, "The game was heard while the video ad played (loudness " + duringAd + ")");
             Tool.Run("wmctrl", "-i -c " + window.Id, display);
-            Assert.True(app.WaitForExit(15_000), "The game did not close:\n" + app.Output);
+            Assert.True(app.WaitForExit(Deadline.Step), "The game did not close:\n" + app.Output);
         }
 
         // Music off, so only the game's sounds are heard.
@@ -111,22 +115,24 @@ public sealed class DesktopWindowTests : IClassFixture<XServerFixture>, IDisposa
         using (var app = StartToHall(sink.Environment))
         {
             WindowGeometry window = WindowGeometry.Find(display, Title);
-            WindowDriver.Click(display, window, SignInClose);
+            WindowDriver.UntilChanged(display, window, () => WindowDriver.Click(display, window, SignInClose), "The hall after the sign-in");
             WindowDriver.Click(display, window, BuyButton);
             WindowDriver.Click(display, window, BuyButton);
+            Assert.True(WindowDriver.WaitForLine(app, "当前购买武器ID为：1001，购买次数为：2"), "Two purchases were not made:\n" + app.Output);
             Assert.True(sink.WaitForSilence(Silent), "The purchases' sounds never ended with the music off");
-            using var merging = Task.Run(() => sink.Record(2.5));
+            using SoundRecording merging = sink.Listen();
             WindowDriver.Drag(display, window, Slots[0], Slots[1]);
             Assert.True(WindowDriver.WaitForLine(app, "wuqihecheng++++++++++", prefix: true), "The merge did not happen:\n" + app.Output);
-            double merge = await merging;
-            Assert.True(merge > 0.002, "The merge was not heard (loudness " + merge + ")");
+            Poll.Within(() => merging.Loudest() > MergeLoudness, Deadline.Step);
+            double merge = merging.Loudest();
+            Assert.True(merge > MergeLoudness, "The merge was not heard (loudness " + merge + ")");
         }
     }
 
     private AppProcess Start(IReadOnlyDictionary<string, string>? environment = null)
     {
         var app = new AppProcess(display, "--data-dir \"" + dataFolder.Path + "\"", environment);
-        Assert.True(app.WaitForLine("first frame shown", 30_000), "No frame was shown:\n" + app.Output);
+        Assert.True(app.WaitForLine("first frame shown", Deadline.Start), "No frame was shown:\n" + app.Output);
         return app;
     }
 
@@ -140,7 +146,7 @@ public sealed class DesktopWindowTests : IClassFixture<XServerFixture>, IDisposa
     private WindowGeometry WaitForGeometry(string id, Func<WindowGeometry, bool> done)
     {
         WindowGeometry current = WindowGeometry.Find(display, Title);
-        Poll.Within(() => done(current = WindowGeometry.Find(display, Title)), 5_000);
+        Poll.Within(() => done(current = WindowGeometry.Find(display, Title)), Deadline.Step);
         Assert.True(done(current), "Window " + id + " stayed at " + current);
         return current;
     }

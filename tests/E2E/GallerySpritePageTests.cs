@@ -27,13 +27,13 @@ public sealed class GallerySpritePageTests : IClassFixture<XServerFixture>
     public void The_sprite_page_shows_every_built_sprite_page_by_page()
     {
         using var app = new AppProcess(display, "--gallery");
-        Assert.True(app.WaitForLine("first frame shown", 30_000), "The gallery showed no frame:\n" + app.Output);
+        Assert.True(app.WaitForLine("first frame shown", Deadline.Start), "The gallery showed no frame:\n" + app.Output);
         WindowGeometry window = WindowGeometry.Find(display, Title);
         ScreenWait.Settled(display, window, "The gallery");
 
         (int openX, int openY) = window.ToDisplay(OpenButton.X, OpenButton.Y);
         Tool.Run("xdotool", "mousemove " + openX + " " + openY + " sleep 0.2 mousedown 1 sleep 0.12 mouseup 1", display);
-        Assert.True(WindowDriver.WaitForLine(app, ListedLine, prefix: true, timeoutMs: 20_000), "The sprite page did not list its sprites:\n" + app.Output);
+        Assert.True(WindowDriver.WaitForLine(app, ListedLine, prefix: true, timeoutMs: Deadline.Step), "The sprite page did not list its sprites:\n" + app.Output);
         int sprites = int.Parse(app.Output.Split('\n').First(line => line.StartsWith(ListedLine, StringComparison.Ordinal))[ListedLine.Length..]);
         Assert.True(sprites >= 34, "Fewer sprites than the weapons and effects alone: " + sprites);
         ScreenWait.Settled(display, window, "The sprite page");

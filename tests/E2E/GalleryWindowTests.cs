@@ -15,7 +15,7 @@ public sealed class GalleryWindowTests : IClassFixture<XServerFixture>
     public void Dragging_with_real_input_moves_the_box_and_chinese_text_is_drawn()
     {
         using var app = new AppProcess(display, "--gallery");
-        Assert.True(app.WaitForLine("first frame shown", 30_000), "The gallery showed no frame:\n" + app.Output);
+        Assert.True(app.WaitForLine("first frame shown", Deadline.Start), "The gallery showed no frame:\n" + app.Output);
         WindowGeometry window = WindowGeometry.Find(display, Title);
         ScreenWait.Settled(display, window, "The gallery");
         string artifacts = RepositoryPaths.Artifacts();
@@ -29,14 +29,16 @@ public sealed class GalleryWindowTests : IClassFixture<XServerFixture>
             moves += " mousemove " + (startX + ((endX - startX) * step / 6)) + " " + y + " sleep 0.08";
         }
 
-        Tool.Run("xdotool", "mousemove " + startX + " " + y + " sleep 0.3 mousedown 1 sleep 0.15" + moves + " sleep 0.2 mouseup 1 sleep 0.5", display);
-        Screenshot after = Screenshot.Take(display, Path.Combine(artifacts, "gallery-after-drag.png"));
-
         var (boxLeft, boxTop) = window.ToDisplay(0, 900);
         var (boxRight, boxBottom) = window.ToDisplay(360, 1160);
-        var moved = Magenta(after, boxLeft, boxTop, boxRight - boxLeft, boxBottom - boxTop);
         var rest = Magenta(before, boxLeft, boxTop, boxRight - boxLeft, boxBottom - boxTop);
         Assert.NotNull(rest);
+
+        Tool.Run("xdotool", "mousemove " + startX + " " + y + " sleep 0.3 mousedown 1 sleep 0.15" + moves + " sleep 0.2 mouseup 1 sleep 0.5", display);
+        ScreenWait.Until(display, now => Magenta(now, boxLeft, boxTop, boxRight - boxLeft, boxBottom - boxTop) is { } shown && shown.X - rest.Value.X > 100 * window.Scale, "The dragged box at its new place");
+        ScreenWait.Settled(display, window, "The dragged box");
+        Screenshot after = Screenshot.Take(display, Path.Combine(artifacts, "gallery-after-drag.png"));
+        var moved = Magenta(after, boxLeft, boxTop, boxRight - boxLeft, boxBottom - boxTop);
         Assert.NotNull(moved);
         Assert.InRange(moved.Value.X - rest.Value.X, (150 * window.Scale) - 6, (150 * window.Scale) + 6);
         Assert.InRange(moved.Value.Y - rest.Value.Y, -3, 3);
@@ -54,12 +56,12 @@ public sealed class GalleryWindowTests : IClassFixture<XServerFixture>
     public void Closing_the_window_runs_the_quit_step()
     {
         using var app = new AppProcess(display, "--gallery");
-        Assert.True(app.WaitForLine("first frame shown", 30_000), "The gallery showed no frame:\n" + app.Output);
+        Assert.True(app.WaitForLine("first frame shown", Deadline.Start), "The gallery showed no frame:\n" + app.Output);
         WindowGeometry window = WindowGeometry.Find(display, Title);
 
         Tool.Run("wmctrl", "-i -c " + window.Id, display);
 
-        Assert.True(app.WaitForExit(15_000), "The gallery did not close:\n" + app.Output);
+        Assert.True(app.WaitForExit(Deadline.Step), "The gallery did not close:\n" + app.Output);
         Assert.Contains("Gallery quit", app.Output.Split('\n'));
     }
 
@@ -67,13 +69,13 @@ public sealed class GalleryWindowTests : IClassFixture<XServerFixture>
     public void Minimising_pauses_and_restoring_resumes()
     {
         using var app = new AppProcess(display, "--gallery");
-        Assert.True(app.WaitForLine("first frame shown", 30_000), "The gallery showed no frame:\n" + app.Output);
+        Assert.True(app.WaitForLine("first frame shown", Deadline.Start), "The gallery showed no frame:\n" + app.Output);
         WindowGeometry window = WindowGeometry.Find(display, Title);
 
         Tool.Run("xdotool", "windowminimize --sync " + window.Id, display);
-        Assert.True(app.WaitForLine("Gallery paused: True", 10_000), "Minimising did not pause:\n" + app.Output);
+        Assert.True(app.WaitForLine("Gallery paused: True", Deadline.Step), "Minimising did not pause:\n" + app.Output);
         Tool.Run("wmctrl", "-i -a " + window.Id, display);
-        Assert.True(app.WaitForLine("Gallery paused: False", 10_000), "Restoring did not resume:\n" + app.Output);
+        Assert.True(app.WaitForLine("Gallery paused: False", Deadline.Step), "Restoring did not resume:\n" + app.Output);
     }
 
     private static (double X, double Y, int Count)? Magenta(Screenshot shot, int left, int top, int width, int height) =>

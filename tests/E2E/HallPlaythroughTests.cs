@@ -39,7 +39,7 @@ public sealed class HallPlaythroughTests : IClassFixture<XServerFixture>, IDispo
     public void A_fresh_save_plays_through_buying_merging_recycling_time_away_and_closing()
     {
         using var app = new AppProcess(display, "--data-dir \"" + dataFolder.Path + "\"", new Dictionary<string, string> { [ClockVariable] = clockFile });
-        Assert.True(app.WaitForLine("first frame shown", 30_000), "No frame was shown:\n" + app.Output);
+        Assert.True(app.WaitForLine("first frame shown", Deadline.Start), "No frame was shown:\n" + app.Output);
         WindowGeometry window = WindowGeometry.Find(display, Title);
         Screenshot loading = Shot("hall-1-loading.png");
         (int loadX, int loadY) = window.ToDisplay(360, 200);
@@ -101,7 +101,7 @@ public sealed class HallPlaythroughTests : IClassFixture<XServerFixture>, IDispo
         Assert.True(WindowDriver.Changed(window, recycled, away, (sheetX - 200, sheetY - 100, 400, 200)) > 2000, "The offline panel is not on screen");
 
         Tool.Run("wmctrl", "-i -c " + window.Id, display);
-        Assert.True(app.WaitForExit(15_000), "The game did not close:\n" + app.Output);
+        Assert.True(app.WaitForExit(Deadline.Step), "The game did not close:\n" + app.Output);
         Assert.Contains(app.Output.Split('\n'), l => l.StartsWith("玩家退出游戏:", StringComparison.Ordinal));
         AssertSave(dataFolder.Combine("player.data"));
         AssertSave(dataFolder.Combine("shop.data"));

@@ -7,6 +7,7 @@ public sealed class LifecycleWindowTests : IClassFixture<XServerFixture>, IDispo
 {
     private const string Title = "武器合成";
     private const string QuitLine = "玩家退出游戏:";
+    private const string ClockVariable = "TAMARACK_TEST_CLOCK_OFFSET_FILE";
 
     // Canvas points, units from the upper-left corner of the 720 by 1280 canvas.
     private static readonly (float X, float Y) BuyButton = (360, 1160);
@@ -30,7 +31,9 @@ public sealed class LifecycleWindowTests : IClassFixture<XServerFixture>, IDispo
     [Fact]
     public void Minimised_for_70_s_the_game_stands_still_and_restoring_pays_the_time_away_once()
     {
-        using var app = Start();
+        using var clock = new TempFolder();
+        string offsetFile = clock.Combine("offset");
+        using var app = new AppProcess(display, "--data-dir \"" + dataFolder.Path + "\"", new Dictionary<string, string> { [ClockVariable] = offsetFile });
         WindowGeometry window = ToHall(app);
         BuyWeapons(app, window, 6);
         Tool.Run("xdotool", "windowminimize --sync " + window.Id, display);
@@ -38,18 +41,26 @@ public sealed class LifecycleWindowTests : IClassFixture<XServerFixture>, IDispo
         byte[] leaving = SteadyBytes(PlayerFile);
         long goldLeaving = ReadPlayer().gold;
 
-        // The point of the test: this long in the background, the game neither plays nor saves.
-        Thread.Sleep(70_000);
+        // The point of the test: in the background the game neither plays nor saves, for longer than two snapshot
+        // intervals of play; meanwhile its clock moves on by 70 s, more than a minute away.
+        File.WriteAllText(offsetFile, "70");
+        Thread.Sleep(5000);
         Assert.Equal(leaving, File.ReadAllBytes(PlayerFile));
         Assert.DoesNotContain(app.Output.Split('\n'), l => l.StartsWith("共获得：", StringComparison.Ordinal));
 
         Tool.Run("wmctrl", "-i -a " + window.Id, display);
         Assert.True(WindowDriver.WaitForLine(app, "共获得：", prefix: true), "No offline reward on restoring:\n" + app.Output);
-        long paid = long.Parse(app.Output.Split('\n').Single(l => l.StartsWith("共获得：", StringComparison.Ordinal))["共获得：".Length..]);
-        Assert.InRange(paid, 6 * 69, 6 * 76);
+        string payment = Assert.Single(app.Output.Split('\n'), l => l.StartsWith("共获得：", StringComparison.Ordinal));
+        long paid = long.Parse(payment["共获得：".Length..]);
+
+        // Six weapons of 1 gold a second each, paid for the whole seconds away by the game's own clock: from the
+        // moment it logged leaving to the moment it logged coming back, both to the second (so within a second or two).
+        long away = (long)(LoggedTime(app, "游戏进入前台：") - LoggedTime(app, "游戏进入后台：")).TotalSeconds;
+        Assert.True(away >= 70, "The game's clock counted only " + away + " s away:\n" + app.Output);
+        Assert.InRange(paid, 6 * (away - 2), 6 * (away + 1));
 
         // The next snapshot comes at most 2 s of play after the last one before minimising.
-        Poll.Until(() => !File.ReadAllBytes(PlayerFile).AsSpan().SequenceEqual(leaving), "A snapshot after restoring", 5000);
+        Poll.Until(() => !File.ReadAllBytes(PlayerFile).AsSpan().SequenceEqual(leaving), "A snapshot after restoring");
 
         long saved = ReadPlayer().gold;
         Assert.True(goldLeaving + paid == saved, "Saved " + saved + " after restoring, not " + goldLeaving + " + " + paid + ":\n" + app.Output);
@@ -66,11 +77,13 @@ public sealed class LifecycleWindowTests : IClassFixture<XServerFixture>, IDispo
             window = ToHall(app);
             BuyWeapons(app, window, 3);
 
-            // The point of the test: the kill comes this long after the purchases, wherever the game's snapshots are then.
+            // The point of the test: the kill comes this long after the purchases, wherever the game's snapshots are then,
+            // once the game has played long enough to take one (a loaded machine gives it fewer frames).
             Thread.Sleep(6000);
+            Poll.Until(() => File.Exists(PlayerFile) && ReadPlayer().weapons.Count == 3, "A snapshot with the three purchases");
             hall = Shot("life-2-before-kill.png");
             app.Signal("KILL");
-            Assert.True(app.WaitForExit(10_000));
+            Assert.True(app.WaitForExit(Deadline.Step));
             Assert.DoesNotContain(QuitLine, app.Output);
         }
 
@@ -96,7 +109,7 @@ public sealed class LifecycleWindowTests : IClassFixture<XServerFixture>, IDispo
 
         app.Signal("TERM");
 
-        Assert.True(app.WaitForExit(15_000), "The game did not end on SIGTERM:\n" + app.Output);
+        Assert.True(app.WaitForExit(Deadline.Step), "The game did not end on SIGTERM:\n" + app.Output);
         Assert.Equal(0, app.ExitCode);
         Assert.Contains(app.Output.Split('\n'), l => l.StartsWith(QuitLine, StringComparison.Ordinal));
         Assert.Equal(2, ReadPlayer().weapons.Count);
@@ -111,7 +124,7 @@ public sealed class LifecycleWindowTests : IClassFixture<XServerFixture>, IDispo
         using var app = new AppProcess(display, "--data-dir \"" + dataFolder.Path + "\"", unprivileged: true);
         WindowGeometry window = ToHall(app);
 
-        Assert.True(WindowDriver.WaitForLine(app, "[Error] 存档失败：", prefix: true, timeoutMs: 5_000), "No failed save was logged:\n" + app.Output);
+        Assert.True(WindowDriver.WaitForLine(app, "[Error] 存档失败：", prefix: true), "No failed save was logged:\n" + app.Output);
         ScreenWait.Until(display, now => now.Count(window, SaveNotice, IsNoticeRed) > 2000, "The save failure notice");
         Screenshot hall = Shot("life-4-read-only.png");
         Assert.True(hall.Count(window, SaveNotice, IsNoticeRed) > 2000, "The save failure is not shown in the hall");
@@ -124,16 +137,17 @@ public sealed class LifecycleWindowTests : IClassFixture<XServerFixture>, IDispo
     public void The_videos_close_button_lies_inside_the_window_and_closes_the_video(int width, int height)
     {
         using var app = Start();
-        Assert.True(app.WaitForLine("first frame shown", 30_000), "No frame was shown:\n" + app.Output);
+        Assert.True(app.WaitForLine("first frame shown", Deadline.Start), "No frame was shown:\n" + app.Output);
         WindowGeometry window = WindowGeometry.Find(display, Title);
         Tool.Run("xdotool", "windowmove --sync " + window.Id + " 0 0 windowsize --sync " + window.Id + " " + width + " " + height, display);
-        Poll.Until(() => WindowGeometry.Find(display, Title) is { } resized && (resized.Width, resized.Height) == (width, height), "The window at " + width + " by " + height, 5000);
+        Poll.Until(() => WindowGeometry.Find(display, Title) is { } resized && (resized.Width, resized.Height) == (width, height), "The window at " + width + " by " + height);
         window = WindowGeometry.Find(display, Title);
         Assert.Equal((width, height), (window.Width, window.Height));
         WindowDriver.WaitForHallDrawn(app, display, window);
+        WindowDriver.WaitForRewardVideo(app);
 
         WindowDriver.Click(display, window, SignInDouble);
-        Assert.True(WindowDriver.WaitForLine(app, "rewardVideoAd complete", timeoutMs: 25_000), "The video did not play to its end:\n" + app.Output);
+        Assert.True(WindowDriver.WaitForLine(app, "rewardVideoAd complete", timeoutMs: Deadline.Played), "The video did not play to its end:\n" + app.Output);
         ScreenWait.Settled(display, window, "The ended video");
         Screenshot video = Shot("life-5-video-" + width + "x" + height + ".png");
 
@@ -198,6 +212,14 @@ public sealed class LifecycleWindowTests : IClassFixture<XServerFixture>, IDispo
         ScreenWait.Settled(display, window, "The window after Escape");
     }
 
+    /// <summary>The rest of the first log line that starts with the text.</summary>
+    private static string LineAfter(AppProcess app, string start) =>
+        app.Output.Split('\n').First(l => l.StartsWith(start, StringComparison.Ordinal))[start.Length..];
+
+    /// <summary>The moment in the first log line that starts with the text, as the game logs it (the general form, to the second).</summary>
+    private static DateTime LoggedTime(AppProcess app, string start) =>
+        DateTime.ParseExact(LineAfter(app, start), "G", System.Globalization.CultureInfo.InvariantCulture);
+
     private static bool IsNoticeRed(byte r, byte g, byte b) => r > 150 && r > g + 60 && r > b + 60;
 
     /// <summary>The file's bytes once three reads in a row agree: the save that was under way is on the disk.</summary>
@@ -213,8 +235,7 @@ public sealed class LifecycleWindowTests : IClassFixture<XServerFixture>, IDispo
                 last = now;
                 return agreeing >= 3;
             },
-            "A steady " + Path.GetFileName(path),
-            5000);
+            "A steady " + Path.GetFileName(path));
         return last;
     }
 

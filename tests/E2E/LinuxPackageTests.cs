@@ -53,8 +53,8 @@ public sealed class LinuxPackageTests : IClassFixture<XServerFixture>, IDisposab
             display,
             environment: new Dictionary<string, string> { ["PATH"] = PathWithoutDotnet() },
             unset: ["DOTNET_ROOT", "DOTNET_ROOT_X64", "DOTNET_HOST_PATH"]));
-        Assert.True(app.WaitForLine("first frame shown", 30_000), "The package showed no frame:\n" + app.Output);
-        Assert.True(app.WaitForLine("hall shown", 30_000), "The hall did not come:\n" + app.Output);
+        Assert.True(app.WaitForLine("first frame shown", Deadline.Start), "The package showed no frame:\n" + app.Output);
+        Assert.True(app.WaitForLine("hall shown", Deadline.Start), "The hall did not come:\n" + app.Output);
         WindowGeometry window = WindowGeometry.Find(display, Title);
 
         // Docks tie the window to its menu entry by the class half of WM_CLASS.

@@ -65,11 +65,12 @@ public sealed class PanelsWindowTests : IClassFixture<XServerFixture>, IDisposab
         Screenshot signIn = Shot("panels-01-sign-in.png");
 
         // The first start opens the sign-in; its video claim plays a whole rewarded video.
+        WindowDriver.WaitForRewardVideo(app);
         Click(window, SignInDouble);
         ScreenWait.Changed(display, window, signIn, Centre, 20_000, "The video overlay");
         Screenshot video = Shot("panels-02-video.png");
         Assert.True(WindowDriver.Changed(window, signIn, video, Centre) > 20_000, "The video overlay did not cover the sign-in");
-        Assert.True(WindowDriver.WaitForLine(app, "rewardVideoAd complete", timeoutMs: 20_000), "The video did not play to its end:\n" + app.Output);
+        Assert.True(WindowDriver.WaitForLine(app, "rewardVideoAd complete", timeoutMs: Deadline.Played), "The video did not play to its end:\n" + app.Output);
         VideoOverlayLook.WaitForClose(display, window);
         Screenshot ended = Shot("panels-03-video-ended.png");
         Click(window, VideoClose);
@@ -103,6 +104,7 @@ public sealed class PanelsWindowTests : IClassFixture<XServerFixture>, IDisposab
         Assert.True(WindowDriver.WaitForLine(app, "wuqihecheng++++++++++", prefix: true), "The merge did not happen:\n" + app.Output);
         ScreenWait.Settled(display, window, "The drop reward");
         Shot("panels-10-drop-reward.png");
+        WindowDriver.WaitForRewardVideo(app, loads: 2);
         Click(window, PackVideo);
         VideoOverlayLook.WaitForSkip(display, window);
         Shot("panels-11-video-skip.png");
@@ -147,7 +149,7 @@ public sealed class PanelsWindowTests : IClassFixture<XServerFixture>, IDisposab
         UntilPanelChanged(window, () => Click(window, SignInClose), "The hall after the sign-in");
 
         Tool.Run("wmctrl", "-i -c " + window.Id, display);
-        Assert.True(app.WaitForExit(15_000), "The game did not close:\n" + app.Output);
+        Assert.True(app.WaitForExit(Deadline.Step), "The game did not close:\n" + app.Output);
         string[] faults = app.Output.Split('\n').Where(IsFault).ToArray();
         Assert.True(faults.Length == 0, "Error lines in the log:\n" + string.Join("\n", faults));
     }

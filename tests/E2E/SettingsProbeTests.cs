@@ -28,7 +28,7 @@ public sealed class SettingsProbeTests : IDisposable
 
         using var app = new AppProcess(null, "--headless --seconds 1 --data-dir \"" + dataFolder.Path + "\"", unprivileged: true);
 
-        Assert.True(app.WaitForExit(60_000), "The game did not end:\n" + app.Output);
+        Assert.True(app.WaitForExit(Deadline.Start), "The game did not end:\n" + app.Output);
         Assert.True(app.ExitCode == 0, "The game ended with " + app.ExitCode + ":\n" + app.Output);
         Assert.Contains(app.Output.Split('\n'), l => l.StartsWith("[Error] Settings file " + settings + " could not be read", StringComparison.Ordinal));
         Assert.Contains(app.Output.Split('\n'), l => l.StartsWith("玩家退出游戏:", StringComparison.Ordinal));

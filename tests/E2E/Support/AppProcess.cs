@@ -7,21 +7,43 @@ public sealed class AppProcess : IDisposable
 {
     private readonly Process process;
     private readonly List<string> lines = new();
+    private readonly IDisposable? build;
 
-    /// <param name="unprivileged">Runs the app as the user "nobody" (tests run as root, for whom no folder is read-only).</param>
+    /// <param name="unprivileged">
+    /// Runs the app as the user "nobody" (tests run as root, for whom no folder is read-only), from a copy of its
+    /// build that user may read wherever the repository lies; the copy goes with this object.
+    /// </param>
     public AppProcess(string? display, string arguments, IReadOnlyDictionary<string, string>? environment = null, bool unprivileged = false)
-        : this(Start(display, "\"" + RepositoryPaths.AppAssembly() + "\" " + arguments, environment, unprivileged))
     {
+        if (!unprivileged)
+        {
+            process = Tool.Start("dotnet", Quoted(RepositoryPaths.AppAssembly()) + " " + arguments, display, environment: environment);
+        }
+        else if (OperatingSystem.IsWindows())
+        {
+            throw new PlatformNotSupportedException("Another user's app runs through setpriv, on Linux only");
+        }
+        else
+        {
+            var copy = new ReadableCopy(Path.GetDirectoryName(RepositoryPaths.AppAssembly())!);
+            build = copy;
+            var asNobody = new Dictionary<string, string>(environment ?? new Dictionary<string, string>()) { ["HOME"] = Path.GetTempPath() };
+            process = Tool.Start(
+                "setpriv",
+                "--reuid=nobody --regid=nogroup --clear-groups dotnet " + Quoted(copy.Combine(Path.GetFileName(RepositoryPaths.AppAssembly()))) + " " + arguments,
+                display,
+                environment: asNobody,
+                workingDirectory: copy.Path);
+        }
+
+        Read();
     }
 
     /// <summary>An app the test started itself (a packaged executable), with its output redirected and not yet read.</summary>
     public AppProcess(Process process)
     {
         this.process = process;
-        process.OutputDataReceived += (_, e) => Keep(e.Data);
-        process.ErrorDataReceived += (_, e) => Keep(e.Data);
-        process.BeginOutputReadLine();
-        process.BeginErrorReadLine();
+        Read();
     }
 
     public bool HasExited => process.HasExited;
@@ -59,12 +81,21 @@ public sealed class AppProcess : IDisposable
     /// <summary>Sends a signal by name ("TERM", "KILL") to the app's process.</summary>
     public void Signal(string name) => Tool.Run("kill", "-" + name + " " + process.Id);
 
-    public void Dispose() => Tool.Stop(process);
+    public void Dispose()
+    {
+        Tool.Stop(process);
+        build?.Dispose();
+    }
 
-    private static Process Start(string? display, string app, IReadOnlyDictionary<string, string>? environment, bool unprivileged) =>
-        unprivileged
-            ? Tool.Start("setpriv", "--reuid=nobody --regid=nogroup --clear-groups dotnet " + app, display, environment: new Dictionary<string, string>(environment ?? new Dictionary<string, string>()) { ["HOME"] = Path.GetTempPath() })
-            : Tool.Start("dotnet", app, display, environment: environment);
+    private static string Quoted(string path) => "\"" + path + "\"";
+
+    private void Read()
+    {
+        process.OutputDataReceived += (_, e) => Keep(e.Data);
+        process.ErrorDataReceived += (_, e) => Keep(e.Data);
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+    }
 
     private bool Holds(string line)
     {

@@ -6,7 +6,7 @@ namespace E2E.Support;
 public static class Poll
 {
     /// <summary>Fails the test, naming what was awaited, when the condition does not hold within the time.</summary>
-    public static void Until(Func<bool> done, string awaited, int timeoutMs = 15_000) =>
+    public static void Until(Func<bool> done, string awaited, int timeoutMs = Deadline.Step) =>
         Assert.True(Within(done, timeoutMs), awaited + " did not happen within " + timeoutMs + " ms");
 
     /// <summary>True as soon as the condition holds; false when it did not within the time.</summary>

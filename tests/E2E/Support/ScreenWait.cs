@@ -32,7 +32,7 @@ public static class ScreenWait
     }
 
     /// <summary>Takes pictures until one passes the test; fails naming what was awaited when none does within the time.</summary>
-    public static void Until(string display, Func<Screenshot, bool> shows, string awaited, int timeoutMs = 15_000)
+    public static void Until(string display, Func<Screenshot, bool> shows, string awaited, int timeoutMs = Deadline.Step)
     {
         var clock = Stopwatch.StartNew();
         while (!shows(Screenshot.Capture(display)))

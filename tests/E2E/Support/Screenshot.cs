@@ -19,9 +19,9 @@ public sealed class Screenshot
     /// <summary>Captures the display into a PNG file and reads it back through a PPM copy.</summary>
     public static Screenshot Take(string display, string pngPath)
     {
-        Tool.Run("import", "-display " + display + " -window root \"" + pngPath + "\"", timeoutMs: 20_000);
+        Tool.Run("import", "-display " + display + " -window root \"" + pngPath + "\"", timeoutMs: Deadline.Step);
         string ppmPath = Path.ChangeExtension(pngPath, ".ppm");
-        Tool.Run("convert", "\"" + pngPath + "\" \"" + ppmPath + "\"", timeoutMs: 20_000);
+        Tool.Run("convert", "\"" + pngPath + "\" \"" + ppmPath + "\"", timeoutMs: Deadline.Step);
         byte[] bytes = File.ReadAllBytes(ppmPath);
         File.Delete(ppmPath);
         return Parse(bytes);
@@ -33,7 +33,7 @@ public sealed class Screenshot
         string ppmPath = Path.Combine(Path.GetTempPath(), "tamarack-capture-" + Guid.NewGuid().ToString("N") + ".ppm");
         try
         {
-            Tool.Run("import", "-display " + display + " -window root -depth 8 \"" + ppmPath + "\"", timeoutMs: 20_000);
+            Tool.Run("import", "-display " + display + " -window root -depth 8 \"" + ppmPath + "\"", timeoutMs: Deadline.Step);
             return Parse(File.ReadAllBytes(ppmPath));
         }
         finally

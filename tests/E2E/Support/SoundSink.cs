@@ -23,7 +23,7 @@ public sealed class SoundSink : IDisposable
         server.BeginOutputReadLine();
         server.BeginErrorReadLine();
         Environment = new Dictionary<string, string> { ["PULSE_SERVER"] = "unix:" + socket };
-        Poll.Until(HasGameOutput, "The sound server's start", 10_000);
+        Poll.Until(HasGameOutput, "The sound server's start", Deadline.Start);
     }
 
     /// <summary>What the game needs to play into this server.</summary>
@@ -34,7 +34,7 @@ public sealed class SoundSink : IDisposable
     {
         string file = Path.Combine(folder, "take-" + Guid.NewGuid().ToString("N") + ".raw");
         string duration = seconds.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        Tool.Run("sh", "-c \"timeout -s INT " + duration + " parec --device=game.monitor --format=s16le --channels=1 --rate=" + Rate + " --raw > '" + file + "'; true\"", timeoutMs: (int)(seconds * 1000) + 10_000, environment: Environment);
+        Tool.Run("sh", "-c \"timeout -s INT " + duration + " parec --device=game.monitor --format=s16le --channels=1 --rate=" + Rate + " --raw > '" + file + "'; true\"", timeoutMs: (int)(seconds * 1000) + Deadline.Step, environment: Environment);
 
         byte[] samples = File.Exists(file) ? File.ReadAllBytes(file) : [];
         File.Delete(file);
@@ -49,11 +49,14 @@ public sealed class SoundSink : IDisposable
         return count == 0 ? 0 : Math.Sqrt(sum / count);
     }
 
+    /// <summary>Starts a recording that runs until it is disposed.</summary>
+    public SoundRecording Listen() => new(Environment);
+
     /// <summary>Listens in half-second takes until one is silent; false when the output never went quiet within the time.</summary>
-    public bool WaitForSilence(double threshold, int timeoutMs = 10_000) => WaitForTake(loudness => loudness < threshold, timeoutMs);
+    public bool WaitForSilence(double threshold, int timeoutMs = Deadline.Step) => WaitForTake(loudness => loudness < threshold, timeoutMs);
 
     /// <summary>Listens in half-second takes until one is louder than the threshold; false when none was within the time.</summary>
-    public bool WaitForSound(double threshold, int timeoutMs = 10_000) => WaitForTake(loudness => loudness > threshold, timeoutMs);
+    public bool WaitForSound(double threshold, int timeoutMs = Deadline.Step) => WaitForTake(loudness => loudness > threshold, timeoutMs);
 
     public void Dispose()
     {
@@ -66,7 +69,7 @@ public sealed class SoundSink : IDisposable
     {
         try
         {
-            return Tool.Run("pactl", "list short sinks", timeoutMs: 3_000, environment: Environment).Contains("game", StringComparison.Ordinal);
+            return Tool.Run("pactl", "list short sinks", environment: Environment).Contains("game", StringComparison.Ordinal);
         }
         catch (InvalidOperationException)
         {

@@ -5,7 +5,7 @@ namespace E2E.Support;
 /// <summary>Runs a command-line tool to its end within a time limit and returns what it printed.</summary>
 public static class Tool
 {
-    public static string Run(string file, string arguments, string? display = null, int timeoutMs = 15_000, IReadOnlyDictionary<string, string>? environment = null)
+    public static string Run(string file, string arguments, string? display = null, int timeoutMs = Deadline.Step, IReadOnlyDictionary<string, string>? environment = null)
     {
         using Process process = Start(file, arguments, display, environment: environment);
         Task<string> output = process.StandardOutput.ReadToEndAsync();
@@ -26,7 +26,7 @@ public static class Tool
     }
 
     /// <summary>Starts a tool with its output redirected; fails with the tool's name when it is not installed. Variables named in unset are removed from its environment.</summary>
-    public static Process Start(string file, string arguments, string? display = null, bool redirect = true, IReadOnlyDictionary<string, string>? environment = null, IEnumerable<string>? unset = null)
+    public static Process Start(string file, string arguments, string? display = null, bool redirect = true, IReadOnlyDictionary<string, string>? environment = null, IEnumerable<string>? unset = null, string? workingDirectory = null)
     {
         var info = new ProcessStartInfo(file, arguments)
         {
@@ -34,6 +34,7 @@ public static class Tool
             RedirectStandardError = redirect,
             RedirectStandardInput = false,
             UseShellExecute = false,
+            WorkingDirectory = workingDirectory ?? string.Empty,
         };
         if (display is not null)
         {

@@ -17,9 +17,9 @@ public static class VideoOverlayLook
 
     /// <summary>Waits until the skip button is on screen (the overlay allows skipping some seconds into the video).</summary>
     public static void WaitForSkip(string display, WindowGeometry window) =>
-        ScreenWait.Until(display, now => ShowsSkip(window, now), "The video's skip button", timeoutMs: 20_000);
+        ScreenWait.Until(display, now => ShowsSkip(window, now), "The video's skip button", timeoutMs: Deadline.Played);
 
     /// <summary>Waits until the close disc is on screen (at the video's end, or at once after a skip).</summary>
     public static void WaitForClose(string display, WindowGeometry window) =>
-        ScreenWait.Until(display, now => ShowsClose(window, now), "The video's close button", timeoutMs: 20_000);
+        ScreenWait.Until(display, now => ShowsClose(window, now), "The video's close button", timeoutMs: Deadline.Played);
 }

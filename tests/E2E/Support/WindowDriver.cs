@@ -9,17 +9,28 @@ public static class WindowDriver
     /// <summary>Pixels of the canvas a panel opening or closing changes at the least; the looping animations change far fewer.</summary>
     public const int PanelChange = 30_000;
 
-    public static bool WaitForLine(AppProcess app, string text, bool prefix = false, int timeoutMs = 10_000) =>
+    public static bool WaitForLine(AppProcess app, string text, bool prefix = false, int timeoutMs = Deadline.Step) =>
         WaitForLines(app, text, 1, prefix, timeoutMs);
 
     /// <summary>Waits until the log holds at least <paramref name="count"/> lines equal to the text (or starting with it).</summary>
-    public static bool WaitForLines(AppProcess app, string text, int count, bool prefix = false, int timeoutMs = 10_000) =>
+    public static bool WaitForLines(AppProcess app, string text, int count, bool prefix = false, int timeoutMs = Deadline.Step) =>
         Poll.Within(() => CountLines(app, text, prefix) >= count, timeoutMs);
+
+    /// <summary>The log line of a rewarded video loaded and held by the game, ready to be shown.</summary>
+    public const string RewardVideoLoaded = "OnRewardVideoAdLoad，激励视频加载成功，马上添加激励视频事件监听";
+
+    /// <summary>
+    /// Waits until the game holds a rewarded video: the load it asked for has answered that many times in all (the
+    /// game loads one at the start of the hall and another after each video closes). A video button tapped before
+    /// only asks for a load and shows nothing.
+    /// </summary>
+    public static void WaitForRewardVideo(AppProcess app, int loads = 1) =>
+        Assert.True(WaitForLines(app, RewardVideoLoaded, loads), "The game did not load rewarded video " + loads + ":\n" + app.Output);
 
     /// <summary>Waits for the first frame, finds the window, then waits until it shows the hall.</summary>
     public static WindowGeometry WaitForHall(AppProcess app, string display, string title)
     {
-        Assert.True(app.WaitForLine("first frame shown", 30_000), "No frame was shown:\n" + app.Output);
+        Assert.True(app.WaitForLine("first frame shown", Deadline.Start), "No frame was shown:\n" + app.Output);
         WindowGeometry window = WindowGeometry.Find(display, title);
         WaitForHallDrawn(app, display, window);
         return window;
@@ -28,8 +39,8 @@ public static class WindowDriver
     /// <summary>Waits for the hall's start and its first frame on screen in the log, then until the picture (with what opens over the hall) is steady.</summary>
     public static void WaitForHallDrawn(AppProcess app, string display, WindowGeometry window)
     {
-        Assert.True(app.WaitForLine("计算离线奖励", 20_000), "The hall did not start:\n" + app.Output);
-        Assert.True(app.WaitForLine("hall shown", 20_000), "The hall was not drawn:\n" + app.Output);
+        Assert.True(app.WaitForLine("计算离线奖励", Deadline.Start), "The hall did not start:\n" + app.Output);
+        Assert.True(app.WaitForLine("hall shown", Deadline.Start), "The hall was not drawn:\n" + app.Output);
         ScreenWait.Settled(display, window, "The hall");
     }
 

@@ -6,7 +6,7 @@ public sealed record WindowGeometry(string Id, int Left, int Top, int Width, int
     public float Scale => Math.Min(Width / 720f, Height / 1280f);
 
     /// <summary>The first window whose title matches, once it is mapped; waits up to the time limit.</summary>
-    public static WindowGeometry Find(string display, string title, int timeoutMs = 30_000)
+    public static WindowGeometry Find(string display, string title, int timeoutMs = Deadline.Step)
     {
         WindowGeometry? found = null;
         Poll.Until(() => (found = TryFind(display, title)) is not null, "A visible window titled \"" + title + "\"", timeoutMs);

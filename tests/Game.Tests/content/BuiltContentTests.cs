@@ -1,4 +1,3 @@
-using ContentBuild.Build;
 using Tamarack;
 
 namespace Game.Tests.BuiltContent;
@@ -77,19 +76,9 @@ public sealed class BuiltContentTests : IClassFixture<BuiltContentTests.BuiltCon
         }
     }
 
-    /// <summary>Builds the repository's content once for the class.</summary>
-    public sealed class BuiltContent : IDisposable
+    /// <summary>The content build the test process shares.</summary>
+    public sealed class BuiltContent
     {
-        private readonly TempFolder folder = new();
-
-        public BuiltContent()
-        {
-            ContentOutput.BuildInto(Path.Combine(Support.Content.Root, "content"), folder.Path, withServer: false);
-            StreamingAssets = Path.Combine(folder.Path, "StreamingAssets");
-        }
-
-        public string StreamingAssets { get; }
-
-        public void Dispose() => folder.Dispose();
+        public string StreamingAssets { get; } = Support.SharedContentBuild.StreamingAssets;
     }
 }

@@ -163,7 +163,8 @@ public sealed class SaveLoadTests : IDisposable
         byte[] original = File.ReadAllBytes(folder[SaveFiles.Player]);
         File.SetUnixFileMode(folder[SaveFiles.Player], UnixFileMode.None);
 
-        using Process child = Process.Start(SaveChild.StartInfo(folder.Path, read: true, asUser: "nobody"))!;
+        using ReadableCopy build = SaveChild.CopyBuild();
+        using Process child = Process.Start(SaveChild.StartInfoAs("nobody", build, folder.Path, read: true))!;
         string output = child.StandardOutput.ReadToEnd();
         string errors = child.StandardError.ReadToEnd();
         child.WaitForExit();

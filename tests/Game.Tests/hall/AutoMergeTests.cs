@@ -3,8 +3,7 @@ using Tamarack;
 
 namespace Game.Tests.Hall;
 
-[Collection(HallCollection.Name)]
-public sealed class AutoMergeTests(BuiltGame content)
+public sealed class AutoMergeTests(BuiltGame content) : IClassFixture<BuiltGame>
 {
     private const string Burst = "wuqihecheng++++++++++";
 

@@ -1,8 +1,7 @@
 namespace Game.Tests.Hall;
 
 /// <summary>The stored times of the boxes and of auto-merge, as a damaged or older settings file may hold them.</summary>
-[Collection(HallCollection.Name)]
-public sealed class AutoPlaySettingsTests(BuiltGame content)
+public sealed class AutoPlaySettingsTests(BuiltGame content) : IClassFixture<BuiltGame>
 {
     [Theory]
     [InlineData(float.NaN, 0, 30)]

@@ -1,8 +1,7 @@
 namespace Game.Tests.Hall;
 
 /// <summary>Snapshots after record changes and while income accrues, at most one write every 2 s; failed writes told in the hall and retried.</summary>
-[Collection(HallCollection.Name)]
-public sealed class AutoSaveTests(BuiltGame content)
+public sealed class AutoSaveTests(BuiltGame content) : IClassFixture<BuiltGame>
 {
     private const string DiskFull = "存档失败：磁盘已满，进度暂未保存";
 

@@ -4,8 +4,7 @@ using Tamarack;
 namespace Game.Tests.Hall;
 
 /// <summary>What the board draws around the rules: labels above the weapons, the bin's hover look, the merge flight and the coins of a payment.</summary>
-[Collection(HallCollection.Name)]
-public sealed class BoardFeelTests(BuiltGame content)
+public sealed class BoardFeelTests(BuiltGame content) : IClassFixture<BuiltGame>
 {
     [Fact]
     public void The_income_labels_lie_on_a_layer_above_every_slot_and_carry_a_dark_outline()

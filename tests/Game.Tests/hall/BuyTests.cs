@@ -1,7 +1,6 @@
 namespace Game.Tests.Hall;
 
-[Collection(HallCollection.Name)]
-public sealed class BuyTests(BuiltGame content)
+public sealed class BuyTests(BuiltGame content) : IClassFixture<BuiltGame>
 {
     [Fact]
     public void Buying_with_exactly_the_price_fills_the_first_empty_slot_and_leaves_no_gold()

@@ -3,8 +3,7 @@ using Tamarack;
 namespace Game.Tests.Hall;
 
 /// <summary>The window steps the game at 30 frames a second once it is left alone: the hall earns, saves and drops boxes as it does at 60.</summary>
-[Collection(HallCollection.Name)]
-public sealed class DrawRateTests(BuiltGame content)
+public sealed class DrawRateTests(BuiltGame content) : IClassFixture<BuiltGame>
 {
     [Fact]
     public void A_minute_left_alone_at_30_frames_a_second_plays_out_as_at_60()

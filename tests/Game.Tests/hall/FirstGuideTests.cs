@@ -3,8 +3,7 @@ using Tamarack;
 
 namespace Game.Tests.Hall;
 
-[Collection(HallCollection.Name)]
-public sealed class FirstGuideTests(BuiltGame content)
+public sealed class FirstGuideTests(BuiltGame content) : IClassFixture<BuiltGame>
 {
     [Fact]
     public void A_new_save_is_guided_from_two_purchases_to_the_first_merge_after_the_sign_in_closes_and_never_again()

@@ -3,8 +3,7 @@ using Tamarack;
 namespace Game.Tests.Hall;
 
 /// <summary>Gold at the top of the curve: every payment stops at the 64-bit maximum and every gold label holds the longest figure.</summary>
-[Collection(HallCollection.Name)]
-public sealed class GoldLimitTests(BuiltGame content)
+public sealed class GoldLimitTests(BuiltGame content) : IClassFixture<BuiltGame>
 {
     private const long Max = long.MaxValue;
 

@@ -2,8 +2,7 @@ using System.Numerics;
 
 namespace Game.Tests.Hall;
 
-[Collection(HallCollection.Name)]
-public sealed class HallScreenTests(BuiltGame content)
+public sealed class HallScreenTests(BuiltGame content) : IClassFixture<BuiltGame>
 {
     [Fact]
     public void The_flying_button_shows_ten_seconds_after_it_was_last_hidden_and_a_tap_hides_it()

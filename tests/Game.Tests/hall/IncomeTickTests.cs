@@ -2,8 +2,7 @@ using Tamarack;
 
 namespace Game.Tests.Hall;
 
-[Collection(HallCollection.Name)]
-public sealed class IncomeTickTests(BuiltGame content)
+public sealed class IncomeTickTests(BuiltGame content) : IClassFixture<BuiltGame>
 {
     [Theory]
     [InlineData(false, 50, "10/S")]

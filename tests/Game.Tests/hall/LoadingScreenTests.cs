@@ -3,8 +3,7 @@ using Tamarack;
 
 namespace Game.Tests.Hall;
 
-[Collection(HallCollection.Name)]
-public sealed class LoadingScreenTests(BuiltGame content)
+public sealed class LoadingScreenTests(BuiltGame content) : IClassFixture<BuiltGame>
 {
     private const string SavingOff = "存档文件 player.data 无法读取（这是一个文件夹，不是存档文件），本次游戏不会保存";
 

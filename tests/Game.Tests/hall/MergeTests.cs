@@ -3,8 +3,7 @@ using Tamarack;
 
 namespace Game.Tests.Hall;
 
-[Collection(HallCollection.Name)]
-public sealed class MergeTests(BuiltGame content)
+public sealed class MergeTests(BuiltGame content) : IClassFixture<BuiltGame>
 {
     [Fact]
     public void Dragging_a_weapon_onto_its_twin_with_the_pointer_merges_them()

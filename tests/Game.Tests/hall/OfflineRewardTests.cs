@@ -2,8 +2,7 @@ using Tamarack;
 
 namespace Game.Tests.Hall;
 
-[Collection(HallCollection.Name)]
-public sealed class OfflineRewardTests(BuiltGame content)
+public sealed class OfflineRewardTests(BuiltGame content) : IClassFixture<BuiltGame>
 {
     private static readonly DateTime Leaving = new(2026, 3, 10, 12, 0, 0, DateTimeKind.Local);
 

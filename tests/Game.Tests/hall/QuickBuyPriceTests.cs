@@ -3,8 +3,7 @@ using Tamarack;
 
 namespace Game.Tests.Hall;
 
-[Collection(HallCollection.Name)]
-public sealed class QuickBuyPriceTests(BuiltGame content)
+public sealed class QuickBuyPriceTests(BuiltGame content) : IClassFixture<BuiltGame>
 {
     [Theory]
     [InlineData(1_000L, 1_150L)]

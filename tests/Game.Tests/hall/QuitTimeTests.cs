@@ -2,8 +2,7 @@ using System.Globalization;
 
 namespace Game.Tests.Hall;
 
-[Collection(HallCollection.Name)]
-public sealed class QuitTimeTests(BuiltGame content)
+public sealed class QuitTimeTests(BuiltGame content) : IClassFixture<BuiltGame>
 {
     private static readonly DateTime Leaving = new(2026, 3, 10, 21, 5, 9, DateTimeKind.Local);
 

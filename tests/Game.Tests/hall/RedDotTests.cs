@@ -1,7 +1,6 @@
 namespace Game.Tests.Hall;
 
-[Collection(HallCollection.Name)]
-public sealed class RedDotTests(BuiltGame content)
+public sealed class RedDotTests(BuiltGame content) : IClassFixture<BuiltGame>
 {
     private static readonly DateTime Noon = new(2026, 3, 10, 12, 0, 0);
 

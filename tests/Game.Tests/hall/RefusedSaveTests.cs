@@ -1,8 +1,7 @@
 namespace Game.Tests.Hall;
 
 /// <summary>The hall on a file store that stops taking changes: the player is told why and the records already saved stay.</summary>
-[Collection(HallCollection.Name)]
-public sealed class RefusedSaveTests(BuiltGame content)
+public sealed class RefusedSaveTests(BuiltGame content) : IClassFixture<BuiltGame>
 {
     [Theory]
     [InlineData(MemoryFileStore.NoSpace, SaveFailureText.DiskFull)]

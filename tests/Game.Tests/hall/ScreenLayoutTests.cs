@@ -7,8 +7,7 @@ namespace Game.Tests.Hall;
 /// no label or control is covered by anything but the overlays named here, every text fits its label, and
 /// nothing lies outside the canvas.
 /// </summary>
-[Collection(HallCollection.Name)]
-public sealed class ScreenLayoutTests(BuiltGame content)
+public sealed class ScreenLayoutTests(BuiltGame content) : IClassFixture<BuiltGame>
 {
     /// <summary>Elements meant to lie over others: (covering element, covered element), ends of their paths; an empty second end allows it over anything.</summary>
     private static readonly (string Over, string Under)[] Overlays =

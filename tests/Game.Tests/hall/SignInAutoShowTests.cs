@@ -2,8 +2,7 @@ using Tamarack;
 
 namespace Game.Tests.Hall;
 
-[Collection(HallCollection.Name)]
-public sealed class SignInAutoShowTests(BuiltGame content)
+public sealed class SignInAutoShowTests(BuiltGame content) : IClassFixture<BuiltGame>
 {
     [Theory]
     [InlineData("2026-03-10", "2026-03-10 18:00", 1, false, 1)]

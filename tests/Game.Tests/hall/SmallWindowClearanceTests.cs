@@ -4,8 +4,7 @@ using Tamarack;
 namespace Game.Tests.Hall;
 
 /// <summary>The gold label and the video ad's top line lie inside the canvas and clear of the debugger's small window, at every window shape down to half the canvas size.</summary>
-[Collection(HallCollection.Name)]
-public sealed class SmallWindowClearanceTests(BuiltGame content)
+public sealed class SmallWindowClearanceTests(BuiltGame content) : IClassFixture<BuiltGame>
 {
     private static readonly string[] AdControls = ["Close", "Skip", "Countdown", "Header", "AdTag"];
 

@@ -2,8 +2,7 @@ using Tamarack;
 
 namespace Game.Tests.Hall;
 
-[Collection(HallCollection.Name)]
-public sealed class StartUpTests(BuiltGame content)
+public sealed class StartUpTests(BuiltGame content) : IClassFixture<BuiltGame>
 {
     [Fact]
     public void A_fresh_save_goes_from_the_loading_screen_to_the_hall()

@@ -3,8 +3,7 @@ using Tamarack;
 namespace Game.Tests.Hall;
 
 /// <summary>The hall's tip answers presses on panels, so it draws above every panel, with its own rules unchanged.</summary>
-[Collection(HallCollection.Name)]
-public sealed class TipOverPanelTests(BuiltGame content)
+public sealed class TipOverPanelTests(BuiltGame content) : IClassFixture<BuiltGame>
 {
     public enum Press
     {

@@ -3,8 +3,7 @@ using Tamarack;
 
 namespace Game.Tests.Hall;
 
-[Collection(HallCollection.Name)]
-public sealed class WeaponDropTests(BuiltGame content)
+public sealed class WeaponDropTests(BuiltGame content) : IClassFixture<BuiltGame>
 {
     public enum Blocker
     {

@@ -1,8 +1,7 @@
 namespace Game.Tests.Panels;
 
 /// <summary>The ad screen in the headless engine, worked with the pointer: the video overlay over a paying panel and the feed and banner cards.</summary>
-[Collection(PanelCollection.Name)]
-public sealed class AdScreenTests
+public sealed class AdScreenTests : IClassFixture<PanelContent>
 {
     private readonly PanelContent content;
 

@@ -3,8 +3,7 @@ using Tamarack;
 namespace Game.Tests.Panels;
 
 /// <summary>Escape as the back button: the topmost panel's close control as a click would press it, the video's close once it shows, the debugger's while it has the keyboard.</summary>
-[Collection(PanelCollection.Name)]
-public sealed class BackKeyTests
+public sealed class BackKeyTests : IClassFixture<PanelContent>
 {
     private readonly PanelContent content;
 

@@ -2,8 +2,7 @@ using System.Globalization;
 
 namespace Game.Tests.Panels;
 
-[Collection(PanelCollection.Name)]
-public sealed class LuckyTurntableTests
+public sealed class LuckyTurntableTests : IClassFixture<PanelContent>
 {
     private const string Spinning = "现在开始执行协程了";
 

@@ -4,8 +4,7 @@ using Tamarack;
 namespace Game.Tests.Panels;
 
 /// <summary>Each statistics event a panel sends reaches the analytics file, in order, with its id.</summary>
-[Collection(PanelCollection.Name)]
-public sealed class PanelAnalyticsTests
+public sealed class PanelAnalyticsTests : IClassFixture<PanelContent>
 {
     private static readonly string[] PanelEvents =
     [

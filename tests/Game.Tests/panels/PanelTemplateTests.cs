@@ -3,8 +3,7 @@ using System.Text.Json;
 namespace Game.Tests.Panels;
 
 /// <summary>Every panel comes from its template in the built content and opens and closes cleanly; every text can be drawn.</summary>
-[Collection(PanelCollection.Name)]
-public sealed class PanelTemplateTests
+public sealed class PanelTemplateTests : IClassFixture<PanelContent>
 {
     private readonly PanelContent content;
 

@@ -2,8 +2,7 @@ using Tamarack;
 
 namespace Game.Tests.Panels;
 
-[Collection(PanelCollection.Name)]
-public sealed class RedPackTests
+public sealed class RedPackTests : IClassFixture<PanelContent>
 {
     private readonly PanelContent content;
 

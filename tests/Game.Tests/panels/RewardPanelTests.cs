@@ -2,8 +2,7 @@ using Tamarack;
 
 namespace Game.Tests.Panels;
 
-[Collection(PanelCollection.Name)]
-public sealed class RewardPanelTests
+public sealed class RewardPanelTests : IClassFixture<PanelContent>
 {
     private readonly PanelContent content;
 

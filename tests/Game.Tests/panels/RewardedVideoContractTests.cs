@@ -3,8 +3,7 @@ using Tamarack;
 namespace Game.Tests.Panels;
 
 /// <summary>Every panel that pays for a rewarded video pays only when the player closes the video: never without an ad, never after a video error.</summary>
-[Collection(PanelCollection.Name)]
-public sealed class RewardedVideoContractTests
+public sealed class RewardedVideoContractTests : IClassFixture<PanelContent>
 {
     private readonly PanelContent content;
 

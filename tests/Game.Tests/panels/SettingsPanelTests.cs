@@ -3,8 +3,7 @@ using Tamarack;
 
 namespace Game.Tests.Panels;
 
-[Collection(PanelCollection.Name)]
-public sealed class SettingsPanelTests
+public sealed class SettingsPanelTests : IClassFixture<PanelContent>
 {
     private readonly PanelContent content;
 

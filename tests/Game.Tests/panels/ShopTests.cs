@@ -3,8 +3,7 @@ using Tamarack;
 
 namespace Game.Tests.Panels;
 
-[Collection(PanelCollection.Name)]
-public sealed class ShopTests
+public sealed class ShopTests : IClassFixture<PanelContent>
 {
     private readonly PanelContent content;
 

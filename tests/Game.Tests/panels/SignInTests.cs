@@ -1,7 +1,6 @@
 namespace Game.Tests.Panels;
 
-[Collection(PanelCollection.Name)]
-public sealed class SignInTests
+public sealed class SignInTests : IClassFixture<PanelContent>
 {
     private readonly PanelContent content;
 

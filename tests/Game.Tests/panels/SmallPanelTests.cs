@@ -2,8 +2,7 @@ using Tamarack;
 
 namespace Game.Tests.Panels;
 
-[Collection(PanelCollection.Name)]
-public sealed class SmallPanelTests
+public sealed class SmallPanelTests : IClassFixture<PanelContent>
 {
     private readonly PanelContent content;
 

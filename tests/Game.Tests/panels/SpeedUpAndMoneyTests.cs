@@ -2,8 +2,7 @@ using Tamarack;
 
 namespace Game.Tests.Panels;
 
-[Collection(PanelCollection.Name)]
-public sealed class SpeedUpAndMoneyTests
+public sealed class SpeedUpAndMoneyTests : IClassFixture<PanelContent>
 {
     private readonly PanelContent content;
 

@@ -23,10 +23,13 @@ public sealed class PointerQueueTests
     [InlineData("M@0:5 W@1:5 W@2:5", "MWW")]
     public void Each_frame_gets_at_most_one_button_change_and_echoed_clicks_count_once(string events, string frames)
     {
+        // Frames start as often as events come: each event is read at its own time.
         var queue = new PointerQueue();
         foreach (string item in events.Split(' '))
         {
-            queue.Add(Parse(item));
+            QueuedPointerEvent read = Parse(item);
+            queue.LetGoDue(read.TimestampNs);
+            queue.Add(read);
         }
 
         var seen = new List<string>();
@@ -41,6 +44,54 @@ public sealed class PointerQueueTests
     }
 
     private static ulong Later => 10_000_000_000;
+
+    /// <summary>
+    /// Frames split by "/", each reading the events that came since the one before (stamped with when they were read)
+    /// and then taking its events at the time of the last; "@ms" is a frame that read nothing.
+    /// </summary>
+    [Theory]
+    [InlineData("D@0:10 U@4:10 D@4.2:10 U@4.3:10", "D/U")] // reading held up between the press and its release
+    [InlineData("D@0:10 / U@16.7:10 D@16.8:10 U@16.9:10", "D/U")] // the release read a frame after its press, then the copy
+    [InlineData("D@0:10 U@0.06:10 / D@120:10 U@120.05:10", "D/U")] // the copy read a slow frame later, stamped late
+    [InlineData("D@0:10 U@0.06:10 / D@16:10 U@16.05:10 / M@60:20", "D/U/M")] // the copy read the next frame
+    [InlineData("D@0:10 U@0.06:10 / M@30:12 / D@120:10 U@120.05:10", "D/U/M/D/U")] // a frame past the window let the pair go: a second tap
+    [InlineData("D@0:10 / @40 / U@90:10 / @130 / D@200:10 / @240 / U@290:10", "D/U/D/U")] // a held double click read by slow frames
+    public void A_click_read_late_on_a_busy_machine_still_counts_once(string reads, string frames)
+    {
+        var queue = new PointerQueue();
+        var seen = new List<string>();
+        var frame = new List<QueuedPointerEvent>();
+        foreach (string read in reads.Split(" / "))
+        {
+            ulong start = 0;
+            if (read.StartsWith('@'))
+            {
+                start = (ulong)(double.Parse(read[1..], CultureInfo.InvariantCulture) * 1_000_000);
+            }
+            else
+            {
+                foreach (string item in read.Split(' '))
+                {
+                    QueuedPointerEvent last = Parse(item);
+                    queue.Add(last);
+                    start = last.TimestampNs;
+                }
+            }
+
+            queue.TakeFrame(frame, start);
+            if (frame.Count > 0)
+            {
+                seen.Add(string.Concat(frame.Select(e => e.Kind.ToString()[0])));
+            }
+        }
+
+        for (queue.TakeFrame(frame, Later); frame.Count > 0; queue.TakeFrame(frame, Later))
+        {
+            seen.Add(string.Concat(frame.Select(e => e.Kind.ToString()[0])));
+        }
+
+        Assert.Equal(frames, string.Join("/", seen));
+    }
 
     [Fact]
     public void Events_keep_their_order_and_positions_across_frames()
@@ -67,7 +118,9 @@ public sealed class PointerQueueTests
         var queue = new PointerQueue();
         foreach (string item in events.Split(' '))
         {
-            queue.Add(Parse(item));
+            QueuedPointerEvent read = Parse(item);
+            queue.LetGoDue(read.TimestampNs);
+            queue.Add(read);
         }
 
         var frame = new List<QueuedPointerEvent>();

@@ -1,19 +1,9 @@
-using ContentBuild.Build;
+using Game.Tests.Support;
 
 namespace Game.Tests.Panels;
 
-/// <summary>The repository's content built once for every panel test: bundles with the panel templates, sprites and sounds, and the tables.</summary>
-public sealed class PanelContent : IDisposable
+/// <summary>The content the panel tests load: bundles with the panel templates, sprites and sounds, and the tables, from the build the test process shares.</summary>
+public sealed class PanelContent
 {
-    private readonly TempFolder folder = new();
-
-    public PanelContent()
-    {
-        ContentOutput.BuildInto(Path.Combine(Support.Content.Root, "content"), folder.Path, withServer: false);
-        StreamingAssets = Path.Combine(folder.Path, "StreamingAssets");
-    }
-
-    public string StreamingAssets { get; }
-
-    public void Dispose() => folder.Dispose();
+    public string StreamingAssets { get; } = SharedContentBuild.StreamingAssets;
 }
