@@ -25,6 +25,7 @@ public sealed class TipWindowTests : IClassFixture<XServerFixture>, IDisposable
         WindowGeometry window = WindowDriver.WaitForHall(app, display, Title);
 
         // The sign-in opens over the first start's hall; its claim goes through a video.
+        WindowDriver.WaitForRewardVideo(app);
         Click(window, LayoutPoints.InPanel("UISevenDayLoginView", "Main", "Btns", "BtnSignGet_double"), instant: true);
         VideoOverlayLook.WaitForSkip(display, window);
         Click(window, (550, 50), instant: false);

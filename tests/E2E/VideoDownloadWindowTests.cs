@@ -29,6 +29,7 @@ public sealed class VideoDownloadWindowTests : IClassFixture<XServerFixture>, ID
         WindowGeometry window = WindowDriver.WaitForHall(app, display, Title);
 
         // The first start opens the sign-in; its video claim plays a rewarded video.
+        WindowDriver.WaitForRewardVideo(app);
         Screenshot signIn = Screenshot.Capture(display);
         WindowDriver.Click(display, window, SignInDouble);
         ScreenWait.Changed(display, window, signIn, Centre, 20_000, "The video overlay");
