@@ -63,7 +63,7 @@ public sealed class OneGamePerFolderWindowTests : IClassFixture<XServerFixture>,
         using AppProcess second = Start();
         Assert.True(second.WaitForLine("游戏已经在运行：" + dataFolder.Path, 20_000), "The second start did not say the game runs:\n" + second.Output);
         string notice = string.Empty;
-        Poll.Until(() => (notice = Windows().FirstOrDefault(id => Tool.Run("xprop", "-id " + id + " WM_NAME", display).Contains(Title, StringComparison.Ordinal) && id != game) ?? string.Empty).Length > 0, "The notice's window", 10_000);
+        Poll.Until(() => (notice = Windows().FirstOrDefault(id => NameOf(id).Contains(Title, StringComparison.Ordinal) && id != game) ?? string.Empty).Length > 0, "The notice's window", 10_000);
         ScreenWait.Settled(display, WindowGeometry.Find(display, Title), "The notice");
         Screenshot.Take(display, Path.Combine(RepositoryPaths.Artifacts(), "one-game-notice.png"));
         Assert.False(second.HasExited);
@@ -100,7 +100,31 @@ public sealed class OneGamePerFolderWindowTests : IClassFixture<XServerFixture>,
         Assert.Contains("Hall ready after", again.Output);
     }
 
-    private string[] Windows() => Tool.Run("xdotool", "search --onlyvisible --name .", display).Split('\n', StringSplitOptions.RemoveEmptyEntries);
+    /// <summary>The visible windows; none in a moment when a window goes away while xdotool reads the tree (BadWindow), so a poll asks again.</summary>
+    private string[] Windows()
+    {
+        try
+        {
+            return Tool.Run("xdotool", "search --onlyvisible --name .", display).Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        }
+        catch (InvalidOperationException)
+        {
+            return [];
+        }
+    }
+
+    /// <summary>The window's name; empty when it went away meanwhile.</summary>
+    private string NameOf(string id)
+    {
+        try
+        {
+            return Tool.Run("xprop", "-id " + id + " WM_NAME", display);
+        }
+        catch (InvalidOperationException)
+        {
+            return string.Empty;
+        }
+    }
 
     private AppProcess Start() => new(display, "--data-dir \"" + dataFolder.Path + "\"");
 
