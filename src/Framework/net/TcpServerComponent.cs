@@ -20,12 +20,18 @@ public sealed class TcpServerComponent : MonoSingleton<TcpServerComponent>
     /// <summary>Seconds a client may go without sending a whole packet before it is closed; 0 keeps idle clients.</summary>
     public float idleTimeout = 120;
 
+    /// <summary>
+    /// Seconds a newly accepted client may take to send its first whole packet before it is closed, so that peers
+    /// which connect and stall cannot hold the places; 0 leaves it to the idle timeout.
+    /// </summary>
+    public float firstPacketTimeout = 10;
+
     public bool isActive;
 
     private const int DefaultClientCap = 1000;
     private const int SpareFiles = 64;
 
-    // Longest idle timeout the timers take (about three weeks); longer settings mean the same.
+    // Longest timeout the timers take (about three weeks); longer settings mean the same.
     private const double MaxIdleSeconds = 2_000_000;
 
     private static readonly TimeSpan AcceptRetryDelay = TimeSpan.FromMilliseconds(250);
@@ -38,6 +44,7 @@ public sealed class TcpServerComponent : MonoSingleton<TcpServerComponent>
     private TcpListener? tcpListener;
     private int clientCap;
     private TimeSpan clientIdleTimeout;
+    private TimeSpan clientFirstPacketTimeout;
 
     /// <summary>Connected clients; for diagnostics.</summary>
     internal int ClientCount
@@ -87,7 +94,8 @@ public sealed class TcpServerComponent : MonoSingleton<TcpServerComponent>
         }
 
         clientCap = ClientCap(maxClients > 0 ? maxClients : DefaultClientCap);
-        clientIdleTimeout = float.IsFinite(idleTimeout) && idleTimeout > 0 ? TimeSpan.FromSeconds(Math.Min(idleTimeout, MaxIdleSeconds)) : TimeSpan.Zero;
+        clientIdleTimeout = Seconds(idleTimeout);
+        clientFirstPacketTimeout = Seconds(firstPacketTimeout);
         _ = Accept(listener, clients);
         isActive = true;
         Log.Info("服务端启动成功:" + port);
@@ -172,6 +180,9 @@ public sealed class TcpServerComponent : MonoSingleton<TcpServerComponent>
 
     protected override void OnDestroy() => Close();
 
+    private static TimeSpan Seconds(float setting) =>
+        float.IsFinite(setting) && setting > 0 ? TimeSpan.FromSeconds(Math.Min(setting, MaxIdleSeconds)) : TimeSpan.Zero;
+
     private static int ClientCap(int wanted)
     {
         long? limit = OpenFileLimit.Current;
@@ -217,7 +228,7 @@ public sealed class TcpServerComponent : MonoSingleton<TcpServerComponent>
             TcpRemoteClient client;
             try
             {
-                client = new TcpRemoteClient(socket, maxBufferSize, clientIdleTimeout);
+                client = new TcpRemoteClient(socket, maxBufferSize, clientIdleTimeout, clientFirstPacketTimeout);
             }
             catch (SocketException)
             {
@@ -293,7 +304,7 @@ public sealed class TcpServerComponent : MonoSingleton<TcpServerComponent>
         }
         catch (OperationCanceledException) when (client.IdleToken.IsCancellationRequested)
         {
-            Log.Info("远程客户端:" + client.RemoteEndPoint + "长时间未发送完整消息,已断开");
+            Log.Info("远程客户端:" + client.RemoteEndPoint + (client.AwaitingFirstPacket ? "接入后未及时发送完整消息,已断开" : "长时间未发送完整消息,已断开"));
             Drop(client, clients);
         }
         catch (Exception exception) when (SocketUtil.IsSocketFault(exception))
