@@ -1,4 +1,5 @@
 using System.Net.Sockets;
+using Platform.Sockets;
 
 namespace Tamarack;
 
@@ -13,7 +14,7 @@ public sealed class TcpServerComponent : MonoSingleton<TcpServerComponent>
 
     /// <summary>
     /// Most clients connected at once; 0 takes 1,000. Never more than the open-file limit allows beside the files
-    /// already open and 64 to spare, since a process out of files cannot go on running.
+    /// already open and the runtime's reserve (<see cref="ConnectionCap"/>), since a process out of files cannot go on running.
     /// </summary>
     public int maxClients;
 
@@ -29,12 +30,9 @@ public sealed class TcpServerComponent : MonoSingleton<TcpServerComponent>
     public bool isActive;
 
     private const int DefaultClientCap = 1000;
-    private const int SpareFiles = 64;
 
     // Longest timeout the timers take (about three weeks); longer settings mean the same.
     private const double MaxIdleSeconds = 2_000_000;
-
-    private static readonly TimeSpan AcceptRetryDelay = TimeSpan.FromMilliseconds(250);
 
     private readonly int maxConnections = 12;
     private readonly int maxBufferSize = 1024;
@@ -42,7 +40,6 @@ public sealed class TcpServerComponent : MonoSingleton<TcpServerComponent>
     private readonly List<TcpRemoteClient> sendTargets = new();
     private List<TcpRemoteClient>? remoteClients;
     private TcpListener? tcpListener;
-    private int clientCap;
     private TimeSpan clientIdleTimeout;
     private TimeSpan clientFirstPacketTimeout;
 
@@ -93,10 +90,14 @@ public sealed class TcpServerComponent : MonoSingleton<TcpServerComponent>
             tcpListener = listener;
         }
 
-        clientCap = ClientCap(maxClients > 0 ? maxClients : DefaultClientCap);
+        var cap = new ConnectionCap(
+            maxClients > 0 ? maxClients : DefaultClientCap,
+            filesPerConnection: 1,
+            full: limit => Log.Warning("远程客户端已达上限" + limit + "个,新的连接将被关闭"),
+            acceptFailed: exception => Log.Warning("接入远程客户端失败:" + exception.Message + ",稍后重试"));
         clientIdleTimeout = Seconds(idleTimeout);
         clientFirstPacketTimeout = Seconds(firstPacketTimeout);
-        _ = Accept(listener, clients);
+        _ = Accept(Engine.Sockets, listener, clients, cap);
         isActive = true;
         Log.Info("服务端启动成功:" + port);
     }
@@ -183,28 +184,14 @@ public sealed class TcpServerComponent : MonoSingleton<TcpServerComponent>
     private static TimeSpan Seconds(float setting) =>
         float.IsFinite(setting) && setting > 0 ? TimeSpan.FromSeconds(Math.Min(setting, MaxIdleSeconds)) : TimeSpan.Zero;
 
-    private static int ClientCap(int wanted)
+    private async Task Accept(ISocketFactory sockets, TcpListener listener, List<TcpRemoteClient> clients, ConnectionCap cap)
     {
-        long? limit = OpenFileLimit.Current;
-        if (limit is null)
-        {
-            return wanted;
-        }
-
-        long free = limit.Value - (OpenFileLimit.InUse ?? 0) - SpareFiles;
-        return (int)Math.Clamp(free, 1, wanted);
-    }
-
-    private async Task Accept(TcpListener listener, List<TcpRemoteClient> clients)
-    {
-        bool failing = false;
-        bool full = false;
         while (true)
         {
             Socket socket;
             try
             {
-                socket = await listener.AcceptSocketAsync().ConfigureAwait(false);
+                socket = await sockets.AcceptAsync(listener, CancellationToken.None).ConfigureAwait(false);
             }
             catch (Exception exception) when (SocketUtil.IsSocketFault(exception) || exception is InvalidOperationException)
             {
@@ -214,17 +201,17 @@ public sealed class TcpServerComponent : MonoSingleton<TcpServerComponent>
                 }
 
                 // Out of files or buffers: said once, then retried until accepting works again.
-                if (!failing)
-                {
-                    Log.Warning("接入远程客户端失败:" + exception.Message + ",稍后重试");
-                    failing = true;
-                }
-
-                await Task.Delay(AcceptRetryDelay).ConfigureAwait(false);
+                await cap.AcceptFailedAsync(exception).ConfigureAwait(false);
                 continue;
             }
 
-            failing = false;
+            cap.Accepted();
+            if (!cap.TryAdmit(socket))
+            {
+                socket.Close();
+                continue;
+            }
+
             TcpRemoteClient client;
             try
             {
@@ -234,39 +221,23 @@ public sealed class TcpServerComponent : MonoSingleton<TcpServerComponent>
             {
                 // Gone again before it could be named.
                 socket.Close();
+                cap.Release();
                 continue;
             }
 
-            bool joined;
             lock (clientsLock)
             {
                 if (!ReferenceEquals(tcpListener, listener))
                 {
                     client.Dispose();
+                    cap.Release();
                     return;
                 }
 
-                joined = clients.Count < clientCap;
-                if (joined)
-                {
-                    clients.Add(client);
-                }
+                clients.Add(client);
             }
 
-            if (!joined)
-            {
-                client.Dispose();
-                if (!full)
-                {
-                    Log.Warning("远程客户端已达上限" + clientCap + "个,新的连接将被关闭");
-                    full = true;
-                }
-
-                continue;
-            }
-
-            full = false;
-            _ = Read(client, clients);
+            _ = Read(client, clients, cap);
             Log.Info("远程客户端:" + client.RemoteEndPoint + "接入成功");
         }
     }
@@ -279,7 +250,7 @@ public sealed class TcpServerComponent : MonoSingleton<TcpServerComponent>
         }
     }
 
-    private async Task Read(TcpRemoteClient client, List<TcpRemoteClient> clients)
+    private async Task Read(TcpRemoteClient client, List<TcpRemoteClient> clients, ConnectionCap cap)
     {
         try
         {
@@ -289,7 +260,7 @@ public sealed class TcpServerComponent : MonoSingleton<TcpServerComponent>
                 if (received <= 0)
                 {
                     Log.Info("远程客户端:" + client.RemoteEndPoint + "已经断开");
-                    Drop(client, clients);
+                    Drop(client, clients, cap);
                     return;
                 }
 
@@ -297,7 +268,7 @@ public sealed class TcpServerComponent : MonoSingleton<TcpServerComponent>
                 if (client.Packer.HeaderRefused)
                 {
                     Log.Error("远程客户端:" + client.RemoteEndPoint + "包头长度无效,已断开");
-                    Drop(client, clients);
+                    Drop(client, clients, cap);
                     return;
                 }
             }
@@ -305,21 +276,21 @@ public sealed class TcpServerComponent : MonoSingleton<TcpServerComponent>
         catch (OperationCanceledException) when (client.IdleToken.IsCancellationRequested)
         {
             Log.Info("远程客户端:" + client.RemoteEndPoint + (client.AwaitingFirstPacket ? "接入后未及时发送完整消息,已断开" : "长时间未发送完整消息,已断开"));
-            Drop(client, clients);
+            Drop(client, clients, cap);
         }
         catch (Exception exception) when (SocketUtil.IsSocketFault(exception))
         {
             // Closed by Clear, or broken by the peer: the client goes without a log line.
-            Drop(client, clients);
+            Drop(client, clients, cap);
         }
         catch (Exception exception)
         {
             Log.Exception(exception);
-            Drop(client, clients);
+            Drop(client, clients, cap);
         }
     }
 
-    private void Drop(TcpRemoteClient client, List<TcpRemoteClient> clients)
+    private void Drop(TcpRemoteClient client, List<TcpRemoteClient> clients, ConnectionCap cap)
     {
         lock (clientsLock)
         {
@@ -327,5 +298,6 @@ public sealed class TcpServerComponent : MonoSingleton<TcpServerComponent>
         }
 
         client.Dispose();
+        cap.Release();
     }
 }

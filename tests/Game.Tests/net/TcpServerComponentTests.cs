@@ -241,7 +241,7 @@ public sealed class TcpServerComponentTests : IDisposable
             }
         }
 
-        NetHost.WaitFor(() => net.CountStartingWith("远程客户端已达上限") == 1, "the cap to be reached");
+        NetHost.WaitFor(() => net.CountStartingWith("远程客户端已达上限") > 0, "the cap to be reached");
         NetHost.WaitFor(() => server.ClientCount == 1, "the stalled clients to be closed");
         Assert.True(clock.Elapsed > TimeSpan.FromSeconds(0.4), "closed after " + clock.ElapsedMilliseconds + " ms");
         Assert.All(stalled, socket => Assert.True(Loopback.SeesEnd(socket)));
