@@ -1,4 +1,4 @@
-// Usage: TcpServerChild <port> [<maxClients>]. Serves 127.0.0.1:<port> in a headless host, answering every UserData
+// Usage: TcpServerChild <port> [<maxClients> [<firstPacketTimeout> | default]]. Serves 127.0.0.1:<port> in a headless host, answering every UserData
 // packet by sending it back to all clients, and prints every log line. Reads commands from its standard input:
 // "hog" opens files until only the runtime's share is left, "free" closes them again; the end of the input ends it.
 using System.Globalization;
@@ -16,6 +16,11 @@ server.port = int.Parse(args[0], CultureInfo.InvariantCulture);
 if (args.Length > 1)
 {
     server.maxClients = int.Parse(args[1], CultureInfo.InvariantCulture);
+}
+
+if (args.Length > 2 && args[2] != "default")
+{
+    server.firstPacketTimeout = float.Parse(args[2], CultureInfo.InvariantCulture);
 }
 
 MsgManager.Instance.Regist(MsgID.UserData, body => server.Send(MsgID.UserData, body));

@@ -18,6 +18,9 @@ public sealed class ConnectionCap
     /// </summary>
     public const int RuntimeReserve = 64;
 
+    // How far below the reserve a new socket's number starts the count of open files.
+    private const int NearMargin = 16;
+
     /// <summary>Pause before accepting again after a failed accept.</summary>
     public static readonly TimeSpan AcceptRetryDelay = TimeSpan.FromMilliseconds(250);
 
@@ -76,7 +79,7 @@ public sealed class ConnectionCap
     /// </summary>
     public bool TryAdmit(Socket accepted)
     {
-        bool filesShort = NearTheLimit(accepted) && FilesFree() < RuntimeReserve;
+        bool filesShort = Count < Limit && NearTheLimit(accepted) && FilesFree() < RuntimeReserve;
         int cap;
         lock (gate)
         {
@@ -136,12 +139,12 @@ public sealed class ConnectionCap
         }
     }
 
-    // A new file takes the lowest free number, so a socket numbered near the limit means the files below are
-    // taken; only then is the slower count of open files worth making.
+    // A new file takes the lowest free number, so a socket numbered close to the limit means the files below it
+    // are taken; only then is the slower count of the open files worth making.
     private static bool NearTheLimit(Socket accepted)
     {
         long? limit = OpenFileLimit.Current;
-        return limit is not null && accepted.SafeHandle.DangerousGetHandle().ToInt64() >= limit.Value - (2 * RuntimeReserve);
+        return limit is not null && accepted.SafeHandle.DangerousGetHandle().ToInt64() >= limit.Value - RuntimeReserve - NearMargin;
     }
 
     private static long FilesFree()

@@ -17,7 +17,8 @@ public sealed class TcpServerFileLimitTests
     {
         const string full = "Warning 远程客户端已达上限";
         FileLimit.EnsureAtLeast(1024);
-        using var child = new ServerChild(openFiles: 256, maxClients);
+        // The flood's clients never send: they keep their places however long the flood takes.
+        using var child = new ServerChild(openFiles: 256, maxClients, firstPacketTimeout: 0);
         using Socket first = JoinChild(child);
 
         List<Socket> flood = ConnectMany(child.Port, 300);
