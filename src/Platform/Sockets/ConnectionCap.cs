@@ -7,7 +7,7 @@ namespace Platform.Sockets;
 /// The rule a server keeps its connections by. It holds no more at once than the open-file limit leaves beside
 /// the files open when it starts and a reserve for the runtime, and takes no new one while the files free at that
 /// moment (others may have been opened since) fall short of the reserve. A connection it does not take is to be
-/// closed at once; the first one refused is reported once, until a place is taken again. A failed accept (out of
+/// closed at once; the first one refused is reported once, until a place is given back. A failed accept (out of
 /// files, out of buffers) is reported once and retried after a pause until one succeeds.
 /// </summary>
 public sealed class ConnectionCap
@@ -86,7 +86,6 @@ public sealed class ConnectionCap
             if (count < Limit && !filesShort)
             {
                 count++;
-                saidFull = false;
                 return true;
             }
 
@@ -109,6 +108,7 @@ public sealed class ConnectionCap
         lock (gate)
         {
             count = Math.Max(count - 1, 0);
+            saidFull = false;
         }
     }
 

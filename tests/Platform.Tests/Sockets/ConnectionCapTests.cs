@@ -19,7 +19,7 @@ public sealed class ConnectionCapTests
     }
 
     [Fact]
-    public void Refusals_are_said_once_until_a_place_is_taken_again()
+    public void Refusals_are_said_once_until_a_place_is_given_back()
     {
         var said = new List<int>();
         var cap = new ConnectionCap(2, 1, said.Add, _ => { });
