@@ -4,8 +4,8 @@
 using System.Globalization;
 using Tamarack;
 
-// Fewer than the servers keep for the runtime, so they take no new client, yet enough for the runtime to go on.
-const int LeftForTheRuntime = 32;
+// Fewer than the servers leave free at the least, so they take no new client, yet enough for the runtime to go on.
+const int LeftForTheRuntime = 24;
 
 Log.MessageReceivedThreaded += (message, _, type) => Console.WriteLine(type + " " + message);
 string dataFolder = Directory.CreateTempSubdirectory("tamarack-tcp-child-").FullName;

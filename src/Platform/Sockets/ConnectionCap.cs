@@ -5,9 +5,9 @@ namespace Platform.Sockets;
 
 /// <summary>
 /// The rule a server keeps its connections by. It holds no more at once than the open-file limit leaves beside
-/// the files open when it starts and a reserve for the runtime, and takes no new one while the files free at that
-/// moment (others may have been opened since) fall short of the reserve. A connection it does not take is to be
-/// closed at once; the first one refused is reported once, until a place is given back. A failed accept (out of
+/// the files open when it starts and a reserve for the runtime, and takes no new one that would leave less than
+/// half the reserve free (others may have opened files since the start). A connection it does not take is to be
+/// closed at once; the first one refused is reported once, until a quarter of the places have been given back. A failed accept (out of
 /// files, out of buffers) is reported once and retried after a pause until one succeeds.
 /// </summary>
 public sealed class ConnectionCap
@@ -18,7 +18,11 @@ public sealed class ConnectionCap
     /// </summary>
     public const int RuntimeReserve = 64;
 
-    // How far below the reserve a new socket's number starts the count of open files.
+    // Files that must stay free after a new connection is taken, whatever others have opened since the start:
+    // the part of the reserve that the cap never touches.
+    private const int LastFiles = RuntimeReserve / 2;
+
+    // How far below the last files a new socket's number starts the count of open files.
     private const int NearMargin = 16;
 
     /// <summary>Pause before accepting again after a failed accept.</summary>
@@ -29,6 +33,9 @@ public sealed class ConnectionCap
     private readonly Action<Exception> acceptFailed;
     private int count;
     private bool saidFull;
+
+    // Places held at or below which the next refusal is said again: a quarter of the cap said has come free.
+    private int saidAgainAt;
     private bool saidAcceptFailure;
 
     /// <param name="wanted">Most connections the server itself allows.</param>
@@ -79,7 +86,7 @@ public sealed class ConnectionCap
     /// </summary>
     public bool TryAdmit(Socket accepted)
     {
-        bool filesShort = Count < Limit && NearTheLimit(accepted) && FilesFree() < RuntimeReserve;
+        bool filesShort = Count < Limit && NearTheLimit(accepted) && FilesFree() < LastFiles;
         int cap;
         lock (gate)
         {
@@ -96,6 +103,7 @@ public sealed class ConnectionCap
 
             saidFull = true;
             cap = filesShort ? count : Limit;
+            saidAgainAt = cap - Math.Max(1, cap / 4);
         }
 
         full(cap);
@@ -108,7 +116,10 @@ public sealed class ConnectionCap
         lock (gate)
         {
             count = Math.Max(count - 1, 0);
-            saidFull = false;
+            if (count <= saidAgainAt)
+            {
+                saidFull = false;
+            }
         }
     }
 
@@ -144,7 +155,7 @@ public sealed class ConnectionCap
     private static bool NearTheLimit(Socket accepted)
     {
         long? limit = OpenFileLimit.Current;
-        return limit is not null && accepted.SafeHandle.DangerousGetHandle().ToInt64() >= limit.Value - RuntimeReserve - NearMargin;
+        return limit is not null && accepted.SafeHandle.DangerousGetHandle().ToInt64() >= limit.Value - LastFiles - NearMargin;
     }
 
     private static long FilesFree()

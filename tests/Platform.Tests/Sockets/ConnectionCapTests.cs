@@ -19,20 +19,25 @@ public sealed class ConnectionCapTests
     }
 
     [Fact]
-    public void Refusals_are_said_once_until_a_place_is_given_back()
+    public void Refusals_are_said_once_until_a_quarter_of_the_places_are_given_back()
     {
         var said = new List<int>();
-        var cap = new ConnectionCap(2, 1, said.Add, _ => { });
+        var cap = new ConnectionCap(8, 1, said.Add, _ => { });
         using var socket = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
+        bool[] Admit(int times) => Enumerable.Range(0, times).Select(_ => cap.TryAdmit(socket)).ToArray();
 
-        bool[] first = [cap.TryAdmit(socket), cap.TryAdmit(socket), cap.TryAdmit(socket), cap.TryAdmit(socket)];
+        bool[] filling = Admit(10);
         cap.Release();
-        bool[] second = [cap.TryAdmit(socket), cap.TryAdmit(socket)];
+        bool[] oneFree = Admit(2);
+        cap.Release();
+        cap.Release();
+        bool[] twoFree = Admit(3);
 
-        Assert.Equal([true, true, false, false], first);
-        Assert.Equal([true, false], second);
-        Assert.Equal([2, 2], said);
-        Assert.Equal(2, cap.Count);
+        Assert.Equal(Enumerable.Repeat(true, 8).Concat([false, false]), filling);
+        Assert.Equal([true, false], oneFree);
+        Assert.Equal([true, true, false], twoFree);
+        Assert.Equal([8, 8], said);
+        Assert.Equal(8, cap.Count);
     }
 
     [Fact]
