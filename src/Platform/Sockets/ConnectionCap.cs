@@ -7,8 +7,8 @@ namespace Platform.Sockets;
 /// The rule a server keeps its connections by. It holds no more at once than the open-file limit leaves beside
 /// the files open when it starts and a reserve for the runtime, and takes no new one that would leave less than
 /// half the reserve free (others may have opened files since the start). A connection it does not take is to be
-/// closed at once; the first one refused is reported once, until a quarter of the places have been given back. A failed accept (out of
-/// files, out of buffers) is reported once and retried after a pause until one succeeds.
+/// closed at once; the first one refused is reported once, until a quarter of the places have been given back.
+/// A failed accept (out of files, out of buffers) is reported once and retried after a pause until one succeeds.
 /// </summary>
 public sealed class ConnectionCap
 {
@@ -33,10 +33,10 @@ public sealed class ConnectionCap
     private readonly Action<Exception> acceptFailed;
     private int count;
     private bool saidFull;
+    private bool saidAcceptFailure;
 
     // Places held at or below which the next refusal is said again: a quarter of the cap said has come free.
     private int saidAgainAt;
-    private bool saidAcceptFailure;
 
     /// <param name="wanted">Most connections the server itself allows.</param>
     /// <param name="filesPerConnection">Files one connection holds at worst (its socket, and a file it is sending).</param>
