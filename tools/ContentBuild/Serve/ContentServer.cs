@@ -9,6 +9,7 @@ using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.AspNetCore.Http.Features;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.DependencyInjection.Extensions;
+using Platform.Profiling;
 using Platform.Sockets;
 
 namespace ContentBuild.Serve;
@@ -53,6 +54,7 @@ public static class ContentServer
 
         using RunningContentServer server = Start(options.Folder, options.Port, address: options.Address, idleTimeout: options.IdleTimeout);
         Console.WriteLine("Serving " + Path.GetFullPath(options.Folder) + " at " + server.BaseAddress + "/ (Ctrl+C or SIGTERM stops)");
+        WarnWhenFilesAreShort();
         stop.Wait();
         return 0;
     }
@@ -92,5 +94,17 @@ public static class ContentServer
 
         string bound = app.Services.GetRequiredService<IServer>().Features.GetRequiredFeature<IServerAddressesFeature>().Addresses.First();
         return new RunningContentServer(app, bound.TrimEnd('/'), faults, requests);
+    }
+
+    // The runtime keeps every loaded library open, so a low limit can be used up before the first connection.
+    private static void WarnWhenFilesAreShort()
+    {
+        long? limit = OpenFileLimit.Current;
+        int? inUse = OpenFileLimit.InUse;
+        if (limit is long files && inUse is int open && files - open < ConnectionCap.RuntimeReserve)
+        {
+            Console.Error.WriteLine("Only " + Math.Max(files - open, 0) + " of the " + files + " files the open-file limit allows are free; "
+                + "the server may stop when it needs more: raise the limit (ulimit -n)");
+        }
     }
 }
