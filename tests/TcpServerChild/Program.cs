@@ -1,10 +1,11 @@
-// Usage: TcpServerChild <port> [<maxClients>]. Serves 127.0.0.1:<port> in a headless host, answering every UserData
+// Usage: TcpServerChild <port> [<maxClients> [<firstPacketTimeout> | default]]. Serves 127.0.0.1:<port> in a headless host, answering every UserData
 // packet by sending it back to all clients, and prints every log line. Reads commands from its standard input:
-// "hog" opens files until only a few are left, "free" closes them again; the end of the input ends it.
+// "hog" opens files until only the runtime's share is left, "free" closes them again; the end of the input ends it.
 using System.Globalization;
 using Tamarack;
 
-const int LeftForTheRuntime = 3;
+// Fewer than the servers leave free at the least, so they take no new client, yet enough for the runtime to go on.
+const int LeftForTheRuntime = 24;
 
 Log.MessageReceivedThreaded += (message, _, type) => Console.WriteLine(type + " " + message);
 string dataFolder = Directory.CreateTempSubdirectory("tamarack-tcp-child-").FullName;
@@ -15,6 +16,11 @@ server.port = int.Parse(args[0], CultureInfo.InvariantCulture);
 if (args.Length > 1)
 {
     server.maxClients = int.Parse(args[1], CultureInfo.InvariantCulture);
+}
+
+if (args.Length > 2 && args[2] != "default")
+{
+    server.firstPacketTimeout = float.Parse(args[2], CultureInfo.InvariantCulture);
 }
 
 MsgManager.Instance.Regist(MsgID.UserData, body => server.Send(MsgID.UserData, body));

@@ -9,15 +9,26 @@ internal sealed class TcpRemoteClient : IDisposable
     private readonly CancellationTokenSource idle = new();
     private readonly TimeSpan idleTimeout;
     private int writing;
+    private readonly bool firstPacketSooner;
+    private volatile bool sentPacket;
 
-    public TcpRemoteClient(Socket socket, int bufferSize, TimeSpan idleTimeout)
+    /// <param name="socket">The accepted connection.</param>
+    /// <param name="bufferSize">The bytes read from the socket at a time.</param>
+    /// <param name="idleTimeout">Longest time between whole packets; zero for none.</param>
+    /// <param name="firstPacketTimeout">Longest time from the accept to the first whole packet; zero leaves it to the idle timeout.</param>
+    public TcpRemoteClient(Socket socket, int bufferSize, TimeSpan idleTimeout, TimeSpan firstPacketTimeout)
     {
         Socket = socket;
         RemoteEndPoint = socket.RemoteEndPoint;
         RecvBuffer = new byte[bufferSize];
         this.idleTimeout = idleTimeout;
-        Packer = new TcpClientPacker(ResetIdle);
-        ResetIdle();
+        Packer = new TcpClientPacker(PacketArrived);
+        firstPacketSooner = firstPacketTimeout > TimeSpan.Zero && (idleTimeout <= TimeSpan.Zero || firstPacketTimeout < idleTimeout);
+        TimeSpan first = firstPacketSooner ? firstPacketTimeout : idleTimeout;
+        if (first > TimeSpan.Zero)
+        {
+            idle.CancelAfter(first);
+        }
     }
 
     public Socket Socket { get; }
@@ -29,8 +40,11 @@ internal sealed class TcpRemoteClient : IDisposable
 
     public DataPacker Packer { get; }
 
-    /// <summary>Cancelled when the client has sent no whole packet for the idle timeout.</summary>
+    /// <summary>Cancelled when the client has sent no whole packet for the idle timeout, or none at all in the first-packet time.</summary>
     public CancellationToken IdleToken => idle.Token;
+
+    /// <summary>Whether the timer running is the first-packet time, shorter than the idle timeout, with no whole packet come yet.</summary>
+    public bool AwaitingFirstPacket => firstPacketSooner && !sentPacket;
 
     /// <summary>
     /// Starts writing the packet unless the previous one is still waiting for the peer to take it, so that at most
@@ -53,12 +67,10 @@ internal sealed class TcpRemoteClient : IDisposable
         idle.Dispose();
     }
 
-    private void ResetIdle()
+    private void PacketArrived()
     {
-        if (idleTimeout > TimeSpan.Zero)
-        {
-            idle.CancelAfter(idleTimeout);
-        }
+        sentPacket = true;
+        idle.CancelAfter(idleTimeout > TimeSpan.Zero ? idleTimeout : Timeout.InfiniteTimeSpan);
     }
 
     private async Task Write(byte[] packet)

@@ -1,4 +1,5 @@
 using System.Net.Sockets;
+using Platform.Sockets;
 
 namespace Tamarack;
 
@@ -13,22 +14,25 @@ public sealed class TcpServerComponent : MonoSingleton<TcpServerComponent>
 
     /// <summary>
     /// Most clients connected at once; 0 takes 1,000. Never more than the open-file limit allows beside the files
-    /// already open and 64 to spare, since a process out of files cannot go on running.
+    /// already open and the runtime's reserve (<see cref="ConnectionCap"/>), since a process out of files cannot go on running.
     /// </summary>
     public int maxClients;
 
     /// <summary>Seconds a client may go without sending a whole packet before it is closed; 0 keeps idle clients.</summary>
     public float idleTimeout = 120;
 
+    /// <summary>
+    /// Seconds a newly accepted client may take to send its first whole packet before it is closed, so that peers
+    /// which connect and stall cannot hold the places; 0 leaves it to the idle timeout.
+    /// </summary>
+    public float firstPacketTimeout = 10;
+
     public bool isActive;
 
     private const int DefaultClientCap = 1000;
-    private const int SpareFiles = 64;
 
-    // Longest idle timeout the timers take (about three weeks); longer settings mean the same.
+    // Longest timeout the timers take (about three weeks); longer settings mean the same.
     private const double MaxIdleSeconds = 2_000_000;
-
-    private static readonly TimeSpan AcceptRetryDelay = TimeSpan.FromMilliseconds(250);
 
     private readonly int maxConnections = 12;
     private readonly int maxBufferSize = 1024;
@@ -36,8 +40,8 @@ public sealed class TcpServerComponent : MonoSingleton<TcpServerComponent>
     private readonly List<TcpRemoteClient> sendTargets = new();
     private List<TcpRemoteClient>? remoteClients;
     private TcpListener? tcpListener;
-    private int clientCap;
     private TimeSpan clientIdleTimeout;
+    private TimeSpan clientFirstPacketTimeout;
 
     /// <summary>Connected clients; for diagnostics.</summary>
     internal int ClientCount
@@ -86,9 +90,14 @@ public sealed class TcpServerComponent : MonoSingleton<TcpServerComponent>
             tcpListener = listener;
         }
 
-        clientCap = ClientCap(maxClients > 0 ? maxClients : DefaultClientCap);
-        clientIdleTimeout = float.IsFinite(idleTimeout) && idleTimeout > 0 ? TimeSpan.FromSeconds(Math.Min(idleTimeout, MaxIdleSeconds)) : TimeSpan.Zero;
-        _ = Accept(listener, clients);
+        var cap = new ConnectionCap(
+            maxClients > 0 ? maxClients : DefaultClientCap,
+            filesPerConnection: 1,
+            full: limit => Log.Warning("远程客户端已达上限" + limit + "个,新的连接将被关闭"),
+            acceptFailed: exception => Log.Warning("接入远程客户端失败:" + exception.Message + ",稍后重试"));
+        clientIdleTimeout = Seconds(idleTimeout);
+        clientFirstPacketTimeout = Seconds(firstPacketTimeout);
+        _ = Accept(Engine.Sockets, listener, clients, cap);
         isActive = true;
         Log.Info("服务端启动成功:" + port);
     }
@@ -172,28 +181,17 @@ public sealed class TcpServerComponent : MonoSingleton<TcpServerComponent>
 
     protected override void OnDestroy() => Close();
 
-    private static int ClientCap(int wanted)
-    {
-        long? limit = OpenFileLimit.Current;
-        if (limit is null)
-        {
-            return wanted;
-        }
+    private static TimeSpan Seconds(float setting) =>
+        float.IsFinite(setting) && setting > 0 ? TimeSpan.FromSeconds(Math.Min(setting, MaxIdleSeconds)) : TimeSpan.Zero;
 
-        long free = limit.Value - (OpenFileLimit.InUse ?? 0) - SpareFiles;
-        return (int)Math.Clamp(free, 1, wanted);
-    }
-
-    private async Task Accept(TcpListener listener, List<TcpRemoteClient> clients)
+    private async Task Accept(ISocketFactory sockets, TcpListener listener, List<TcpRemoteClient> clients, ConnectionCap cap)
     {
-        bool failing = false;
-        bool full = false;
         while (true)
         {
             Socket socket;
             try
             {
-                socket = await listener.AcceptSocketAsync().ConfigureAwait(false);
+                socket = await sockets.AcceptAsync(listener, CancellationToken.None).ConfigureAwait(false);
             }
             catch (Exception exception) when (SocketUtil.IsSocketFault(exception) || exception is InvalidOperationException)
             {
@@ -203,59 +201,43 @@ public sealed class TcpServerComponent : MonoSingleton<TcpServerComponent>
                 }
 
                 // Out of files or buffers: said once, then retried until accepting works again.
-                if (!failing)
-                {
-                    Log.Warning("接入远程客户端失败:" + exception.Message + ",稍后重试");
-                    failing = true;
-                }
-
-                await Task.Delay(AcceptRetryDelay).ConfigureAwait(false);
+                await cap.AcceptFailedAsync(exception).ConfigureAwait(false);
                 continue;
             }
 
-            failing = false;
+            cap.Accepted();
+            if (!cap.TryAdmit(socket))
+            {
+                socket.Close();
+                continue;
+            }
+
             TcpRemoteClient client;
             try
             {
-                client = new TcpRemoteClient(socket, maxBufferSize, clientIdleTimeout);
+                client = new TcpRemoteClient(socket, maxBufferSize, clientIdleTimeout, clientFirstPacketTimeout);
             }
             catch (SocketException)
             {
                 // Gone again before it could be named.
                 socket.Close();
+                cap.Release();
                 continue;
             }
 
-            bool joined;
             lock (clientsLock)
             {
                 if (!ReferenceEquals(tcpListener, listener))
                 {
                     client.Dispose();
+                    cap.Release();
                     return;
                 }
 
-                joined = clients.Count < clientCap;
-                if (joined)
-                {
-                    clients.Add(client);
-                }
+                clients.Add(client);
             }
 
-            if (!joined)
-            {
-                client.Dispose();
-                if (!full)
-                {
-                    Log.Warning("远程客户端已达上限" + clientCap + "个,新的连接将被关闭");
-                    full = true;
-                }
-
-                continue;
-            }
-
-            full = false;
-            _ = Read(client, clients);
+            _ = Read(client, clients, cap);
             Log.Info("远程客户端:" + client.RemoteEndPoint + "接入成功");
         }
     }
@@ -268,7 +250,7 @@ public sealed class TcpServerComponent : MonoSingleton<TcpServerComponent>
         }
     }
 
-    private async Task Read(TcpRemoteClient client, List<TcpRemoteClient> clients)
+    private async Task Read(TcpRemoteClient client, List<TcpRemoteClient> clients, ConnectionCap cap)
     {
         try
         {
@@ -278,7 +260,7 @@ public sealed class TcpServerComponent : MonoSingleton<TcpServerComponent>
                 if (received <= 0)
                 {
                     Log.Info("远程客户端:" + client.RemoteEndPoint + "已经断开");
-                    Drop(client, clients);
+                    Drop(client, clients, cap);
                     return;
                 }
 
@@ -286,29 +268,29 @@ public sealed class TcpServerComponent : MonoSingleton<TcpServerComponent>
                 if (client.Packer.HeaderRefused)
                 {
                     Log.Error("远程客户端:" + client.RemoteEndPoint + "包头长度无效,已断开");
-                    Drop(client, clients);
+                    Drop(client, clients, cap);
                     return;
                 }
             }
         }
         catch (OperationCanceledException) when (client.IdleToken.IsCancellationRequested)
         {
-            Log.Info("远程客户端:" + client.RemoteEndPoint + "长时间未发送完整消息,已断开");
-            Drop(client, clients);
+            Log.Info("远程客户端:" + client.RemoteEndPoint + (client.AwaitingFirstPacket ? "接入后未及时发送完整消息,已断开" : "长时间未发送完整消息,已断开"));
+            Drop(client, clients, cap);
         }
         catch (Exception exception) when (SocketUtil.IsSocketFault(exception))
         {
             // Closed by Clear, or broken by the peer: the client goes without a log line.
-            Drop(client, clients);
+            Drop(client, clients, cap);
         }
         catch (Exception exception)
         {
             Log.Exception(exception);
-            Drop(client, clients);
+            Drop(client, clients, cap);
         }
     }
 
-    private void Drop(TcpRemoteClient client, List<TcpRemoteClient> clients)
+    private void Drop(TcpRemoteClient client, List<TcpRemoteClient> clients, ConnectionCap cap)
     {
         lock (clientsLock)
         {
@@ -316,5 +298,6 @@ public sealed class TcpServerComponent : MonoSingleton<TcpServerComponent>
         }
 
         client.Dispose();
+        cap.Release();
     }
 }

@@ -77,6 +77,11 @@ internal sealed class ZipUnpackPlan : IDisposable
         foreach (ZipEntry entry in archive)
         {
             string target = ZipEntryTarget.Resolve(folder, entry.Name);
+            if (ZipEntryTarget.IsLink(entry))
+            {
+                throw new InvalidDataException("压缩包条目是符号链接：" + entry.Name);
+            }
+
             if (entry.Size < 0 || entry.CompressedSize < 0)
             {
                 throw new InvalidDataException("压缩包条目大小无效：" + entry.Name);

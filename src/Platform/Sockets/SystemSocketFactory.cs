@@ -10,5 +10,7 @@ public sealed class SystemSocketFactory : ISocketFactory
 
     public TcpListener CreateListener(IPAddress address, int port) => new(address, port);
 
+    public ValueTask<Socket> AcceptAsync(TcpListener listener, CancellationToken cancellationToken) => listener.AcceptSocketAsync(cancellationToken);
+
     public Socket CreateUdp(AddressFamily family) => new(family, SocketType.Dgram, ProtocolType.Udp);
 }

@@ -15,6 +15,8 @@ internal sealed class RecordingSocketFactory : ISocketFactory
 
     public TcpListener CreateListener(IPAddress address, int port) => system.CreateListener(address, port);
 
+    public ValueTask<Socket> AcceptAsync(TcpListener listener, CancellationToken cancellationToken) => system.AcceptAsync(listener, cancellationToken);
+
     public Socket CreateUdp(AddressFamily family) => Keep(system.CreateUdp(family));
 
     private Socket Keep(Socket socket)

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 
 namespace Framework.Tests.Net;
 
@@ -8,7 +9,8 @@ internal sealed class ServerChild : IDisposable
     private readonly Process process;
     private readonly List<string> lines = new();
 
-    public ServerChild(int openFiles, int maxClients)
+    /// <param name="firstPacketTimeout">The server's first-packet time in seconds; its default when null.</param>
+    public ServerChild(int openFiles, int maxClients, float? firstPacketTimeout = null)
     {
         Port = FreePort.Tcp();
         string child = Path.Combine(AppContext.BaseDirectory, "TcpServerChild.dll");
@@ -19,7 +21,8 @@ internal sealed class ServerChild : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (string arg in new[] { "-c", "ulimit -n \"$1\" && exec \"$2\" exec \"$3\" \"$4\" \"$5\"", "sh", openFiles.ToString(), DotnetHost.Path, child, Port.ToString(), maxClients.ToString() })
+        string firstPacket = firstPacketTimeout?.ToString(CultureInfo.InvariantCulture) ?? "default";
+        foreach (string arg in new[] { "-c", "ulimit -n \"$1\" && exec \"$2\" exec \"$3\" \"$4\" \"$5\" \"$6\"", "sh", openFiles.ToString(), DotnetHost.Path, child, Port.ToString(), maxClients.ToString(), firstPacket })
         {
             start.ArgumentList.Add(arg);
         }

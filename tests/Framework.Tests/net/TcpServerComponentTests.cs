@@ -211,6 +211,53 @@ public sealed class TcpServerComponentTests : IDisposable
     }
 
     [Fact]
+    public void Three_hundred_clients_stalled_inside_their_first_header_are_closed_in_the_first_packet_time()
+    {
+        FileLimit.EnsureAtLeast(2048);
+        var probe = net.Add<MessageProbe>("Probe");
+        MsgManager.Instance.Regist(MsgID.UserData, probe.OnMessage);
+        TcpServerComponent server = StartServer(s =>
+        {
+            s.maxClients = 40;
+            s.firstPacketTimeout = 0.5f;
+        });
+        Socket early = Join(server);
+        early.Send(Loopback.Packet(MsgID.UserData, 1));
+        net.StepUntil(() => probe.Count == 1, "the early client's packet");
+
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var stalled = new List<Socket>();
+        for (int i = 0; i < 300; i++)
+        {
+            Socket socket = Connect(server);
+            stalled.Add(socket);
+            try
+            {
+                socket.Send(Loopback.Packet(MsgID.UserData, 2)[..3]);
+            }
+            catch (SocketException)
+            {
+                // Over the cap: already closed by the server.
+            }
+        }
+
+        NetHost.WaitFor(() => net.CountStartingWith("远程客户端已达上限") > 0, "the cap to be reached");
+        NetHost.WaitFor(() => server.ClientCount == 1, "the stalled clients to be closed");
+        Assert.True(clock.Elapsed > TimeSpan.FromSeconds(0.4), "closed after " + clock.ElapsedMilliseconds + " ms");
+        Assert.All(stalled, socket => Assert.True(Loopback.SeesEnd(socket)));
+        int timedOut = stalled.Sum(socket => net.Count("远程客户端:" + socket.LocalEndPoint + "接入后未及时发送完整消息,已断开"));
+        Assert.InRange(timedOut, 39, 300);
+        Assert.Equal(0, net.CountStartingWith("远程客户端:" + early.LocalEndPoint + "接入后未及时"));
+
+        Socket genuine = Join(server);
+        genuine.Send(Loopback.Packet(MsgID.UserData, 3));
+        net.StepUntil(() => probe.Count == 2, "the genuine client's packet");
+        server.Send(MsgID.UserData, [4]);
+        Assert.Equal(Loopback.Packet(MsgID.UserData, 4), Loopback.ReadExactly(early, 7));
+        Assert.Equal(Loopback.Packet(MsgID.UserData, 4), Loopback.ReadExactly(genuine, 7));
+    }
+
+    [Fact]
     public void A_client_that_stops_reading_is_closed_while_a_reading_one_gets_every_packet()
     {
         TcpServerComponent server = StartServer();

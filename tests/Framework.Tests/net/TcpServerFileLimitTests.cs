@@ -4,8 +4,8 @@ using Tamarack;
 
 namespace Framework.Tests.Net;
 
-/// <summary>The server in a process with few files to spare: floods and running out of files never stop it serving.</summary>
-// Alone: the child runs with three files to spare, and with the processor shared it has been seen to exit when it needed one more.
+/// <summary>The server in a process with few files to spare: floods and files taken by others never stop it serving.</summary>
+// Alone: the child takes thousands of sockets and runs its files down to the runtime's share.
 [Collection(AloneCollection.Name)]
 public sealed class TcpServerFileLimitTests
 {
@@ -16,7 +16,8 @@ public sealed class TcpServerFileLimitTests
     {
         const string full = "Warning 远程客户端已达上限";
         FileLimit.EnsureAtLeast(1024);
-        using var child = new ServerChild(openFiles: 256, maxClients);
+        // The flood's clients never send: they keep their places however long the flood takes.
+        using var child = new ServerChild(openFiles: 256, maxClients, firstPacketTimeout: 0);
         using Socket first = JoinChild(child);
 
         List<Socket> flood = ConnectMany(child.Port, 300);
@@ -42,38 +43,39 @@ public sealed class TcpServerFileLimitTests
     }
 
     [Fact]
-    public void Accepting_with_no_file_left_is_said_once_and_retried_until_files_are_free()
+    public void Files_taken_by_others_close_new_clients_at_once_with_one_warning_until_they_are_free()
     {
-        const string failed = "Warning 接入远程客户端失败:";
+        const string full = "Warning 远程客户端已达上限1个,新的连接将被关闭";
         using var child = new ServerChild(openFiles: 256, maxClients: 0);
         using Socket first = JoinChild(child);
         child.Command("hog", "hogged ");
 
-        Socket[] waiting = Enumerable.Range(0, 5).Select(_ => Loopback.Connect(child.Port)).ToArray();
+        Socket[] refused = Enumerable.Range(0, 5).Select(_ => Loopback.Connect(child.Port)).ToArray();
         try
         {
-            child.WaitForLine(failed);
+            Assert.All(refused, socket => Assert.True(Loopback.SeesEnd(socket)));
+            child.WaitForLine(full);
             AssertEchoed(first, 3);
-
-            // Long enough for two more failed tries, which stay unsaid.
-            Thread.Sleep(600);
-            child.Command("free", "freed");
-
-            Assert.All(waiting, socket => child.WaitForLine("Log 远程客户端:" + socket.LocalEndPoint + "接入成功"));
-            AssertEchoed(waiting[4], 4);
-            Assert.Equal(1, child.Count(failed));
-            Assert.False(child.HasExited);
         }
         finally
         {
-            Array.ForEach(waiting, socket => socket.Dispose());
+            Array.ForEach(refused, socket => socket.Dispose());
         }
+
+        child.Command("free", "freed");
+        using Socket later = JoinChild(child);
+        AssertEchoed(later, 4);
+        Assert.Equal(1, child.Count(full));
+        Assert.Equal(0, child.Count("Warning 接入远程客户端失败:"));
+        Assert.False(child.HasExited);
     }
 
+    // A genuine client: its first packet comes at once, so the first-packet time never closes it.
     private static Socket JoinChild(ServerChild child)
     {
         Socket socket = Loopback.Connect(child.Port);
         child.WaitForLine("Log 远程客户端:" + socket.LocalEndPoint + "接入成功");
+        AssertEchoed(socket, 0);
         return socket;
     }
 

@@ -127,6 +127,26 @@ public sealed class ZipInteropTests : IDisposable
         Assert.False(File.Exists(temp.Combine("evil.txt")));
     }
 
+    [Theory]
+    [InlineData("/etc/passwd")]
+    [InlineData("../outside.txt")]
+    [InlineData("good.txt")]
+    public void Info_zip_archive_holding_a_symbolic_link_writes_nothing(string linkTarget)
+    {
+        temp.Write("links/good.txt", "good");
+        File.CreateSymbolicLink(temp.Combine("links/link.txt"), linkTarget);
+        ExternalTool.Run("zip", new[] { "-q", "--symlinks", temp.Combine("link.zip"), "good.txt", "link.txt" }, workingDirectory: temp.Combine("links"));
+        string target = temp.Combine("box/target");
+
+        var whole = Assert.Throws<InvalidDataException>(() => ZipUtil.UpZipFile(temp.Combine("link.zip"), target));
+        var stepped = Assert.Throws<InvalidDataException>(() => ZipUtilTests.Drive(ZipUtil.UpZipFile(temp.Combine("link.zip"), target, null, null)));
+
+        Assert.Equal("压缩包条目是符号链接：link.txt", whole.Message);
+        Assert.Equal(whole.Message, stepped.Message);
+        Assert.Empty(Directory.EnumerateFileSystemEntries(target));
+        Assert.False(File.Exists(temp.Combine("outside.txt")));
+    }
+
     private void AssertSameTree(string extracted)
     {
         foreach (string name in TreeFiles)

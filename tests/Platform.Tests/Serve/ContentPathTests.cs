@@ -33,4 +33,20 @@ public sealed class ContentPathTests
     {
         Assert.Null(ContentPath.Resolve(Root, requestPath));
     }
+
+    [Theory]
+    [InlineData("/StandaloneLinux64/./config.txt", true)]
+    [InlineData("/a/../b", true)]
+    [InlineData("/%2e%2E/b", true)]
+    [InlineData("/a/.", true)]
+    [InlineData("http://127.0.0.1:8080/./a.txt", true)]
+    [InlineData("/StandaloneLinux64/config.txt", false)]
+    [InlineData("/a..b/.hidden", false)]
+    [InlineData("/a.txt?next=/./b", false)]
+    [InlineData("http://127.0.0.1:8080/a.txt", false)]
+    [InlineData("*", false)]
+    public void Dot_segments_are_seen_in_the_target_as_sent(string rawTarget, bool expected)
+    {
+        Assert.Equal(expected, ContentPath.HasDotSegment(rawTarget));
+    }
 }

@@ -114,6 +114,14 @@ public sealed class ContentServerTests : IDisposable
     [InlineData("/sub/..%2f..%2fsecret.txt")]
     [InlineData("/sub/..%5c..%5csecret.txt")]
     [InlineData("/..%5csecret.txt")]
+    [InlineData("/./a.txt")]
+    [InlineData("/sub/./b.bin")]
+    [InlineData("/sub/../a.txt")]
+    [InlineData("/%2e/a.txt")]
+    [InlineData("/sub/%2E%2E/a.txt")]
+    [InlineData("/sub/.")]
+    [InlineData("/./a.txt?x=1")]
+    [InlineData("http://localhost/./a.txt")]
     public void Folders_and_escapes_are_not_found(string rawPath)
     {
         string reply = RawGet(rawPath);

@@ -18,6 +18,20 @@ public sealed class ServeOptionsTests
     }
 
     [Theory]
+    [InlineData("", 10)]
+    [InlineData("--idle-timeout 2.5", 2.5)]
+    [InlineData("out --idle-timeout 600", 600)]
+    public void Reads_the_idle_timeout_in_seconds(string commandLine, double seconds)
+    {
+        Assert.Equal(TimeSpan.FromSeconds(seconds), ServeOptions.Parse(Split(commandLine), out _)!.IdleTimeout);
+    }
+
+    [Theory]
+    [InlineData("--idle-timeout")]
+    [InlineData("--idle-timeout 0")]
+    [InlineData("--idle-timeout -3")]
+    [InlineData("--idle-timeout 1e9")]
+    [InlineData("--idle-timeout soon")]
     [InlineData("--port")]
     [InlineData("--port x")]
     [InlineData("--port 70000")]

@@ -53,6 +53,43 @@ public static class ContentPath
         return real.StartsWith(realRoot, StringComparison.Ordinal) ? real : null;
     }
 
+    /// <summary>
+    /// Whether the request target as the client sent it (before the server removed dot segments) holds a "." or
+    /// ".." segment, also when percent-encoded; the query and the scheme and host of an absolute target are skipped.
+    /// </summary>
+    public static bool HasDotSegment(string? rawTarget)
+    {
+        if (string.IsNullOrEmpty(rawTarget))
+        {
+            return false;
+        }
+
+        string path = rawTarget;
+        int scheme = path.IndexOf("://", StringComparison.Ordinal);
+        if (path[0] != '/' && scheme >= 0)
+        {
+            int start = path.IndexOf('/', scheme + 3);
+            path = start < 0 ? string.Empty : path[start..];
+        }
+
+        int query = path.IndexOfAny(['?', '#']);
+        if (query >= 0)
+        {
+            path = path[..query];
+        }
+
+        foreach (string segment in path.Split('/'))
+        {
+            string decoded = Uri.UnescapeDataString(segment);
+            if (decoded == "." || decoded == "..")
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     private static bool IsPlainSegment(string segment)
     {
         if (segment.Length == 0 || segment == "." || segment == "..")

@@ -3,11 +3,16 @@ using System.Net;
 
 namespace ContentBuild.Serve;
 
-/// <summary>The folder, port and listening address of the serve command.</summary>
+/// <summary>The folder, port, listening address and idle timeout of the serve command.</summary>
 public sealed record ServeOptions(string Folder, int Port, IPAddress Address)
 {
-    public const string Usage = "usage: serve [folder] [--port N] [--host ADDRESS]   (defaults: current folder, port "
-        + "8080, 127.0.0.1)";
+    public const string Usage = "usage: serve [folder] [--port N] [--host ADDRESS] [--idle-timeout SECONDS]   (defaults: "
+        + "current folder, port 8080, 127.0.0.1, 10 seconds)";
+
+    /// <summary>How long a connection may stay without sending a request.</summary>
+    public TimeSpan IdleTimeout { get; init; } = ContentServer.DefaultIdleTimeout;
+
+    private const double MaxIdleSeconds = 86_400;
 
     /// <summary>Reads the arguments after "serve"; null with the problem when they are not understood.</summary>
     public static ServeOptions? Parse(IReadOnlyList<string> args, out string? problem)
@@ -15,6 +20,7 @@ public sealed record ServeOptions(string Folder, int Port, IPAddress Address)
         string? folder = null;
         int port = ContentServer.DefaultPort;
         IPAddress address = IPAddress.Loopback;
+        TimeSpan idleTimeout = ContentServer.DefaultIdleTimeout;
         problem = null;
         for (int i = 0; i < args.Count; i++)
         {
@@ -38,6 +44,17 @@ public sealed record ServeOptions(string Folder, int Port, IPAddress Address)
 
                 address = parsed;
             }
+            else if (arg == "--idle-timeout")
+            {
+                if (!hasValue || !double.TryParse(args[++i], NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out double seconds)
+                    || seconds <= 0 || seconds > MaxIdleSeconds)
+                {
+                    problem = "--idle-timeout needs a number of seconds above 0, at most " + MaxIdleSeconds;
+                    return null;
+                }
+
+                idleTimeout = TimeSpan.FromSeconds(seconds);
+            }
             else if (arg.StartsWith("--", StringComparison.Ordinal) || folder != null)
             {
                 problem = "unexpected argument: " + arg;
@@ -49,6 +66,6 @@ public sealed record ServeOptions(string Folder, int Port, IPAddress Address)
             }
         }
 
-        return new ServeOptions(folder ?? ".", port, address);
+        return new ServeOptions(folder ?? ".", port, address) { IdleTimeout = idleTimeout };
     }
 }

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Http.Features;
 using Microsoft.AspNetCore.StaticFiles;
 
 namespace ContentBuild.Serve;
@@ -35,7 +36,9 @@ internal sealed class StaticFileHandler
             return;
         }
 
-        string? path = ContentPath.ResolveReal(root, request.Path.Value);
+        // The server has already taken dot segments out of the path; the target as sent still shows them.
+        string? rawTarget = context.Features.Get<IHttpRequestFeature>()?.RawTarget;
+        string? path = ContentPath.HasDotSegment(rawTarget) ? null : ContentPath.ResolveReal(root, request.Path.Value);
         if (path == null || !File.Exists(path))
         {
             response.StatusCode = StatusCodes.Status404NotFound;
