@@ -33,6 +33,19 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
     public Rect Inset(GuiOffset offset) =>
         new(X + offset.Left, Y + offset.Top, Math.Max(0, Width - offset.Horizontal), Math.Max(0, Height - offset.Vertical));
 
+    /// <summary>The largest rectangle of the given width-to-height ratio centred inside this one.</summary>
+    public Rect FitAspect(float aspect)
+    {
+        if (Width / Math.Max(0.0001f, Height) > aspect)
+        {
+            float width = Height * aspect;
+            return new Rect(X + ((Width - width) * 0.5f), Y, width, Height);
+        }
+
+        float height = Width / aspect;
+        return new Rect(X, Y + ((Height - height) * 0.5f), Width, height);
+    }
+
     public bool Overlaps(Rect other) => other.XMax > X && other.X < XMax && other.YMax > Y && other.Y < YMax;
 
     /// <summary>The common part of two rectangles; empty (zero size) when they do not meet.</summary>

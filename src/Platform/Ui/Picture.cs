@@ -59,7 +59,7 @@ public sealed class Picture : Graphic
             uvMax = new Vector2(sprite.Rect.XMax / sprite.TextureWidth, sprite.Rect.YMax / sprite.TextureHeight);
             if (PreserveAspect && Type != PictureType.Sliced)
             {
-                rect = FitAspect(rect, sprite.Width / Math.Max(1, sprite.Height));
+                rect = rect.FitAspect(sprite.Width / Math.Max(1, sprite.Height));
             }
         }
 
@@ -78,18 +78,6 @@ public sealed class Picture : Graphic
                 context.AddQuad(sprite, rect, uvMin, uvMax, color);
                 break;
         }
-    }
-
-    private static Rect FitAspect(Rect rect, float aspect)
-    {
-        if (rect.Width / Math.Max(0.0001f, rect.Height) > aspect)
-        {
-            float width = rect.Height * aspect;
-            return new Rect(rect.X + ((rect.Width - width) * 0.5f), rect.Y, width, rect.Height);
-        }
-
-        float height = rect.Width / aspect;
-        return new Rect(rect.X, rect.Y + ((rect.Height - height) * 0.5f), rect.Width, height);
     }
 
     private void EmitLinearFill(UiDrawContext context, Sprite? sprite, Rect rect, Vector2 uvMin, Vector2 uvMax, Color color)

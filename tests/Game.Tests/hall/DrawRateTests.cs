@@ -19,13 +19,14 @@ public sealed class DrawRateTests(BuiltGame content) : IClassFixture<BuiltGame>
         Assert.Equal(full.Label, idle.Label);
     }
 
-    /// <summary>Five seconds at 60 frames a second after the hall shows, then a minute at the given interval.</summary>
+    /// <summary>Five seconds at 60 frames a second after the hall shows, then a minute at the given interval; the time is the game time that minute took.</summary>
     private (long Gold, double Time, int Drops, string Label) LeftAlone(double interval)
     {
         using var game = new HallGame(content).WithWeapons(0, 1004, 1004, 1005).JustLeft().StartToHall();
         game.Host.StepSeconds(5);
         game.Host.FrameTime = interval;
+        double start = Time.TimeSinceStart;
         game.Host.StepSeconds(60);
-        return (game.Gold, Time.TimeSinceStart, game.Drops.Waiting, game.Board.txtTotalYield.Text);
+        return (game.Gold, Time.TimeSinceStart - start, game.Drops.Waiting, game.Board.txtTotalYield.Text);
     }
 }

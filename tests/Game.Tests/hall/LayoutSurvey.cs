@@ -199,7 +199,7 @@ public sealed class LayoutSurvey
                 Sprite sprite = picture.Sprite;
                 if (picture.PreserveAspect)
                 {
-                    rect = FitAspect(rect, sprite.Width / Math.Max(1, sprite.Height));
+                    rect = rect.FitAspect(sprite.Width / Math.Max(1, sprite.Height));
                 }
 
                 Rect opaque = OpaquePart(sprite);
@@ -224,18 +224,6 @@ public sealed class LayoutSurvey
         float x = column == 0 ? rect.X : column == 1 ? rect.X + ((rect.Width - width) * 0.5f) : rect.XMax - width;
         float top = row == 0 ? rect.YMax : row == 1 ? rect.YMax - ((rect.Height - height) * 0.5f) : rect.Y + height;
         return new Rect(x, top - height, width, height);
-    }
-
-    private static Rect FitAspect(Rect rect, float aspect)
-    {
-        if (rect.Width / Math.Max(0.0001f, rect.Height) > aspect)
-        {
-            float width = rect.Height * aspect;
-            return new Rect(rect.X + ((rect.Width - width) * 0.5f), rect.Y, width, rect.Height);
-        }
-
-        float height = rect.Width / aspect;
-        return new Rect(rect.X, rect.Y + ((rect.Height - height) * 0.5f), rect.Width, height);
     }
 
     /// <summary>The opaque pixels' extent as fractions of the sprite, from its lower-left corner.</summary>
