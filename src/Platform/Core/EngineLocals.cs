@@ -7,19 +7,7 @@ public sealed class EngineLocals
 
     /// <summary>The engine's one instance of the type, made with its parameterless constructor the first time it is asked for.</summary>
     public T Get<T>()
-        where T : class, new()
-    {
-        lock (values)
-        {
-            if (!values.TryGetValue(typeof(T), out object? value))
-            {
-                value = new T();
-                values.Add(typeof(T), value);
-            }
-
-            return (T)value;
-        }
-    }
+        where T : class, new() => Get(static () => new T());
 
     /// <summary>The engine's one instance of the type, made by <paramref name="make"/> the first time it is asked for (state that needs the engine's folders or files).</summary>
     public T Get<T>(Func<T> make)
