@@ -98,7 +98,11 @@ internal sealed class DamageTracker
         {
             // Much changed at once (a screen change, say): one box is as good and far cheaper to find.
             PixelBox all = PixelBox.Empty;
-            damage.ForEach(box => all = all.Union(box));
+            foreach (PixelBox box in damage)
+            {
+                all = all.Union(box);
+            }
+
             damage.Clear();
             damage.Add(all);
         }
