@@ -20,15 +20,13 @@ internal sealed class DrawPace
 
     private double lastInput;
 
-    /// <summary>The time of the player's last input (a start counts as one).</summary>
-    public double LastInput => lastInput;
-
+    /// <summary>Notes the player's input at the time (the start counts as one).</summary>
     public void Input(double now) => lastInput = now;
-
-    /// <summary>Whether the game is left alone: no input for a while and no button held.</summary>
-    public bool IsIdle(double now, bool holding) => !holding && now - lastInput >= IdleAfterSeconds;
 
     /// <summary>The interval of the frame that starts <paramref name="now"/>: slower when the window is not <paramref name="seen"/> (in front or under the pointer, and not covered), or when it is left alone with no button <paramref name="holding"/>.</summary>
     public double Interval(double now, bool seen, bool holding) =>
         !seen ? BackgroundSeconds : IsIdle(now, holding) ? IdleSeconds : ActiveSeconds;
+
+    /// <summary>Whether the game is left alone: no input for a while and no button held.</summary>
+    private bool IsIdle(double now, bool holding) => !holding && now - lastInput >= IdleAfterSeconds;
 }

@@ -19,8 +19,6 @@ internal sealed unsafe class ScaledCopies : IDisposable
     private long bytes;
     private int frame;
 
-    public int Count => copies.Count;
-
     public void Attach(SDL_Renderer* target) => renderer = target;
 
     /// <summary>Marks a new frame and lets go of the copies not drawn for long (or all, past the budget, but this frame's).</summary>
