@@ -54,8 +54,9 @@ public sealed unsafe class DesktopHost : EngineHost
     {
         var renderer = new SdlRenderer();
         string dataFolder = options.PersistentDataPath ?? Folders.DefaultPersistentData(Environment.GetCommandLineArgs(), options.Name);
+        IClock clock = options.Clock ?? new SystemClock();
         // The kept placement, the icon and the font are read and decoded on workers while the window opens; they only hand their data back.
-        Task<WindowPlacement?> saved = Task.Run(() => WindowPlacement.Read(new SettingsStore(files, options.Clock ?? new SystemClock(), Path.Combine(dataFolder, "settings.json"))));
+        Task<WindowPlacement?> saved = Task.Run(() => WindowPlacement.Read(new SettingsStore(files, clock, Path.Combine(dataFolder, "settings.json"))));
         Task<RgbaImage?> icon = Task.Run(() => SdlWindow.ReadIcon(files, options.IconPath));
         Task<Font?> font = Task.Run(() => options.LoadDefaultFont?.Invoke(files));
         SdlWindow.Start(options.Name, options.Title);
@@ -73,7 +74,7 @@ public sealed unsafe class DesktopHost : EngineHost
                     Services = this,
                     Name = options.Name,
                     Title = options.Title,
-                    Clock = options.Clock ?? new SystemClock(),
+                    Clock = clock,
                     Files = files,
                     PersistentDataPath = dataFolder,
                     DefaultFont = renderer.FallbackFont,
