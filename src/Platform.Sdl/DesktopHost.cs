@@ -122,18 +122,19 @@ public sealed unsafe class DesktopHost : EngineHost
     protected override void RequestQuit()
     {
         base.RequestQuit();
-        if (running)
-        {
-            // Wakes a loop that waits on the queue (minimised or in the background).
-            var wake = new SDL_Event { type = (uint)SDL_EventType.SDL_EVENT_USER };
-            SDL_PushEvent(&wake);
-        }
+        Wake();
     }
 
     /// <summary>Safe from any thread: the loop raises the window at its next frame, on the main thread.</summary>
     protected override void RaiseWindow()
     {
         raiseAsked = true;
+        Wake();
+    }
+
+    /// <summary>Wakes a loop that waits on the queue (minimised or in the background), so it sees what was asked at once.</summary>
+    private void Wake()
+    {
         if (running)
         {
             var wake = new SDL_Event { type = (uint)SDL_EventType.SDL_EVENT_USER };
