@@ -147,7 +147,7 @@ public sealed unsafe class DesktopHost : EngineHost
         SdlWindow shown = window!;
         UiSystem ui = UiSystem.Of(engine)!;
         EventSystem events = EventSystem.Of(engine)!;
-        bool keepsFrame = SDL_GetRendererName(shown.Renderer) == "software";
+        bool keepsFrame = renderer.IsSoftware;
         var clock = Stopwatch.StartNew();
         double last = 0;
         bool minimised = false;

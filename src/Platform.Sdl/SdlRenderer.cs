@@ -28,6 +28,9 @@ internal sealed unsafe class SdlRenderer : IDisposable
     /// <summary>Draw calls made by the last submit, for measurements.</summary>
     public int LastBatches { get; private set; }
 
+    /// <summary>True when the target is drawn by SDL's software renderer, which keeps its pixels between frames.</summary>
+    public bool IsSoftware => copies is not null;
+
     /// <summary>The window's renderer; set once it exists (preparing needs none).</summary>
     public void Attach(SDL_Renderer* target)
     {
