@@ -46,9 +46,10 @@ internal sealed unsafe class FrameComposer : IDisposable
         }
         else if (change == FrameChange.Part)
         {
-            foreach (PixelBox box in damage.Damage)
+            IReadOnlyList<PixelBox> boxes = damage.Damage;
+            for (int i = 0; i < boxes.Count; i++)
             {
-                DrawBox(target, drawer, list, viewport, box);
+                DrawBox(target, drawer, list, viewport, boxes[i]);
             }
         }
 
