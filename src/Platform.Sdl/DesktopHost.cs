@@ -156,7 +156,7 @@ public sealed unsafe class DesktopHost : EngineHost
         while (true)
         {
             double frameStart = clock.Elapsed.TotalSeconds;
-            Drain(engine, frameStart);
+            Drain(frameStart);
             if (QuitRequested || engine.IsQuitting)
             {
                 return;
@@ -273,7 +273,7 @@ public sealed unsafe class DesktopHost : EngineHost
     };
 
     /// <summary>Takes every event off the window's queue: quits, window changes, keys, and mouse events into the pointer queue.</summary>
-    private void Drain(Engine engine, double now)
+    private void Drain(double now)
     {
         SDL_Event item;
         while (SDL_PollEvent(&item))
