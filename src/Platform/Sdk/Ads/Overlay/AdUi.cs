@@ -83,4 +83,7 @@ public static class AdUi
     /// <summary>A download button: the advertised app's button face with a white caption, or a green box.</summary>
     public static Button ActionButton(SceneObject parent, string name, AdvertisedApp app, float x, float y, float width, float height, string caption, float size, Action onClick) =>
         Button(parent, name, app.ActionButton, x, y, width, height, caption, size, onClick, app.ActionButton is null ? Action : null, Color.White);
+
+    /// <summary>The text in bold, or nothing when there is no text.</summary>
+    internal static string Bold(string text) => text.Length > 0 ? "<b>" + text + "</b>" : string.Empty;
 }

@@ -32,7 +32,7 @@ public sealed class AdvertReel
 
         AdUi.Picture(stage, "Shade", null, 0, 0, 720, 1280, new Color(0, 0, 0, 0.25f));
         AdUi.Label(stage, "Title", "<b>" + app.Name + "</b>", 0, 400, 600, 110, 84, Color.Parse("#ffe45c"));
-        AdUi.Label(stage, "Slogan", app.Slogan.Length > 0 ? "<b>" + app.Slogan + "</b>" : string.Empty, 0, 310, 600, 60, 40, Color.White);
+        AdUi.Label(stage, "Slogan", AdUi.Bold(app.Slogan), 0, 310, 600, 60, 40, Color.White);
 
         int count = app.Scenes.Count;
         scenes = new SceneObject[count];

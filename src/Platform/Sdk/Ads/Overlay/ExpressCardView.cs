@@ -59,7 +59,7 @@ public sealed class ExpressCardView
 
     private void BuildFeed()
     {
-        AdUi.Label(root, "Slogan", app.Slogan.Length > 0 ? "<b>" + app.Slogan + "</b>" : string.Empty, 0, 128, 420, 50, 32, AdUi.Ink);
+        AdUi.Label(root, "Slogan", AdUi.Bold(app.Slogan), 0, 128, 420, 50, 32, AdUi.Ink);
         SceneObject cover = AdUi.Picture(root, "Cover", null, 0, 10, 520, 180, Color.Parse("#bfe6ff")).SceneObject;
         if (app.Glow is not null)
         {
