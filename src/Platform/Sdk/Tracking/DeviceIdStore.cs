@@ -1,3 +1,4 @@
+using System.Text;
 using Platform.Logging;
 using Platform.Storage;
 
@@ -85,7 +86,7 @@ internal sealed class DeviceIdStore
     {
         try
         {
-            files.WriteAtomically(path, ".tmp", stream => stream.Write(System.Text.Encoding.UTF8.GetBytes(id)));
+            files.WriteAtomically(path, ".tmp", stream => stream.Write(Encoding.UTF8.GetBytes(id)));
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
