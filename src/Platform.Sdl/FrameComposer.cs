@@ -23,6 +23,7 @@ internal sealed unsafe class FrameComposer : IDisposable
     {
         int width = viewport.ScreenWidth;
         int height = viewport.ScreenHeight;
+        drawer.BeginFrame();
         drawer.PrepareDraw(list);
         FrameChange change = damage.Compare(list, drawer, width, height);
         Sprite? letterbox = viewport.OffsetX >= 1 || viewport.OffsetY >= 1 ? LetterboxBackdrop.FindBackground(list, viewport) : null;

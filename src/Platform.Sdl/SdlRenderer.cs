@@ -54,6 +54,9 @@ internal sealed unsafe class SdlRenderer : IDisposable
         textures.Decode(list.Commands);
     }
 
+    /// <summary>Marks the start of a frame, however many lists it draws: stretched copies not drawn for long are let go.</summary>
+    public void BeginFrame() => copies?.NextFrame();
+
     /// <summary>Prepares the list's characters and draws all of it.</summary>
     public void Submit(DrawList list)
     {
@@ -64,7 +67,6 @@ internal sealed unsafe class SdlRenderer : IDisposable
     /// <summary>Rasterises and uploads the characters the list needs and decodes its new images, before any part of it is drawn.</summary>
     public void PrepareDraw(DrawList list)
     {
-        copies?.NextFrame();
         RequestGlyphs(list);
         glyphs.Flush();
         textures.Decode(list.Commands);

@@ -67,7 +67,11 @@ internal sealed unsafe class OffscreenFrame : IDisposable
     }
 
     /// <summary>Draws the list over what the picture holds.</summary>
-    public void Draw(DrawList list) => Renderer.Submit(list);
+    public void Draw(DrawList list)
+    {
+        Renderer.BeginFrame();
+        Renderer.Submit(list);
+    }
 
     /// <summary>Draws the list the way the window does, into the picture as the kept frame.</summary>
     public FrameChange Compose(FrameComposer composer, DrawList list, CanvasViewport viewport) => composer.Compose(target, Renderer, list, null, viewport, keepsFrame: true);

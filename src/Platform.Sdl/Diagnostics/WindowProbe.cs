@@ -32,6 +32,7 @@ internal sealed unsafe class WindowProbe : IDisposable
     /// <summary>The draw calls alone, handed to the renderer's driver.</summary>
     public void Submit(DrawList list)
     {
+        renderer.BeginFrame();
         renderer.Submit(list);
         SDL.SDL3.SDL_FlushRenderer(window.Renderer);
     }
@@ -50,6 +51,7 @@ internal sealed unsafe class WindowProbe : IDisposable
     public void Show(DrawList list)
     {
         window.Clear();
+        renderer.BeginFrame();
         renderer.Submit(list);
         gui.Draw(renderer);
         window.Present();
