@@ -220,7 +220,7 @@ internal sealed unsafe class SdlRenderer : IDisposable
     }
 
     /// <summary>True for a quad whose corners (upper-left, lower-left, lower-right, upper-right) make an unturned rectangle.</summary>
-    internal static bool IsUpright(Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3) => p0.X == p1.X && p2.X == p3.X && p0.Y == p3.Y && p1.Y == p2.Y;
+    private static bool IsUpright(Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3) => p0.X == p1.X && p2.X == p3.X && p0.Y == p3.Y && p1.Y == p2.Y;
 
     /// <summary>Adds a quad to the batch; consecutive quads of one texture are drawn in one call.</summary>
     private void Quad(SDL_Texture* texture, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, Vector2 uv0, Vector2 uv1, Vector2 uv2, Vector2 uv3, Color color)

@@ -137,7 +137,7 @@ internal sealed class JsonLinesWriter
     }
 
     /// <summary>Opens the file of the store, made when missing, at its end.</summary>
-    internal Stream OpenAppend(string path)
+    private Stream OpenAppend(string path)
     {
         Stream stream = files.OpenWrite(path);
         stream.Seek(0, SeekOrigin.End);
