@@ -32,7 +32,7 @@ bool headless = args.Contains(HeadlessRun.HeadlessSwitch);
 using GameInstance? instance = GameInstance.Claim(dataFolder, new DiskFileStore());
 if (instance is null)
 {
-    return GameInstance.SecondStart(dataFolder, headless, GameName.Title);
+    return GameInstance.SecondStart(dataFolder, headless);
 }
 
 return headless ? HeadlessRun.Run(args, dataFolder) : GameWindow.Run(once, args.Contains(GameWindow.ExitWhenHallShown), dataFolder, instance);

@@ -53,7 +53,7 @@ internal sealed class GameInstance : IDisposable
     /// A start on a folder that another run holds, which writes nothing there: a windowed one asks the running game to
     /// come to the front, or tells the player it runs, and ends with 0; a headless one says why and fails.
     /// </summary>
-    public static int SecondStart(string dataFolder, bool headless, string title)
+    public static int SecondStart(string dataFolder, bool headless)
     {
         if (headless)
         {
@@ -68,7 +68,7 @@ internal sealed class GameInstance : IDisposable
         }
 
         Console.Out.WriteLine(AlreadyRunning + "：" + dataFolder);
-        DesktopNotice.Show(title, AlreadyRunning, GameScenes.LoadDefaultFont(new DiskFileStore()), NoticeTime);
+        DesktopNotice.Show(GameName.Title, AlreadyRunning, GameScenes.LoadDefaultFont(new DiskFileStore()), NoticeTime);
         return 0;
     }
 

@@ -9,8 +9,8 @@ namespace App.Instance;
 /// </summary>
 internal sealed class RaiseChannel : IDisposable
 {
-    public const string Request = "raise\n";
-    public const string Answer = "ok\n";
+    private const string Request = "raise\n";
+    private const string Answer = "ok\n";
 
     /// <summary>How long either side waits for the other's few bytes.</summary>
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(3);

@@ -25,8 +25,9 @@ public sealed class BgMusicController : MonoSingleton<BgMusicController>
 
     private void OnSceneLoaded(Scene scene, LoadSceneMode mode)
     {
+        int pairs = Math.Min(scenes.Length, tracks.Length);
         int count = 0;
-        for (int i = 0; i < Math.Min(scenes.Length, tracks.Length); i++)
+        for (int i = 0; i < pairs; i++)
         {
             count += scenes[i] == scene.Name ? 1 : 0;
         }
@@ -39,7 +40,7 @@ public sealed class BgMusicController : MonoSingleton<BgMusicController>
 
         // A whole number from 1 to the number of tracks, drawn only when there is a choice.
         int pick = count == 1 ? 1 : GameRandom.Range(1, count + 1);
-        for (int i = 0; i < tracks.Length; i++)
+        for (int i = 0; i < pairs; i++)
         {
             if (scenes[i] == scene.Name && --pick == 0)
             {

@@ -32,7 +32,7 @@ public sealed class TcpServerComponent : MonoSingleton<TcpServerComponent>
     private const int DefaultClientCap = 1000;
 
     // Longest timeout the timers take (about three weeks); longer settings mean the same.
-    private const double MaxIdleSeconds = 2_000_000;
+    private const double MaxTimeoutSeconds = 2_000_000;
 
     private readonly int maxConnections = 12;
     private readonly int maxBufferSize = 1024;
@@ -182,7 +182,7 @@ public sealed class TcpServerComponent : MonoSingleton<TcpServerComponent>
     protected override void OnDestroy() => Close();
 
     private static TimeSpan Seconds(float setting) =>
-        float.IsFinite(setting) && setting > 0 ? TimeSpan.FromSeconds(Math.Min(setting, MaxIdleSeconds)) : TimeSpan.Zero;
+        float.IsFinite(setting) && setting > 0 ? TimeSpan.FromSeconds(Math.Min(setting, MaxTimeoutSeconds)) : TimeSpan.Zero;
 
     private async Task Accept(ISocketFactory sockets, TcpListener listener, List<TcpRemoteClient> clients, ConnectionCap cap)
     {

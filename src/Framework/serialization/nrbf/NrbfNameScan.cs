@@ -285,17 +285,11 @@ internal sealed class NrbfNameScan
 
     private void CheckName(string name)
     {
-        if (checkedNames.Contains(name))
-        {
-            return;
-        }
-
-        if (!IsAllowed(TypeName.Parse(name)))
+        // A refused name ends the scan, so each name is matched once.
+        if (checkedNames.Add(name) && !IsAllowed(TypeName.Parse(name)))
         {
             throw new InvalidDataException("存档中的类型 " + name + " 不在可读的类型中");
         }
-
-        checkedNames.Add(name);
     }
 
     private bool IsAllowed(TypeName type)

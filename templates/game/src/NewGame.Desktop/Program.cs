@@ -20,13 +20,5 @@ static Font? LoadFont(IFileStore files)
 {
     string folder = Path.Combine(Folders.DefaultStreamingAssets, "Fonts");
     string? file = files.FolderExists(folder) ? files.ListFiles(folder, "*").Order(StringComparer.Ordinal).FirstOrDefault() : null;
-    if (file is null)
-    {
-        return null;
-    }
-
-    using Stream stream = files.OpenRead(file);
-    using var bytes = new MemoryStream();
-    stream.CopyTo(bytes);
-    return new Font(Path.GetFileName(file), bytes.ToArray());
+    return file is null ? null : new Font(Path.GetFileName(file), files.ReadAllBytes(file));
 }
